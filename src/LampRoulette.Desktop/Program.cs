@@ -1,0 +1,3 @@
+using LampRoulette.Desktop.Cli;
+
+return AppCommandLine.Run(args);
