@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace LampRoulette.Platform;
+
+/// <summary>
+/// The 720 x 1280 layout space of every screen. Board coordinates have their origin top left, y down;
+/// a screen object's local position is measured from its parent's centre, y up.
+/// </summary>
+public static class BoardSpace
+{
+    public const float Width = 720f;
+    public const float Height = 1280f;
+
+    /// <summary>Local position under a board-sized parent for a widget centred at board (x, y).</summary>
+    public static Vector3 ToLocal(float x, float y) => new(x - Width / 2f, Height / 2f - y, 0f);
+
+    /// <summary>Board point of a centred, y-up position relative to the board's middle.</summary>
+    public static Vector2 ToBoard(Vector2 centred) => new(Width / 2f + centred.X, Height / 2f - centred.Y);
+}

@@ -1,0 +1,25 @@
+namespace LampRoulette.Platform;
+
+/// <summary>Makes a screen object clickable: a click inside its rectangle calls the listeners, in the order they were added.</summary>
+public sealed class ButtonComponent
+{
+    private readonly List<Action> listeners = new();
+
+    public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
+
+    public bool Interactable { get; set; } = true;
+
+    public void AddListener(Action onClick) => listeners.Add(onClick);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public int ListenerCount => listeners.Count;
+
+    /// <summary>Calls every listener; a listener added while clicking waits for the next click.</summary>
+    public void Click()
+    {
+        if (!Interactable) return;
+        int n = listeners.Count;
+        for (int i = 0; i < n && i < listeners.Count; i++) listeners[i]();
+    }
+}

@@ -1,0 +1,9 @@
+namespace LampRoulette.Platform;
+
+/// <summary>The three languages the game speaks.</summary>
+public enum GameLanguage
+{
+    Portuguese,
+    Spanish,
+    English,
+}

@@ -1,0 +1,12 @@
+namespace LampRoulette.Platform;
+
+/// <summary>The picture of a screen object: a sprite stretched over its rectangle, tinted (alpha included).</summary>
+public sealed class ImageComponent
+{
+    public Sprite? Sprite { get; set; }
+
+    public ColorRgba Color { get; set; } = ColorRgba.White;
+
+    /// <summary>A disabled image is not drawn; the object and its button stay.</summary>
+    public bool Enabled { get; set; } = true;
+}

@@ -1,0 +1,23 @@
+namespace LampRoulette.Platform;
+
+/// <summary>Everything the game asks of its host, handed to the screens when they are built.</summary>
+public sealed class PlatformServices
+{
+    public required Stage Stage { get; init; }
+
+    public required IRandomDraw Random { get; init; }
+
+    public required IClock Clock { get; init; }
+
+    public required IDebugLog Log { get; init; }
+
+    public required IPreferenceStore Preferences { get; init; }
+
+    public required IDeviceInfo Device { get; init; }
+
+    public required IResourceLoader Resources { get; init; }
+
+    public required ISoundSource Sound { get; init; }
+
+    public FrameClock FrameClock => Stage.Clock;
+}

@@ -1,0 +1,10 @@
+namespace LampRoulette.Platform;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    Until,
+    Task,
+    Sequence,
+}
