@@ -20,6 +20,9 @@ public sealed class Stage
 
     public SequenceRunner Sequences { get; }
 
+    /// <summary>The board's buttons by id, for the keyboard.</summary>
+    public ButtonIdRegistry ButtonIds { get; } = new();
+
     /// <summary>Starts a frame <paramref name="dt"/> seconds after the previous one; input for the frame follows.</summary>
     public void BeginFrame(float dt) => Clock.Advance(dt);
 
