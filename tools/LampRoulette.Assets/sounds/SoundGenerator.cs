@@ -6,5 +6,7 @@ public static class SoundGenerator
     public static void Run(string soundDir)
     {
         Directory.CreateDirectory(soundDir);
+        foreach (var (name, make) in SoundRecipes.All())
+            WavWriter.Write(Path.Combine(soundDir, name + ".wav"), SoundMaster.Master(name, make()));
     }
 }
