@@ -26,7 +26,7 @@ public static class EffectRecipes
         double f = Pitch.Of(BetNotes[icon]);
         return Synth.Note(new Voice(Waveform.Square, Envelope.Pluck(0.04), 0.4, Duty: 0.125), f, 0.035)
             .Mix(Synth.Note(Voices.Bell, f * 2, 0.18), 0.03)
-            .Mix(Synth.Note(Voices.Ping.WithLevel(0.15), f * 2, 0.18), 0.03);
+            .Mix(Synth.Note(Voices.Ping with { Level = 0.15 }, f * 2, 0.18), 0.03);
     }
 
     /// <summary>Coins tumbling out: classic two-note coin pings, spaced and pitched by a fixed-seed draw.</summary>
@@ -45,7 +45,8 @@ public static class EffectRecipes
         return mix;
     }
 
+    // The short low note is held flat, the high note rings out.
     private static SoundBuffer CoinPing(string low, string high) =>
-        Synth.Note(Voices.Coin.WithLevel(0.5) with { Envelope = new Envelope(0.001, 0.0, 1.0, 0.0) }, Pitch.Of(low), 0.04)
+        Synth.Note(Voices.Coin with { Envelope = new Envelope(0.001, 0.0, 1.0, 0.0) }, Pitch.Of(low), 0.04)
             .Mix(Synth.Note(Voices.Coin, Pitch.Of(high), 0.2), 0.04);
 }
