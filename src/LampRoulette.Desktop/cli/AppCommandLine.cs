@@ -13,6 +13,7 @@ public static class AppCommandLine
         var root = new RootCommand("LampRoulette: a lamp-roulette arcade game for the desktop.");
         PlayCommand.Configure(root);
         root.Subcommands.Add(SimulateCommand.Create());
+        root.Subcommands.Add(SaveLoopCommand.Create());
         return root;
     }
 

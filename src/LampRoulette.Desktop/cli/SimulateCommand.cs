@@ -1,14 +1,65 @@
 using System.CommandLine;
+using LampRoulette.Desktop.Simulation;
 
 namespace LampRoulette.Desktop.Cli;
 
 /// <summary>lamproulette simulate: plays many hands headless and prints the return statistics.</summary>
 public static class SimulateCommand
 {
+    public const long DefaultHands = 100_000;
+    public const int MaxRuns = 1024;
+
+    // Below this many hands in all the run is over before a bar would be worth drawing.
+    private const long ProgressFrom = 2_000_000;
+
     public static Command Create()
     {
-        var cmd = new Command("simulate", "Play hands with the simulator's strategy and print the return statistics.");
-        cmd.SetAction(_ => 0);
+        var hands = new Option<long>("--hands")
+        {
+            Description = "Hands to play in each run.",
+            DefaultValueFactory = _ => DefaultHands,
+        };
+        hands.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<long>() < 1) r.AddError("--hands must be at least 1");
+        });
+        var seed = new Option<ulong>("--seed") { Description = "Seed of the random draw (the runs use seed, seed+1, ...)." };
+        var runs = new Option<int>("--runs")
+        {
+            Description = "Independent seeded runs, played in parallel.",
+            DefaultValueFactory = _ => 1,
+        };
+        runs.Validators.Add(r =>
+        {
+            int k = r.GetValueOrDefault<int>();
+            if (k < 1 || k > MaxRuns) r.AddError($"--runs must be between 1 and {MaxRuns}");
+        });
+        var json = new Option<bool>("--json") { Description = "Print the figures as JSON." };
+
+        var cmd = new Command("simulate", "Play hands with the simulator's strategy and print the return statistics.")
+        {
+            hands, seed, runs, json,
+        };
+        cmd.SetAction(parse =>
+        {
+            var output = parse.InvocationConfiguration.Output;
+            var error = parse.InvocationConfiguration.Error;
+            var request = new SimulationRequest(
+                parse.GetValue(hands),
+                parse.GetResult(seed) is null ? (ulong)Random.Shared.NextInt64() : parse.GetValue(seed),
+                parse.GetValue(runs));
+            var progress = ShowProgress(error, request.Hands * request.Runs)
+                ? new ProgressBar(error, request.Hands * request.Runs)
+                : null;
+            var results = request.Play(progress is null ? null : progress.Add);
+            progress?.Finish();
+            output.Write(parse.GetValue(json) ? SimulationReport.Json(results) : SimulationReport.Text(results));
+            output.Flush();
+            return AppCommandLine.ExitOk;
+        });
         return cmd;
     }
+
+    private static bool ShowProgress(TextWriter error, long totalHands) =>
+        totalHands >= ProgressFrom && ReferenceEquals(error, Console.Error) && !Console.IsErrorRedirected;
 }

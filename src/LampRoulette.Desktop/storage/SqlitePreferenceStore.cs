@@ -1,0 +1,190 @@
+using System.Globalization;
+using LampRoulette.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace LampRoulette.Desktop.Storage;
+
+/// <summary>
+/// The game's saved state in an SQLite database: one table of key and 32-bit value, WAL journal with full sync,
+/// every save one transaction. The open store holds the database exclusively, so a second copy of the game is
+/// refused at start instead of overwriting this one's saves.
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+{
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqlitePerm = 3;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteCantOpen = 14;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter keyParameter;
+    private readonly SqliteParameter valueParameter;
+    private readonly IDebugLog log;
+    private readonly Dictionary<string, int> saved;
+    private readonly Dictionary<string, int> pending = new();
+
+    private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, IDebugLog log)
+    {
+        this.connection = connection;
+        this.saved = saved;
+        this.log = log;
+        upsert = connection.CreateCommand();
+        upsert.CommandText = "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
+        valueParameter = upsert.Parameters.Add("$value", SqliteType.Integer);
+    }
+
+    public string Path => connection.DataSource;
+
+    /// <summary>
+    /// Opens (or creates) the saved state at <paramref name="path"/>. A file that is not a readable database is moved
+    /// aside and a fresh one started; a database in use by another copy, or that cannot be written, throws
+    /// <see cref="SavedStateUnavailableException"/> and leaves the file as it was.
+    /// </summary>
+    public static SqlitePreferenceStore Open(string path, IDebugLog log)
+    {
+        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            return Connect(path, log);
+        }
+        catch (SqliteException e) when (IsDamaged(e))
+        {
+            string aside = MoveAside(path);
+            log.Log($"Saved state {path} was not a readable database ({e.Message.TrimEnd('.')}); moved it to {aside} and started a new game");
+            return Connect(path, log);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            throw new SavedStateUnavailableException(
+                $"the saved game {path} is in use by another copy of LampRoulette; close that copy and start again", e);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen or SqlitePerm)
+        {
+            throw new SavedStateUnavailableException(
+                $"the saved game {path} cannot be written ({e.Message.TrimEnd('.')}); choose a writable folder with --data-dir", e);
+        }
+    }
+
+    private static SqlitePreferenceStore Connect(string path, IDebugLog log)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 1,
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            // Exclusive before WAL: no shared-memory index, and the lock is kept for the life of the store.
+            Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=FULL");
+            CheckIntegrity(connection);
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
+            // Take the write lock now, so a second copy or a read-only file is found at start, not at the first save.
+            Execute(connection, "BEGIN EXCLUSIVE; COMMIT");
+            return new SqlitePreferenceStore(connection, ReadAll(connection), log);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        var verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
+        if (verdict != "ok") throw new SqliteException("database disk image is malformed: " + verdict, SqliteCorrupt);
+    }
+
+    private static Dictionary<string, int> ReadAll(SqliteConnection connection)
+    {
+        var values = new Dictionary<string, int>();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, value FROM prefs";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long)) continue;
+            long value = reader.GetInt64(1);
+            // A value that is not a 32-bit integer was not written by the game: treat the entry as missing.
+            if (value is >= int.MinValue and <= int.MaxValue) values[reader.GetString(0)] = (int)value;
+        }
+        return values;
+    }
+
+    private static bool IsDamaged(SqliteException e) => e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt;
+
+    private static string MoveAside(string path)
+    {
+        string stamp = DateTimeOffset.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = $"{path}.damaged-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        File.Move(path, aside);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
+        }
+        return aside;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public bool HasKey(string key) => pending.ContainsKey(key) || saved.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue)
+    {
+        if (pending.TryGetValue(key, out int p)) return p;
+        return saved.TryGetValue(key, out int v) ? v : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => pending[key] = value;
+
+    public bool Save()
+    {
+        if (pending.Count == 0) return true;
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            upsert.Transaction = transaction;
+            foreach (var (key, value) in pending)
+            {
+                keyParameter.Value = key;
+                valueParameter.Value = value;
+                upsert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            log.Log($"Saving the game to {Path} failed ({e.Message.TrimEnd('.')}); it will be tried again with the next save");
+            return false;
+        }
+        foreach (var (key, value) in pending) saved[key] = value;
+        pending.Clear();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        upsert.Dispose();
+        connection.Dispose();
+    }
+}

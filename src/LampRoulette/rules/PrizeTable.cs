@@ -1,0 +1,70 @@
+using LampRoulette.Platform;
+
+namespace LampRoulette.Rules;
+
+/// <summary>The 24 ring slots, the stop draw by frequency, and the fixed numbers of the machine.</summary>
+public sealed class PrizeTable
+{
+    public static readonly uint BONUS1_INIT = 15000;
+    public static readonly uint BONUS2_INIT = 10000;
+    public static readonly int[] SMALL_PRIZE = { 20, 15, 10 };
+    public static readonly int[] BIG_PRIZE = { 40, 30, 20 };
+    public static readonly int[] DOUBLE_MULTI = { 2, 3, 5, 6 };
+
+    public const int SLOT_COUNT = 24;
+
+    /// <summary>The ring: entry k is ring slot k, slot 0 at the middle of the top row, numbers rising clockwise.</summary>
+    public readonly PrizeSlot[] PRIZE_LIST =
+    {
+        new(-1, -20, 3),
+        new(7, 50, 14),
+        new(-1, 0, 13),
+        new(7, 25, 95),
+        new(3, -1, 95),
+        new(3, 2, 365),
+        new(-1, -12, 9),
+        new(6, 2, 365),
+        new(6, -2, 150),
+        new(7, 5, 300),
+        new(1, 2, 365),
+        new(1, -1, 95),
+        new(-1, -11, 9),
+        new(5, 2, 365),
+        new(5, -2, 150),
+        new(0, 10, 95),
+        new(2, -1, 95),
+        new(2, 2, 365),
+        new(-1, -10, 9),
+        new(4, -2, 150),
+        new(4, 2, 365),
+        new(0, 50, 14),
+        new(-1, 0, 13),
+        new(0, 120, 6),
+    };
+
+    public readonly uint totalFrequence;
+
+    private readonly IRandomDraw random;
+
+    public PrizeTable(IRandomDraw random)
+    {
+        this.random = random;
+        foreach (var slot in PRIZE_LIST) totalFrequence += slot.frequence;
+    }
+
+    /// <summary>A ring slot 0..23 drawn by frequency.</summary>
+    public uint shufflePos()
+    {
+        uint r = (uint)rand((int)totalFrequence);
+        for (uint k = 0; k < SLOT_COUNT; k++)
+        {
+            uint f = PRIZE_LIST[k].frequence;
+            if (r < f) return k;
+            r -= f;
+        }
+        return SLOT_COUNT - 1;
+    }
+
+    /// <summary>A draw from 0..mod-1: every chance of the rules goes through here.</summary>
+    public int rand(int mod) => random.Range(0, mod);
+}
