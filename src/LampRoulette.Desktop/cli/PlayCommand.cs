@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LampRoulette.Desktop.Host;
 
 namespace LampRoulette.Desktop.Cli;
 
@@ -7,10 +8,58 @@ public static class PlayCommand
 {
     public static void Configure(RootCommand root)
     {
-        root.SetAction(_ =>
+        var lang = new Option<string?>("--lang") { Description = "Language of the game: pt, es or en (default: the system's language).", HelpName = "pt|es|en" };
+        lang.AcceptOnlyFromAmong("pt", "es", "en");
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved state.", HelpName = "DIR" };
+        var seed = new Option<ulong?>("--seed") { Description = "Seed of every random draw, for a session that can be played again.", HelpName = "N" };
+        var simulator = new Option<bool>("--simulator") { Description = "Developer switch: every board button starts the simulator." };
+        var window = new Option<string?>("--window") { Description = $"Window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}).", HelpName = "WxH" };
+        window.Validators.Add(r =>
         {
-            Console.Error.WriteLine("lamproulette: the window is not built yet; try 'lamproulette simulate'");
-            return 1;
+            if (r.GetValueOrDefault<string?>() is { } text && HostOptions.ParseWindow(text) == null)
+                r.AddError($"--window wants WIDTHxHEIGHT between 100 and 10000, not '{text}'");
+        });
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter switch back and forth)." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit.", HelpName = "FILE" };
+        var frames = new Option<int?>("--frames") { Description = $"Run this many frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames}).", HelpName = "N" };
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
+        });
+        var screen = new Option<string?>("--screen") { Hidden = true };
+        screen.AcceptOnlyFromAmong(GameScreenFactory.Screens.Keys.ToArray());
+        var frameStats = new Option<bool>("--frame-stats") { Hidden = true };
+        var playSound = new Option<string?>("--play-sound") { Hidden = true };
+        var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
+
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, frameStats, playSound, emptyLoop })
+            root.Options.Add(option);
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(window) != null && r.GetValue(fullscreen)) r.AddError("--window and --fullscreen cannot be used together");
+        });
+
+        root.SetAction(parse =>
+        {
+            var size = parse.GetValue(window) is { } text ? HostOptions.ParseWindow(text)!.Value : (HostOptions.DefaultWidth, HostOptions.DefaultHeight);
+            string? shot = parse.GetValue(screenshot);
+            var options = new HostOptions
+            {
+                WindowWidth = size.Item1,
+                WindowHeight = size.Item2,
+                Fullscreen = parse.GetValue(fullscreen),
+                Lang = parse.GetValue(lang),
+                Seed = parse.GetValue(seed),
+                DataDir = parse.GetValue(dataDir),
+                Simulator = parse.GetValue(simulator),
+                ScreenshotPath = shot,
+                Frames = parse.GetValue(frames) ?? (shot != null ? HostOptions.DefaultScreenshotFrames : null),
+                Screen = parse.GetValue(screen) ?? GameScreenFactory.Default,
+                FrameStats = parse.GetValue(frameStats),
+                PlaySound = parse.GetValue(playSound),
+                EmptyLoop = parse.GetValue(emptyLoop),
+            };
+            return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
         });
     }
 }

@@ -1,6 +1,6 @@
 namespace LampRoulette.Platform;
 
-/// <summary>The picture of a screen object: a sprite stretched over its rectangle, tinted (alpha included).</summary>
+/// <summary>The picture of a screen object: a sprite stretched over its rectangle, tinted (alpha included); with no sprite, a flat rectangle of the tint.</summary>
 public sealed class ImageComponent
 {
     public Sprite? Sprite { get; set; }

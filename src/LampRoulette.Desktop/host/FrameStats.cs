@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace LampRoulette.Desktop.Host;
+
+/// <summary>
+/// The window's own figures: start-up to the first drawn frame, then, over the frames after a warm-up,
+/// the process CPU time and managed bytes allocated on the game thread per frame, and resident memory.
+/// </summary>
+public sealed class FrameStats
+{
+    public const int WarmUpFrames = 60;
+
+    private TimeSpan firstFrame;
+    private TimeSpan cpuStart;
+    private long wallStart;
+    private long allocStart;
+    private long measuredFrames;
+    private long frames;
+
+    public void EndFrame()
+    {
+        frames++;
+        if (frames == 1) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        if (frames == WarmUpFrames)
+        {
+            cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            wallStart = Stopwatch.GetTimestamp();
+            allocStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+        else if (frames > WarmUpFrames)
+        {
+            measuredFrames++;
+        }
+    }
+
+    public string Report()
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+        using var self = Process.GetCurrentProcess();
+        double cpuMs = (self.TotalProcessorTime - cpuStart).TotalMilliseconds;
+        double wallMs = Stopwatch.GetElapsedTime(wallStart).TotalMilliseconds;
+        double n = measuredFrames;
+        var c = CultureInfo.InvariantCulture;
+        if (measuredFrames == 0)
+            return string.Create(c, $"frames=0 (at least {WarmUpFrames + 1} frames are needed) first_frame_ms={firstFrame.TotalMilliseconds:F0} rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1}");
+        return string.Create(c,
+            $"frames={measuredFrames} cpu_ms_per_frame={cpuMs / n:F3} wall_ms_per_frame={wallMs / n:F3} " +
+            $"alloc_bytes={allocated} first_frame_ms={firstFrame.TotalMilliseconds:F0} " +
+            $"rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1}");
+    }
+}

@@ -1,0 +1,13 @@
+using LampRoulette.Platform;
+
+namespace LampRoulette.Desktop.Host;
+
+/// <summary>What the painter draws on, in board coordinates: the window, or a recorder in tests and benchmarks.</summary>
+public interface IDrawSurface
+{
+    void FillRect(BoardRect rect, ColorRgba color);
+
+    void DrawSprite(Sprite sprite, BoardRect rect, ColorRgba tint);
+
+    void DrawGlyph(FontFace font, Glyph glyph, BoardRect rect, ColorRgba color);
+}
