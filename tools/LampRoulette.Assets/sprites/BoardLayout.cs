@@ -91,7 +91,7 @@ internal static class BoardLayout
     ];
 
     /// <summary>The label strip under the lower row of buttons; the game screen places it here.</summary>
-    public static readonly SKRect LabelStrip = SKRect.Create(64, 1257, 592, 17);
+    public static readonly SKRect LabelStrip = SKRect.Create(60, 1256, 600, 22);
 
     /// <summary>The highlight's rectangle: centred at (x2 + 32, y2 + 30) from its top left corner.</summary>
     public static SKRect SlotRect(int pos) => Centred(new SKPoint(SlotTopLeft[pos].X + 32, SlotTopLeft[pos].Y + 30), SlotWidth, SlotHeight);

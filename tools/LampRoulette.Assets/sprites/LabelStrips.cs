@@ -26,7 +26,7 @@ internal static class LabelStrips
         c.DrawRoundRect(plate, 6, 6, fill);
         Draw.MetalFrame(c, plate, 6, 1.5f, Palette.BrassLight, Palette.Brass, Palette.BrassDark);
 
-        float baseline = (strip.Height / 2) + 4.5f;
+        float baseline = (strip.Height / 2) + 5;
         Label(c, 8, pay, baseline, Cream);
         ArrowMark(c, 9, -1);
         ArrowMark(c, 10, 1);
@@ -39,7 +39,7 @@ internal static class LabelStrips
     private static float CentreX(int id) => BoardLayout.Buttons[id].MidX - BoardLayout.LabelStrip.Left;
 
     private static void Label(SKCanvas c, int id, string text, float baseline, SKColor color) =>
-        Draw.Text(c, text, CentreX(id), baseline, 12.5f, color);
+        Draw.Text(c, text, CentreX(id), baseline, 13.5f, color);
 
     private static void ArrowMark(SKCanvas c, int id, float dir)
     {

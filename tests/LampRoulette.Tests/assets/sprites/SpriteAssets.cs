@@ -17,9 +17,9 @@ internal static class SpriteAssets
         yield return ("red_on", 35, 35);
         yield return ("green_on", 35, 35);
         yield return ("white_on", 65, 60);
-        yield return ("btlbl_br", 592, 17);
-        yield return ("btlbl_es", 592, 17);
-        yield return ("btlbl_en", 592, 17);
+        yield return ("btlbl_br", 600, 22);
+        yield return ("btlbl_es", 600, 22);
+        yield return ("btlbl_en", 600, 22);
         for (int i = 1; i <= 4; i++) yield return ($"nb0{i}", 38, 44);
         for (int i = 1; i <= 3; i++) yield return ($"sk{i}", 64, 54);
         for (int i = 0; i < 8; i++)
