@@ -1,0 +1,391 @@
+using System.Globalization;
+using System.Numerics;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Board;
+
+/// <summary>
+/// The board view: builds every lamp, highlight, counter, caption and button of the board over the
+/// game screen's picture, lights them from the lamp masks it is handed, and reports presses as button ids.
+/// </summary>
+public sealed class GameGui
+{
+    public const float PRESS_SECONDS = 0.2f;
+
+    private const int RING = 24;
+    private const float UPPER_TOP = 1130;
+    private const int UPPER_HEIGHT = 48;
+    private const float LOWER_TOP = 1207;
+    private const int LOWER_HEIGHT = 47;
+
+    // Left edge and width of each board button, by button id.
+    private static readonly int[] ButtonLeft = { 96, 155, 214, 273, 391, 448, 505, 562, 79, 209, 269, 393, 451, 579 };
+    private static readonly int[] ButtonWidth = { 61, 59, 56, 55, 55, 56, 58, 61, 61, 58, 56, 57, 58, 60 };
+
+    // Tints of the lower row (pay, arrows, guesses, play); the bet buttons keep their own colours.
+    private static readonly ColorRgba?[] ButtonTint =
+    {
+        null, null, null, null, null, null, null, null,
+        Tint(79, 197, 108), Tint(255, 197, 59), Tint(255, 197, 59), Tint(255, 84, 30), Tint(255, 84, 30), Tint(137, 109, 225),
+    };
+
+    private static readonly float[] PrizeLedX = { 183, 253, 323, 394, 462, 531 };
+    private static readonly Vector2[] BonusIconAt = { new(265, 530), new(366, 488), new(456, 529) };
+    private static readonly Vector2[] BonusNumAt = { new(226, 705), new(302, 661), new(415, 660), new(492, 710) };
+
+    public GameRes gameRes;
+    public ScreenObject? screen;
+    public ScreenObject[] ledObjList = new ScreenObject[RING];
+    public ImageComponent[] ledList = new ImageComponent[RING];
+    public ImageComponent[] ledPrizeList = new ImageComponent[6];
+    public ScreenObject[] slotObjList = new ScreenObject[RING];
+    public TextComponent[] txtIconBet = new TextComponent[8];
+    public ImageComponent[] buttons = new ImageComponent[GameRes.BUTTON_COUNT];
+    public ScreenObject[] ledDoubleObjList = new ScreenObject[8];
+    public ScreenObject[] doubleNumberObjList = new ScreenObject[4];
+    public ScreenObject[] bonusIconObjList = new ScreenObject[3];
+    public TextComponent? txtCredit;
+    public TextComponent? txtPrize;
+    public TextComponent? txtBonus1;
+    public TextComponent? txtBonus2;
+    public int lastLedMask;
+    public int lastLedPrizeMask;
+    public int lastLedBonusMask;
+    public int lastDoubleNumberMask;
+    public int lastBonusIconMask;
+    public int buttonDownId = -1;
+    public float buttonDownTime;
+    public long frameCount;
+    public IBoardController? gameManager;
+    public bool slotWhiteOn = true;
+    public ImageComponent? btLabel;
+
+    private readonly IDeviceInfo device;
+    private readonly IDebugLog log;
+    private readonly ButtonIdRegistry buttonIds;
+    private bool built;
+    private ScreenObject? bonus1Obj;
+    private ScreenObject? bonus2Obj;
+
+    // Ring lamps as they were last drawn, so that a forced refresh also puts out lamps that went dark meanwhile.
+    private int shownLedMask;
+
+    public GameGui(IResourceLoader resources, IDeviceInfo device, IDebugLog log, ButtonIdRegistry buttonIds)
+    {
+        gameRes = new GameRes(resources);
+        this.device = device;
+        this.log = log;
+        this.buttonIds = buttonIds;
+    }
+
+    public GameGui(PlatformServices services)
+        : this(services.Resources, services.Device, services.Log, services.Stage.ButtonIds)
+    {
+    }
+
+    public int create(ScreenObject screenObj, IBoardController? manager, ImageComponent? btLbl)
+    {
+        screen = screenObj;
+        gameManager = manager;
+        btLabel = btLbl;
+        if (gameRes.load() != 0)
+        {
+            log.Log("Fail load resources");
+            return -1;
+        }
+        createLeds();
+        createTexts();
+        createButtons();
+        createLabels();
+        built = true;
+        return 0;
+    }
+
+    public void createButtons()
+    {
+        var res = gameRes;
+        for (int i = 0; i < GameRes.BUTTON_COUNT; i++)
+        {
+            bool upper = i < 8;
+            float top = upper ? UPPER_TOP : LOWER_TOP;
+            int height = upper ? UPPER_HEIGHT : LOWER_HEIGHT;
+            int w = ButtonWidth[i];
+            var obj = res.addButton(Screen, ButtonLeft[i] + w / 2, top + height / 2, w, height, res.btUp[i], "button_" + Number(i));
+            var image = obj.Image!;
+            buttons[i] = image;
+            if (ButtonTint[i] is { } tint) image.Color = tint;
+            Listen(obj, i);
+            buttonIds.Register(i, obj);
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            var area = res.addButton(Screen, BetColumnLeft(i) + 30, 968, 60, 120, res.garbage, "link_" + Number(i));
+            area.Image!.Color = new ColorRgba(1f, 1f, 1f, 0f);
+            Listen(area, i);
+        }
+    }
+
+    // ---- display ----
+
+    public void update(float deltaTime)
+    {
+        frameCount++;
+        if (!built) return;
+        if (buttonDownId >= 0)
+        {
+            buttonDownTime -= deltaTime;
+            if (buttonDownTime <= 0)
+            {
+                buttons[buttonDownId].Sprite = gameRes.btUp[buttonDownId];
+                buttonDownId = -1;
+            }
+        }
+        float s = 1f + MathF.Abs(((frameCount % 160) - 80) / 700f);
+        var scale = new Vector3(s, s, 1f);
+        foreach (var icon in bonusIconObjList) icon.Scale = scale;
+    }
+
+    public void setMainLed(int mask)
+    {
+        if (!built) return;
+        int changed = (mask ^ lastLedMask) | (shownLedMask & ~mask);
+        for (int i = 0; i < RING; i++)
+        {
+            int bit = 1 << i;
+            if ((changed & bit) == 0) continue;
+            bool on = (mask & bit) != 0;
+            ledList[i].Sprite = on ? gameRes.ledOn : gameRes.ledOff;
+            slotObjList[i].SetActive(on && slotWhiteOn);
+        }
+        lastLedMask = mask;
+        shownLedMask = mask & 0xFFFFFF;
+    }
+
+    public void setPrizeLed(int big, int small)
+    {
+        if (!built) return;
+        int mask = big | (small << 3);
+        int changed = mask ^ lastLedPrizeMask;
+        for (int i = 0; i < ledPrizeList.Length; i++)
+        {
+            int bit = 1 << i;
+            if ((changed & bit) != 0) ledPrizeList[i].Sprite = (mask & bit) != 0 ? gameRes.ledOn : gameRes.ledOff;
+        }
+        lastLedPrizeMask = mask;
+    }
+
+    public void setDoubleLed(int choise, int cursor)
+    {
+        if (!built) return;
+        int mask = cursor | (choise << 4);
+        ShowChanged(ledDoubleObjList, mask, lastLedBonusMask);
+        lastLedBonusMask = mask;
+    }
+
+    public void setDoubleNumber(int mask)
+    {
+        if (!built) return;
+        ShowChanged(doubleNumberObjList, mask, lastDoubleNumberMask);
+        lastDoubleNumberMask = mask;
+    }
+
+    public void setBonusIcon(int mask)
+    {
+        if (!built) return;
+        ShowChanged(bonusIconObjList, mask, lastBonusIconMask);
+        lastBonusIconMask = mask;
+    }
+
+    public void setCredit(long credit) => SetCounter(txtCredit, credit);
+
+    public void setPrize(long prize) => SetCounter(txtPrize, prize);
+
+    public void setBonus1(long bonus) => SetCounter(txtBonus1, bonus);
+
+    public void setBonus2(long bonus) => SetCounter(txtBonus2, bonus);
+
+    public void setBet(int pos, int value, bool high)
+    {
+        if (!built) return;
+        var text = txtIconBet[pos];
+        text.Text = Number(value);
+        text.Color = new ColorRgba(1.0f, 0.9f, 0.0f, high ? 1.0f : 0.3f);
+    }
+
+    public void setSlotWhiteOn(bool on)
+    {
+        slotWhiteOn = on;
+        lastLedMask = 0;
+    }
+
+    public void setBonus1On(bool on) => bonus1Obj?.SetActive(on);
+
+    public void setBonus2On(bool on) => bonus2Obj?.SetActive(on);
+
+    // ---- input ----
+
+    public void onClick(int id)
+    {
+        if (built)
+        {
+            if (buttonDownId >= 0) buttons[buttonDownId].Sprite = gameRes.btUp[buttonDownId];
+            buttons[id].Sprite = gameRes.btDn[id];
+        }
+        buttonDownId = id;
+        buttonDownTime = PRESS_SECONDS;
+        gameManager?.onClickGame(id);
+    }
+
+    // ---- building ----
+
+    private ScreenObject Screen => screen ?? throw new InvalidOperationException("the board is built under the game screen handed to create");
+
+    private void createLeds()
+    {
+        createLedsMain();
+        createLedsPrize();
+        createLedsBonus();
+        createDouble();
+    }
+
+    private void createLedsMain()
+    {
+        for (int k = 0; k <= 3; k++)
+        {
+            float x2 = 327 + (75 * k);
+            createLed(k, k == 3 ? 548 : x2 + 33, 396, x2, 331);
+        }
+        for (int k = 0; k <= 4; k++)
+        {
+            float y2 = 404 + (71 * k);
+            createLed(4 + k, 548, y2 + 30, 554, y2);
+        }
+        for (int k = 0; k <= 6; k++)
+        {
+            float x2 = 553 - (75 * k);
+            float x = k == 0 ? 548 : k == 6 ? 170 : x2 + 32;
+            createLed(9 + k, x, 756, x2, 762);
+        }
+        for (int k = 0; k <= 4; k++)
+        {
+            float y2 = 688 - (71 * k);
+            createLed(16 + k, 170, y2 + 30, 103, y2);
+        }
+        for (int k = 0; k <= 2; k++)
+            createLed(21 + k, k == 0 ? 170 : 135 + (75 * k), 396, 101 + (75 * k), 331);
+    }
+
+    private void createLed(int pos, float x, float y, float x2, float y2)
+    {
+        var slot = gameRes.addImage(Screen, x2 + 32, y2 + 30, 65, 60, gameRes.slotOn, "Slot_" + Number(pos));
+        slot.SetActive(false);
+        slotObjList[pos] = slot;
+        var led = gameRes.addImage(Screen, x, y, 30, 30, gameRes.ledOff, "Led_" + Number(pos));
+        ledObjList[pos] = led;
+        ledList[pos] = led.Image!;
+    }
+
+    private void createLedsPrize()
+    {
+        for (int i = 0; i < ledPrizeList.Length; i++)
+            ledPrizeList[i] = gameRes.addImage(Screen, PrizeLedX[i], 898, 30, 30, gameRes.ledOff, "LedPrize_" + Number(i)).Image!;
+    }
+
+    private void createLedsBonus()
+    {
+        for (int i = 0; i < bonusIconObjList.Length; i++)
+            bonusIconObjList[i] = Hidden(gameRes.addImage(Screen, BonusIconAt[i].X, BonusIconAt[i].Y, 64, 54, gameRes.bonusIcon[i], "BonusIcon_" + Number(i)));
+    }
+
+    private void createDouble()
+    {
+        for (int i = 0; i < doubleNumberObjList.Length; i++)
+            doubleNumberObjList[i] = Hidden(gameRes.addImage(Screen, BonusNumAt[i].X, BonusNumAt[i].Y, 38, 44, gameRes.bonusNumber[i], "BonusNum_" + Number(i)));
+        for (int k = 0; k < ledDoubleObjList.Length; k++)
+        {
+            var picture = k % 4 >= 2 ? gameRes.ledGreenOn : gameRes.ledRedOn;
+            ledDoubleObjList[k] = Hidden(gameRes.addImage(Screen, 268 + (60 * (k % 4)), 691 + (36 * (k / 4)), 35, 35, picture, "LedBonus_" + Number(k)));
+        }
+    }
+
+    private void createTexts()
+    {
+        txtPrize = addText(149, 279, 160, 50, 48, "00", "txtPrize");
+        txtCredit = addText(407, 279, 160, 50, 48, "00", "txtCredit");
+        bonus1Obj = CounterObject(297, 412, 124, 50, 48, "00", "txtBonus1");
+        txtBonus1 = bonus1Obj.Text;
+        bonus2Obj = CounterObject(297, 531, 122, 50, 48, "00", "txtBonus2");
+        txtBonus2 = bonus2Obj.Text;
+        for (int i = 0; i < txtIconBet.Length; i++)
+            txtIconBet[i] = addText(BetColumnLeft(i), 988, 50, 48, 46, "02", "Icon" + Number(i));
+    }
+
+    private void createLabels()
+    {
+        string prize, credit;
+        switch (LanguageRule.For(device.Language))
+        {
+            case GameLanguage.Portuguese:
+                if (btLabel != null) btLabel.Sprite = gameRes.btLblBR;
+                prize = "PRÊMIO";
+                credit = "CRÉDITOS";
+                break;
+            case GameLanguage.Spanish:
+                if (btLabel != null) btLabel.Sprite = gameRes.btLblES;
+                prize = "PREMIO";
+                credit = "CRÉDITOS";
+                break;
+            default:
+                prize = "PRIZE";
+                credit = "CREDITS";
+                break;
+        }
+        addTextArial(156, 246, 150, 40, 23, prize, "lblPrize");
+        addTextArial(416, 246, 150, 40, 23, credit, "lblCredit");
+    }
+
+    private TextComponent addText(float x, float y, int w, int h, int fSize, string text, string name) =>
+        CounterObject(x, y, w, h, fSize, text, name).Text!;
+
+    // Counters are laid out by their top left corner; the factory wants the centre, halves in whole units.
+    private ScreenObject CounterObject(float x, float y, int w, int h, int fSize, string text, string name) =>
+        gameRes.addText(Screen, x + (w / 2), y + (h / 2), w, h, fSize, text, name);
+
+    private TextComponent addTextArial(float x, float y, int w, int h, int fSize, string text, string name) =>
+        gameRes.addTextArial(Screen, x + (w / 2), y + (h / 2), w, h, fSize, text, name).Text!;
+
+    private void Listen(ScreenObject obj, int id)
+    {
+        var button = obj.Button!;
+        button.Transition = ButtonTransition.None;
+        button.AddListener(() => onClick(id));
+    }
+
+    private void SetCounter(TextComponent? counter, long value)
+    {
+        if (counter != null) counter.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The bet counters stand in two halves of four; the right half is shifted 2 units to the right.
+    private static float BetColumnLeft(int i) => 84 + (69.5f * i) + (i >= 4 ? 2 : 0);
+
+    private static void ShowChanged(ScreenObject[] group, int mask, int last)
+    {
+        int changed = mask ^ last;
+        for (int i = 0; i < group.Length; i++)
+        {
+            int bit = 1 << i;
+            if ((changed & bit) != 0) group[i].SetActive((mask & bit) != 0);
+        }
+    }
+
+    private static ScreenObject Hidden(ScreenObject obj)
+    {
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static ColorRgba Tint(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+}
