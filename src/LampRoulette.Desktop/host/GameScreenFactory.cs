@@ -7,6 +7,7 @@ namespace LampRoulette.Desktop.Host;
 public static class GameScreenFactory
 {
     public const string TestCard = "testcard";
+    public const string Board = "board";
 
     public const string Default = TestCard;
 
@@ -14,6 +15,7 @@ public static class GameScreenFactory
         new Dictionary<string, Func<PlatformServices, ScreenObject>>(StringComparer.Ordinal)
         {
             [TestCard] = TestCardScreen.Build,
+            [Board] = BoardDemo.Build,
         };
 
     public static ScreenObject Create(string? name, PlatformServices services) => Screens[name ?? Default](services);

@@ -41,6 +41,9 @@ public sealed class BoardDemo : ScreenBehaviour, IBoardController
         return demo;
     }
 
+    /// <summary>The game screen with the demo playing it, as the window opens a screen.</summary>
+    public static ScreenObject Build(PlatformServices services) => Show(services).Node;
+
     public override void Update(float dt)
     {
         if (gui == null) return;
