@@ -72,11 +72,13 @@ public sealed class Stage
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (!node.ActiveSelf) return;
+            // A start or tick earlier in this pass may have hidden this screen or one above it.
+            if (!node.IsVisible) return;
             if (!b.Started)
             {
                 b.Started = true;
                 b.Start();
+                if (!node.IsVisible) return;
             }
             b.Update(dt);
         }
