@@ -171,6 +171,11 @@ public sealed class DesktopHost
             error.WriteLine($"lamproulette: cannot write the screenshot {full}");
             return false;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"lamproulette: cannot write the screenshot {path}: {e.Message}");
+            return false;
+        }
         finally
         {
             Raylib.UnloadImage(image);

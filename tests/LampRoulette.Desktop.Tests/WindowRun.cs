@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace LampRoulette.Desktop.Tests;
+
+/// <summary>
+/// Runs the built game under a virtual X display (xvfb-run), with its own HOME and state folder so a
+/// test never touches the user's files, and hands back the exit code and what it printed.
+/// </summary>
+public static class WindowRun
+{
+    public static readonly string GameDll = Path.Combine(AppContext.BaseDirectory, "LampRoulette.Desktop.dll");
+
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static readonly string? Missing = FindMissing();
+
+    public static bool UnderCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>Runs the game with <paramref name="args"/>; <paramref name="home"/> becomes its HOME (an .asoundrc there steers its audio).</summary>
+    public static Result Run(string home, params string[] args)
+    {
+        if (Missing != null) throw new InvalidOperationException("window tests need " + Missing);
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", Dotnet(), GameDll }) start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["HOME"] = home;
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        start.Environment["LANG"] = "C.UTF-8";
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit within two minutes: " + string.Join(' ', args));
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Takes a screenshot after <paramref name="frames"/> frames and reads it back.</summary>
+    public static PngImage Screenshot(TempFolder folder, int frames, params string[] args)
+    {
+        var png = Path.Combine(folder.Path, "shot.png");
+        var result = Run(folder.Path, [.. args, "--screenshot", png, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Error}");
+        return PngImage.Read(png);
+    }
+
+    private static string Dotnet() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    private static string? FindMissing()
+    {
+        foreach (var tool in new[] { "xvfb-run", "Xvfb", "xauth" })
+            if (!OnPath(tool)) return tool + " (Debian package " + (tool == "xauth" ? "xauth" : "xvfb") + ")";
+        return null;
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, tool)));
+}
