@@ -18,22 +18,19 @@ public static class SimulateCommand
         {
             Description = "Hands to play in each run.",
             DefaultValueFactory = _ => DefaultHands,
+            CustomParser = WholeNumberParser.Between("--hands", 1, long.MaxValue),
         };
-        hands.Validators.Add(r =>
+        var seed = new Option<ulong>("--seed")
         {
-            if (r.GetValueOrDefault<long>() < 1) r.AddError("--hands must be at least 1");
-        });
-        var seed = new Option<ulong>("--seed") { Description = "Seed of the random draw (the runs use seed, seed+1, ...)." };
-        var runs = new Option<int>("--runs")
+            Description = "Seed of the random draw (the runs use seed, seed+1, ...).",
+            CustomParser = WholeNumberParser.Unsigned("--seed"),
+        };
+        var runs = new Option<long>("--runs")
         {
             Description = "Independent seeded runs, played in parallel.",
             DefaultValueFactory = _ => 1,
+            CustomParser = WholeNumberParser.Between("--runs", 1, MaxRuns),
         };
-        runs.Validators.Add(r =>
-        {
-            int k = r.GetValueOrDefault<int>();
-            if (k < 1 || k > MaxRuns) r.AddError($"--runs must be between 1 and {MaxRuns}");
-        });
         var json = new Option<bool>("--json") { Description = "Print the figures as JSON." };
 
         var cmd = new Command("simulate", "Play hands with the simulator's strategy and print the return statistics.")
@@ -47,7 +44,7 @@ public static class SimulateCommand
             var request = new SimulationRequest(
                 parse.GetValue(hands),
                 parse.GetResult(seed) is null ? (ulong)Random.Shared.NextInt64() : parse.GetValue(seed),
-                parse.GetValue(runs));
+                (int)parse.GetValue(runs));
             var progress = ShowProgress(error, request.Hands * request.Runs)
                 ? new ProgressBar(error, request.Hands * request.Runs)
                 : null;
