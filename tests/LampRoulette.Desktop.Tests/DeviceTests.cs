@@ -1,0 +1,84 @@
+using System.Globalization;
+using LampRoulette.Desktop.Host;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Desktop.Tests;
+
+public sealed class DeviceTests
+{
+    [Theory]
+    [InlineData(null, "pt-BR", SystemLanguage.Portuguese)]
+    [InlineData(null, "pt-PT", SystemLanguage.Portuguese)]
+    [InlineData(null, "es-MX", SystemLanguage.Spanish)]
+    [InlineData(null, "en-GB", SystemLanguage.English)]
+    [InlineData(null, "de-DE", SystemLanguage.Other)]
+    [InlineData(null, "", SystemLanguage.Other)]
+    [InlineData("es", "pt-BR", SystemLanguage.Spanish)]
+    [InlineData("en", "es-ES", SystemLanguage.English)]
+    [InlineData("pt", "", SystemLanguage.Portuguese)]
+    public void The_device_language_is_the_lang_choice_else_the_culture(string? lang, string culture, SystemLanguage expected) =>
+        Assert.Equal(expected, CultureLanguage.Resolve(lang, CultureInfo.GetCultureInfo(culture)));
+
+    [Theory]
+    [InlineData("https://example.org/our-games?id=1&x=$(reboot)")]
+    [InlineData("http://example.org/page with space")]
+    public void A_web_address_goes_to_the_browser_as_one_argument_without_a_shell(string url)
+    {
+        var start = DesktopDeviceInfo.BrowserCommand(url)!;
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(new Uri(url).AbsoluteUri, Assert.Single(start.ArgumentList));
+        Assert.Equal("", start.Arguments);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("--help")]
+    [InlineData("example.org")]
+    public void Anything_but_a_web_address_is_not_opened(string url)
+    {
+        Assert.Null(DesktopDeviceInfo.BrowserCommand(url));
+        var log = new RecordingDebugLog();
+        new DesktopDeviceInfo(SystemLanguage.English, log).OpenUrl(url);
+        Assert.Equal(new[] { "Not a web address: " + url }, log.Lines);
+    }
+
+    [Theory]
+    [InlineData("/var/state", "/home/u", "/var/state/lamproulette/lamproulette.log")]
+    [InlineData("relative/state", "/home/u", "/home/u/.local/state/lamproulette/lamproulette.log")]
+    [InlineData(null, "/home/u", "/home/u/.local/state/lamproulette/lamproulette.log")]
+    [InlineData(null, "", null)]
+    public void The_log_lives_in_the_state_folder(string? xdgState, string home, string? expected) =>
+        Assert.Equal(expected, StatePaths.LogFile(v => v == "XDG_STATE_HOME" ? xdgState : null, home));
+
+    [Fact]
+    public void The_log_writes_each_line_to_standard_error_and_to_its_file()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "state", "lamproulette.log");
+        var error = new StringWriter();
+        using (var log = DesktopDebugLog.Open(error, path))
+        {
+            log.Log("Fail load resources");
+        }
+
+        Assert.Equal("Fail load resources" + Environment.NewLine, error.ToString());
+        Assert.Equal(new[] { "Fail load resources" }, File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_leaves_standard_error_and_one_line_saying_so()
+    {
+        using var folder = new TempFolder();
+        var blocker = Path.Combine(folder.Path, "file");
+        File.WriteAllText(blocker, "");
+        var error = new StringWriter();
+
+        using (var log = DesktopDebugLog.Open(error, Path.Combine(blocker, "lamproulette.log"))) log.Log("hello");
+
+        var lines = error.ToString().TrimEnd().Split(Environment.NewLine);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("Cannot write the log file", lines[0]);
+        Assert.Equal("hello", lines[1]);
+    }
+}

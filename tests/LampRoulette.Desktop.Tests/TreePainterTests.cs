@@ -1,0 +1,101 @@
+using System.Numerics;
+using LampRoulette.Desktop.Host;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Desktop.Tests;
+
+public sealed class TreePainterTests
+{
+    private readonly Stage stage = new();
+    private readonly RecordingSurface surface = new();
+    private readonly TreePainter painter = new();
+
+    private static FontFace Font()
+    {
+        var glyphs = new Dictionary<int, Glyph>
+        {
+            ['A'] = new(1, 0, 8, 10, 1, 2, 10),
+            ['B'] = new(2, 0, 8, 10, 0, 0, 10),
+            [' '] = new(3, 0, 0, 0, 0, 0, 5),
+        };
+        return new FontFace("f", 10, 12, glyphs);
+    }
+
+    private ScreenObject Node(ScreenObject parent, string name, float x, float y, float w, float h)
+    {
+        var node = parent.CreateChild(name, w, h);
+        node.LocalPosition = BoardSpace.ToLocal(x, y);
+        return node;
+    }
+
+    [Fact]
+    public void Nodes_are_drawn_parent_first_then_children_in_creation_order_and_hidden_branches_are_skipped()
+    {
+        var back = Node(stage.Root, "Back", 360, 640, 720, 1280);
+        back.AddImage().Color = new ColorRgba(0, 0, 0.5f);
+        Node(stage.Root, "Lamp", 100, 100, 40, 40).AddImage(new Sprite("red_on2", 64, 64));
+        var hidden = Node(stage.Root, "Dialog", 360, 640, 300, 300);
+        hidden.AddImage(new Sprite("dialog", 10, 10));
+        Node(hidden, "Close", 0, 0, 10, 10).AddImage(new Sprite("close", 10, 10));
+        hidden.SetActive(false);
+        Node(stage.Root, "Off", 1, 1, 1, 1).AddImage(new Sprite("disabled", 1, 1)).Enabled = false;
+        Node(stage.Root, "Clear", 1, 1, 1, 1).AddImage(new Sprite("clear", 1, 1)).Color = ColorRgba.Clear;
+
+        painter.Paint(stage.Root, surface);
+
+        Assert.Equal(new[] { "fill", "red_on2" }, surface.Drawn.Select(d => d.What));
+        Assert.Equal(new BoardRect(80, 80, 40, 40), surface.Drawn[1].Rect);
+        Assert.Equal(new ColorRgba(0, 0, 0.5f), surface.Drawn[0].Color);
+    }
+
+    [Fact]
+    public void A_scaled_parent_scales_the_rectangles_of_everything_under_it()
+    {
+        var group = Node(stage.Root, "Group", 360, 640, 720, 1280);
+        group.Scale = new Vector3(0.5f, 0.5f, 1);
+        Node(group, "Lamp", 0, 0, 40, 40).AddImage(new Sprite("lamp", 1, 1));
+
+        painter.Paint(stage.Root, surface);
+
+        // Board (0, 0) is local (-360, 640); halved around the board's centre it lands at (180, 320).
+        Assert.Equal(new BoardRect(170, 310, 20, 20), Assert.Single(surface.Drawn).Rect);
+    }
+
+    [Fact]
+    public void Glyphs_are_placed_from_the_laid_out_line_with_their_offsets_and_advances()
+    {
+        var text = Node(stage.Root, "Caption", 150, 125, 100, 50).AddText();
+        text.Font = Font();
+        text.FontSize = 20;
+        text.Text = "A B";
+        text.Alignment = TextAnchor.UpperRight;
+        text.Overflow = HorizontalOverflow.Overflow;
+        text.Color = new ColorRgba(1, 0.9f, 0);
+
+        painter.Paint(stage.Root, surface);
+
+        // At twice the base size "A B" is 50 wide, so the line starts at 200 - 50 in a box from (100, 100); the space draws nothing.
+        Assert.Equal(new[]
+        {
+            ("f:1", new BoardRect(152, 104, 16, 20)),
+            ("f:2", new BoardRect(180, 100, 16, 20)),
+        }, surface.Drawn.Select(d => (d.What, d.Rect)));
+        Assert.All(surface.Drawn, d => Assert.Equal(text.Color, d.Color));
+    }
+
+    [Fact]
+    public void A_text_without_a_font_draws_nothing_and_an_image_with_text_draws_the_image_first()
+    {
+        var node = Node(stage.Root, "Both", 100, 100, 100, 50);
+        node.AddImage(new Sprite("plate", 1, 1));
+        var text = node.AddText();
+        text.Text = "AB";
+        painter.Paint(stage.Root, surface);
+        Assert.Equal(new[] { "plate" }, surface.Drawn.Select(d => d.What));
+
+        surface.Drawn.Clear();
+        text.Font = Font();
+        painter.Paint(stage.Root, surface);
+        Assert.Equal(new[] { "plate", "f:1", "f:2" }, surface.Drawn.Select(d => d.What));
+    }
+}
