@@ -23,7 +23,17 @@ public static class SaveLoopCommand
         {
             var output = parse.InvocationConfiguration.Output;
             string path = DataPaths.ForThisMachine().SavedStatePath(parse.GetValue(dataDir));
-            using var store = SqlitePreferenceStore.Open(path, NullDebugLog.Instance);
+            SqlitePreferenceStore store;
+            try
+            {
+                store = SqlitePreferenceStore.Open(path, NullDebugLog.Instance);
+            }
+            catch (SavedStateUnavailableException e)
+            {
+                parse.InvocationConfiguration.Error.WriteLine("lamproulette: " + e.Message);
+                return 1;
+            }
+            using var owned = store;
             int number = store.GetInt(SavedKeys.HANDCOUNT, 0);
             for (int i = 0; i < parse.GetValue(saves); i++)
             {

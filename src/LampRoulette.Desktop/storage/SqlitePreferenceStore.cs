@@ -13,9 +13,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
-    private const int SqlitePerm = 3;
-    private const int SqliteReadOnly = 8;
-    private const int SqliteCantOpen = 14;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -47,10 +44,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     public static SqlitePreferenceStore Open(string path, IDebugLog log)
     {
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         try
         {
+            var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             return Connect(path, log);
         }
         catch (SqliteException e) when (IsDamaged(e))
@@ -59,13 +56,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             log.Log($"Saved state {path} was not a readable database ({e.Message.TrimEnd('.')}); moved it to {aside} and started a new game");
             return Connect(path, log);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SavedStateUnavailableException(
+                $"the saved game {path} cannot be written ({e.Message.TrimEnd('.')}); choose a writable folder with --data-dir", e);
+        }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
             throw new SavedStateUnavailableException(
                 $"the saved game {path} is in use by another copy of LampRoulette; close that copy and start again", e);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen or SqlitePerm)
+        catch (SqliteException e)
         {
+            // Read-only file or folder, no permission, or an I/O fault: never play on a game that cannot be saved.
             throw new SavedStateUnavailableException(
                 $"the saved game {path} cannot be written ({e.Message.TrimEnd('.')}); choose a writable folder with --data-dir", e);
         }
