@@ -1,8 +1,8 @@
 using LampRoulette.Platform;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Host;
 
-/// <summary>Platform services with no window: the real fonts' metrics from the assets folder, sprites without textures, silence.</summary>
+/// <summary>Platform services with no window, for measuring and testing frames: the real fonts' metrics from the assets folder, sprites without textures, silence.</summary>
 public static class HeadlessServices
 {
     public static PlatformServices For(Stage stage) => new()
