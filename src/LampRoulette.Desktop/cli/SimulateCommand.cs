@@ -17,17 +17,20 @@ public static class SimulateCommand
         var hands = new Option<long>("--hands")
         {
             Description = "Hands to play in each run.",
+            HelpName = "N",
             DefaultValueFactory = _ => DefaultHands,
             CustomParser = WholeNumberParser.Between("--hands", 1, long.MaxValue),
         };
         var seed = new Option<ulong>("--seed")
         {
             Description = "Seed of the random draw (the runs use seed, seed+1, ...).",
+            HelpName = "S",
             CustomParser = WholeNumberParser.Unsigned("--seed"),
         };
         var runs = new Option<long>("--runs")
         {
             Description = "Independent seeded runs, played in parallel.",
+            HelpName = "K",
             DefaultValueFactory = _ => 1,
             CustomParser = WholeNumberParser.Between("--runs", 1, MaxRuns),
         };
