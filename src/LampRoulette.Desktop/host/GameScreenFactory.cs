@@ -8,6 +8,7 @@ public static class GameScreenFactory
 {
     public const string TestCard = "testcard";
     public const string Board = "board";
+    public const string SpinShow = "spin";
 
     public const string Default = TestCard;
 
@@ -16,6 +17,7 @@ public static class GameScreenFactory
         {
             [TestCard] = TestCardScreen.Build,
             [Board] = BoardDemo.Build,
+            [SpinShow] = SpinDemo.Build,
         };
 
     public static ScreenObject Create(string? name, PlatformServices services) => Screens[name ?? Default](services);
