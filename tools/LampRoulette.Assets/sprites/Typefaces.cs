@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace LampRoulette.Assets;
 
 /// <summary>The bold sans-serif that every printed word of the cabinet is set in.</summary>
-internal static class Typefaces
+public static class Typefaces
 {
     public const string BoldSansPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 

@@ -11,7 +11,7 @@ public sealed class SpriteGeneratorTests : IDisposable
         if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
     }
 
-    [Fact]
+    [GeneratorFact]
     public void Two_runs_and_the_committed_sprites_and_fonts_are_byte_identical()
     {
         string first = Path.Combine(scratch, "first");
@@ -32,7 +32,7 @@ public sealed class SpriteGeneratorTests : IDisposable
         }
     }
 
-    [Fact]
+    [GeneratorFact]
     public void The_generator_writes_every_sprite_the_board_loads_and_nothing_else()
     {
         SpriteGenerator.Run(Path.Combine(scratch, "sprites"), Path.Combine(scratch, "fonts"));
