@@ -7,6 +7,7 @@ namespace LampRoulette.Bench;
 /// <summary>
 /// Runs the real window under Xvfb side by side with an empty raylib frame loop of the same size, in
 /// turns, and prints each run's own frame statistics and the ratio of their CPU cost per frame.
+/// Arguments: rounds, frames, window size, and the screen to open (the game's first screen if none).
 /// </summary>
 public static partial class WindowFrameComparison
 {
@@ -15,11 +16,12 @@ public static partial class WindowFrameComparison
         int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
         string frames = args.Length > 1 ? args[1] : "1260";
         string window = args.Length > 2 ? args[2] : "720x1280";
+        string[] screen = args.Length > 3 ? ["--screen", args[3]] : [];
         var game = new List<double>();
         var empty = new List<double>();
         for (int i = 0; i < rounds; i++)
         {
-            game.Add(Cpu(Once("game ", "--frame-stats", "--frames", frames, "--window", window)));
+            game.Add(Cpu(Once("game ", ["--frame-stats", "--frames", frames, "--window", window, .. screen])));
             empty.Add(Cpu(Once("empty", "--frame-stats", "--frames", frames, "--window", window, "--empty-loop")));
         }
         double g = Median(game), e = Median(empty);

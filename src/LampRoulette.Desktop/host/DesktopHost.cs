@@ -7,7 +7,7 @@ namespace LampRoulette.Desktop.Host;
 /// <summary>
 /// The game window: builds the platform services and the screen, then runs frames until the window
 /// is closed or the asked number of frames has run. Each frame: the clock moves on, input, the
-/// screen's logic, then the tree is drawn letterboxed into the window.
+/// screen's logic, then the board is brought up to date and shown letterboxed in the window.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -83,8 +83,7 @@ public sealed class DesktopHost
 
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources)
     {
-        var painter = new TreePainter();
-        var surface = new RaylibSurface();
+        using var canvas = new BoardCanvas();
         var pointer = new PointerInput();
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
@@ -94,19 +93,17 @@ public sealed class DesktopHost
         {
             stage.BeginFrame(FrameSeconds(frame));
             ToggleFullscreenKeys();
-            surface.Box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            pointer.Poll(stage, surface.Box);
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            var box = Letterbox.Fit(width, height);
+            pointer.Poll(stage, box);
             KeyMap.Poll(stage.ButtonIds);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
 
+            long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            var box = surface.Box;
-            Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-            painter.Paint(stage.Root, surface);
-            Raylib.EndScissorMode();
-            var end = FinishFrame(++frame, startClip != null && resources.AnySoundPlaying, stats);
+            canvas.Draw(stage.Root, box, width, height);
+            var end = FinishFrame(++frame, startClip != null && resources.AnySoundPlaying, stats, canvas.Redraws != redraws);
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
@@ -121,7 +118,7 @@ public sealed class DesktopHost
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            var end = FinishFrame(++frame, false, stats);
+            var end = FinishFrame(++frame, false, stats, false);
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
@@ -129,12 +126,12 @@ public sealed class DesktopHost
     }
 
     /// <summary>Shows the frame, saving the screenshot first on the last one; <paramref name="holdOn"/> keeps the run going past --frames.</summary>
-    private FrameEnd FinishFrame(int frame, bool holdOn, FrameStats? stats)
+    private FrameEnd FinishFrame(int frame, bool holdOn, FrameStats? stats, bool redrawn)
     {
         bool last = options.Frames is { } frames && frame >= frames && !holdOn;
         bool saved = !last || options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
         Raylib.EndDrawing();
-        stats?.EndFrame();
+        stats?.EndFrame(redrawn);
         return !saved ? FrameEnd.Failed : last ? FrameEnd.Done : FrameEnd.Continue;
     }
 

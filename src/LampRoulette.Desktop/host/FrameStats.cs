@@ -5,7 +5,8 @@ namespace LampRoulette.Desktop.Host;
 
 /// <summary>
 /// The window's own figures: start-up to the first drawn frame, then, over the frames after a warm-up,
-/// the process CPU time and managed bytes allocated on the game thread per frame, and resident memory.
+/// the process CPU time and managed bytes allocated on the game thread per frame, how many frames drew
+/// the board afresh, and resident memory.
 /// </summary>
 public sealed class FrameStats
 {
@@ -17,8 +18,10 @@ public sealed class FrameStats
     private long allocStart;
     private long measuredFrames;
     private long frames;
+    private long redrawnFrames;
 
-    public void EndFrame()
+    /// <param name="redrawn">The board was drawn afresh on this frame rather than shown again.</param>
+    public void EndFrame(bool redrawn)
     {
         frames++;
         if (frames == 1) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -31,6 +34,7 @@ public sealed class FrameStats
         else if (frames > WarmUpFrames)
         {
             measuredFrames++;
+            if (redrawn) redrawnFrames++;
         }
     }
 
@@ -45,7 +49,7 @@ public sealed class FrameStats
         if (measuredFrames == 0)
             return string.Create(c, $"frames=0 (at least {WarmUpFrames + 1} frames are needed) first_frame_ms={firstFrame.TotalMilliseconds:F0} rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1}");
         return string.Create(c,
-            $"frames={measuredFrames} cpu_ms_per_frame={cpuMs / n:F3} wall_ms_per_frame={wallMs / n:F3} " +
+            $"frames={measuredFrames} redrawn_frames={redrawnFrames} cpu_ms_per_frame={cpuMs / n:F3} wall_ms_per_frame={wallMs / n:F3} " +
             $"alloc_bytes={allocated} first_frame_ms={firstFrame.TotalMilliseconds:F0} " +
             $"rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1}");
     }
