@@ -6,8 +6,9 @@ using LampRoulette.Screens;
 namespace LampRoulette.Bench;
 
 /// <summary>
-/// The game side of a still frame of the test card: the stage's tick and the painter's walk over the tree,
-/// drawing to a surface that only counts. 600 frames per operation; the allocation column must read 0.
+/// The game side of a still frame of the test card, as the window runs it: the stage's tick, the painter's
+/// walk over the tree into a draw list, and the comparison with the last frame's list that finds what to
+/// draw again. 600 frames per operation; the allocation column must read 0.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -16,7 +17,9 @@ public class FrameBenchmarks
 
     private Stage stage = null!;
     private TreePainter painter = null!;
-    private CountingSurface surface = null!;
+    private readonly DirtyRegion region = new();
+    private DrawList shown = null!;
+    private DrawList next = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -24,7 +27,8 @@ public class FrameBenchmarks
         stage = new Stage();
         TestCardScreen.Build(HeadlessServices.For(stage));
         painter = new TreePainter();
-        surface = new CountingSurface();
+        shown = new DrawList();
+        next = new DrawList();
         for (int i = 0; i < 120; i++) StillFrame();
     }
 
@@ -32,7 +36,7 @@ public class FrameBenchmarks
     public int StillFrames()
     {
         for (int i = 0; i < Frames; i++) StillFrame();
-        return surface.Count;
+        return shown.Count + region.Count;
     }
 
     /// <summary>Managed bytes one thread allocates over 600 still frames, measured directly.</summary>
@@ -47,6 +51,9 @@ public class FrameBenchmarks
     private void StillFrame()
     {
         stage.Tick(1f / 60f);
-        painter.Paint(stage.Root, surface);
+        next.Clear();
+        painter.Paint(stage.Root, next);
+        region.Compare(shown, next, 1f, (int)BoardSpace.Width, (int)BoardSpace.Height);
+        (shown, next) = (next, shown);
     }
 }

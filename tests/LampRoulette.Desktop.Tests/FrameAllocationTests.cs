@@ -24,6 +24,38 @@ public sealed class FrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Finding_what_changed_on_the_pulsing_board_allocates_nothing()
+    {
+        var stage = new Stage();
+        BoardDemo.Build(HeadlessServices.For(stage));
+        var painter = new TreePainter();
+        var region = new DirtyRegion();
+        var shown = new DrawList();
+        var next = new DrawList();
+        long changedFrames = 0;
+        void Frame()
+        {
+            stage.Tick(1f / 60f);
+            next.Clear();
+            painter.Paint(stage.Root, next);
+            region.Compare(shown, next, 0.75f, 540, 960);
+            if (region.Count > 0) changedFrames++;
+            (shown, next) = (next, shown);
+        }
+        for (int i = 0; i < 20; i++) Frame();
+        changedFrames = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // The demo's opening picture holds still but for the pulsing skulls.
+        for (int i = 20; i < BoardDemo.HOLD_FRAMES; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(shown.Count > 50, $"the board drew too little to prove anything: {shown.Count} steps");
+        Assert.True(changedFrames > 0, "nothing changed, so the comparison was never exercised");
+        Assert.Equal(0, allocated);
+    }
+
     private static void Frame(Stage stage, TreePainter painter, IDrawSurface surface)
     {
         stage.Tick(1f / 60f);

@@ -31,8 +31,9 @@ public static class PlayCommand
         var frameStats = new Option<bool>("--frame-stats") { Hidden = true };
         var playSound = new Option<string?>("--play-sound") { Hidden = true };
         var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
+        var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, frameStats, playSound, emptyLoop })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, frameStats, playSound, emptyLoop, fullRedraw })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -58,6 +59,7 @@ public static class PlayCommand
                 FrameStats = parse.GetValue(frameStats),
                 PlaySound = parse.GetValue(playSound),
                 EmptyLoop = parse.GetValue(emptyLoop),
+                FullRedraw = parse.GetValue(fullRedraw),
             };
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
         });

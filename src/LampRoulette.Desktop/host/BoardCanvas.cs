@@ -4,52 +4,62 @@ using Raylib_cs;
 namespace LampRoulette.Desktop.Host;
 
 /// <summary>
-/// Draws the board into the window. A board that changes is drawn straight into the window; once it
-/// has stayed the same for a frame it is drawn into a texture the size of its place in the window, and
-/// from then on that texture is only copied in, until something on the board changes or the window
-/// is resized.
+/// Keeps the board's picture in a texture the size of its place in the window and copies it into the
+/// window each frame. Only the pixels where this frame's drawing steps differ from the last frame's are
+/// drawn again, so a still board costs one copy and a pulsing icon costs little more.
 /// </summary>
 public sealed class BoardCanvas : IDisposable
 {
-    private readonly TreePainter painter = new();
-    private readonly FrameSignature signature = new();
-    private readonly RaylibSurface surface = new();
-    private RenderTexture2D target;
-    private bool targetHolds;
-    private ulong targetSignature;
-    private bool seenLast;
-    private ulong lastSignature;
+    /// <summary>Past this share of the picture one redraw of all of it is cheaper than many pieces.</summary>
+    private const double WholeShare = 0.5;
 
-    /// <summary>Frames on which the board was drawn rather than copied from the texture.</summary>
+    private readonly bool redrawAll;
+    private readonly TreePainter painter = new();
+    private readonly RaylibSurface surface = new();
+    private readonly DirtyRegion dirty = new();
+    private DrawList shown = new();
+    private DrawList next = new();
+    private RenderTexture2D target;
+    private float targetScale;
+
+    /// <param name="redrawAll">Draw the whole board every frame: the plain way, to check the piecewise one against.</param>
+    public BoardCanvas(bool redrawAll = false) => this.redrawAll = redrawAll;
+
+    /// <summary>Frames on which some of the board was drawn again.</summary>
     public long Redraws { get; private set; }
+
+    /// <summary>Pixels drawn again, over all frames.</summary>
+    public long RedrawnPixels { get; private set; }
 
     /// <summary>Draws the board of this frame; call between the window's begin and end of drawing.</summary>
     public void Draw(ScreenObject root, Letterbox box, int windowWidth, int windowHeight)
     {
-        ulong now = signature.Of(root, box.Scale);
-        bool still = seenLast && now == lastSignature;
-        lastSignature = now;
-        seenLast = true;
-        if (still && !(targetHolds && targetSignature == now))
+        next.Clear();
+        painter.Paint(root, next);
+        int width = PixelSize(box.Width), height = PixelSize(box.Height);
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height || targetScale != box.Scale)
         {
-            DrawIntoTarget(root, box);
-            targetSignature = now;
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = ColorTarget.Load(width, height);
+            targetScale = box.Scale;
+            dirty.All(width, height);
         }
-        if (targetHolds && targetSignature == now)
+        else
         {
-            if (LeavesBars(box, windowWidth, windowHeight)) Raylib.ClearBackground(Color.Black);
-            FramebufferCopy.ToWindow(target, (int)box.OffsetX, (int)box.OffsetY, windowHeight);
-            return;
+            dirty.Compare(shown, next, box.Scale, width, height);
+            if (redrawAll || dirty.Area > WholeShare * width * height) dirty.All(width, height);
         }
-        Raylib.ClearBackground(Color.Black);
-        surface.Box = box;
-        Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, PixelSize(box.Width), PixelSize(box.Height));
-        painter.Paint(root, surface);
-        Raylib.EndScissorMode();
-        Redraws++;
+        if (dirty.Count > 0) Redraw(box);
+        (shown, next) = (next, shown);
+        if (LeavesBars(box, windowWidth, windowHeight)) Raylib.ClearBackground(Color.Black);
+        FramebufferCopy.ToWindow(target, (int)box.OffsetX, (int)box.OffsetY, windowHeight);
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
 
     /// <summary>True when the board leaves bars of the window uncovered, which need clearing.</summary>
     public static bool LeavesBars(Letterbox box, int windowWidth, int windowHeight) =>
@@ -57,27 +67,25 @@ public sealed class BoardCanvas : IDisposable
 
     private static int PixelSize(float size) => Math.Max(1, (int)MathF.Ceiling(size));
 
-    private void DrawIntoTarget(ScreenObject root, Letterbox box)
+    private void Redraw(Letterbox box)
     {
-        int width = PixelSize(box.Width), height = PixelSize(box.Height);
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
-        {
-            Release();
-            target = Raylib.LoadRenderTexture(width, height);
-        }
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
+        int width = target.Texture.Width, height = target.Texture.Height;
         surface.Box = box with { OffsetX = 0, OffsetY = 0 };
-        painter.Paint(root, surface);
+        Raylib.BeginTextureMode(target);
+        for (int r = 0; r < dirty.Count; r++)
+        {
+            var rect = dirty[r];
+            Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
+            Raylib.ClearBackground(Color.Black);
+            for (int i = 0; i < next.Count; i++)
+            {
+                ref readonly var op = ref next[i];
+                if (PixelRect.Around(op.Rect, box.Scale, width, height).Overlaps(rect)) op.Replay(surface);
+            }
+            Raylib.EndScissorMode();
+            RedrawnPixels += rect.Area;
+        }
         Raylib.EndTextureMode();
-        targetHolds = true;
         Redraws++;
-    }
-
-    private void Release()
-    {
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = default;
-        targetHolds = false;
     }
 }

@@ -83,7 +83,7 @@ public sealed class DesktopHost
 
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources)
     {
-        using var canvas = new BoardCanvas();
+        using var canvas = new BoardCanvas(options.FullRedraw);
         var pointer = new PointerInput();
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;

@@ -41,6 +41,9 @@ public sealed record HostOptions
     /// <summary>Draw nothing but a cleared window: the baseline a game frame is compared with.</summary>
     public bool EmptyLoop { get; init; }
 
+    /// <summary>Draw the whole board every frame instead of only what changed.</summary>
+    public bool FullRedraw { get; init; }
+
     /// <summary>Frames take a fixed sixtieth of a second, so a run of N frames always ends in the same state.</summary>
     public bool FixedStep => Frames.HasValue;
 

@@ -1,0 +1,9 @@
+namespace LampRoulette.Desktop.Host;
+
+/// <summary>What one recorded drawing step puts on the board.</summary>
+public enum DrawKind : byte
+{
+    Fill,
+    Sprite,
+    Glyph,
+}
