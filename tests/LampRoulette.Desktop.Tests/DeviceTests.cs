@@ -43,14 +43,6 @@ public sealed class DeviceTests
         Assert.Equal(new[] { "Not a web address: " + url }, log.Lines);
     }
 
-    [Theory]
-    [InlineData("/var/state", "/home/u", "/var/state/lamproulette/lamproulette.log")]
-    [InlineData("relative/state", "/home/u", "/home/u/.local/state/lamproulette/lamproulette.log")]
-    [InlineData(null, "/home/u", "/home/u/.local/state/lamproulette/lamproulette.log")]
-    [InlineData(null, "", null)]
-    public void The_log_lives_in_the_state_folder(string? xdgState, string home, string? expected) =>
-        Assert.Equal(expected, StatePaths.LogFile(v => v == "XDG_STATE_HOME" ? xdgState : null, home));
-
     [Fact]
     public void The_log_writes_each_line_to_standard_error_and_to_its_file()
     {

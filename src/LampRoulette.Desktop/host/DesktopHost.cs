@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
 using Raylib_cs;
 
@@ -52,7 +53,10 @@ public sealed class DesktopHost
 
     private int RunGame()
     {
-        using var log = DesktopDebugLog.Open(error, StatePaths.LogFile());
+        var paths = DataPaths.ForThisMachine();
+        using var log = DesktopDebugLog.Open(error, paths.LogPath());
+        var preferences = WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
+        using var savedGame = preferences as IDisposable;
         Raylib.InitAudioDevice();
         bool audio = Raylib.IsAudioDeviceReady();
         if (!audio) log.Log("No audio device: the game runs without sound");
@@ -66,7 +70,7 @@ public sealed class DesktopHost
                 Random = new SeededRandomDraw(options.Seed ?? (ulong)Random.Shared.NextInt64()),
                 Clock = new SystemClock(),
                 Log = log,
-                Preferences = new MemoryPreferenceStore(),
+                Preferences = preferences,
                 Device = new DesktopDeviceInfo(CultureLanguage.Resolve(options.Lang, CultureInfo.CurrentUICulture), log),
                 Resources = resources,
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),

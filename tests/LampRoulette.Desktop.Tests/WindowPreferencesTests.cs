@@ -1,0 +1,70 @@
+using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Storage;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowPreferencesTests
+{
+    [WindowFact]
+    public void The_window_opens_its_saved_game_in_the_data_dir_and_plays_on_when_another_copy_holds_it()
+    {
+        using var folder = new TempFolder();
+        var dataDir = Path.Combine(folder.Path, "games");
+
+        var first = WindowRun.Run(folder.Path, "--data-dir", dataDir, "--frames", "2");
+        Assert.True(first.ExitCode == 0, first.Error);
+        Assert.True(File.Exists(Path.Combine(dataDir, DataPaths.SavedStateFile)), "no saved game in --data-dir");
+        Assert.False(Directory.Exists(Path.Combine(folder.Path, "data", DataPaths.AppFolder)), "the per-user data folder was used despite --data-dir");
+
+        using var other = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.SavedStateFile), new RecordingDebugLog());
+        var second = WindowRun.Run(folder.Path, "--data-dir", dataDir, "--frames", "2");
+        Assert.True(second.ExitCode == 0, second.Error);
+        Assert.Contains("is in use by another copy of LampRoulette", second.Error);
+        Assert.Contains("nothing of this session will be saved", second.Error);
+    }
+
+    [Fact]
+    public void The_window_keeps_its_game_in_the_saved_state_database()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "data", DataPaths.SavedStateFile);
+        var log = new RecordingDebugLog();
+
+        using (var store = (IDisposable)WindowPreferences.Open(path, log))
+        {
+            var prefs = (IPreferenceStore)store;
+            prefs.SetInt("G_CREDIT", 1234);
+            Assert.True(prefs.Save());
+        }
+
+        using var again = SqlitePreferenceStore.Open(path, log);
+        Assert.Equal(1234, again.GetInt("G_CREDIT", 0));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_game_held_by_another_copy_is_left_alone_and_the_session_goes_on_unsaved_saying_so()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, DataPaths.SavedStateFile);
+        var log = new RecordingDebugLog();
+        var other = SqlitePreferenceStore.Open(path, log);
+        other.SetInt("G_CREDIT", 500);
+        Assert.True(other.Save());
+
+        var prefs = WindowPreferences.Open(path, log);
+        prefs.SetInt("G_CREDIT", 9);
+        prefs.Save();
+        other.Dispose();
+
+        Assert.IsType<MemoryPreferenceStore>(prefs);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("in use by another copy", line);
+        Assert.EndsWith("nothing of this session will be saved", line);
+        Assert.DoesNotContain('\n', line);
+        using var reopened = SqlitePreferenceStore.Open(path, new RecordingDebugLog());
+        Assert.Equal(500, reopened.GetInt("G_CREDIT", 0));
+    }
+}
