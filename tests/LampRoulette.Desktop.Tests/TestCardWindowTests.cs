@@ -24,7 +24,7 @@ public sealed class TestCardWindowTests
     public void At_full_size_the_card_is_drawn_pixel_for_pixel_at_its_board_coordinates()
     {
         using var folder = new TempFolder();
-        var png = WindowRun.Screenshot(folder, 30, "--window", "720x1280");
+        var png = WindowRun.Screenshot(folder, 30, "--screen", "testcard", "--window", "720x1280");
 
         Assert.Equal((720, 1280), (png.Width, png.Height));
         AssertColour(png, 20, 1260, Bytes(TestCardScreen.Background));
@@ -44,7 +44,7 @@ public sealed class TestCardWindowTests
     public void A_landscape_window_letterboxes_the_board_in_the_middle_with_black_bars()
     {
         using var folder = new TempFolder();
-        var png = WindowRun.Screenshot(folder, 5, "--window", "1000x800");
+        var png = WindowRun.Screenshot(folder, 5, "--screen", "testcard", "--window", "1000x800");
 
         // Scale 800 / 1280 = 0.625: the board is 450 wide, from x = 275.
         Assert.Equal((1000, 800), (png.Width, png.Height));
@@ -59,7 +59,7 @@ public sealed class TestCardWindowTests
     public void The_default_window_fits_a_1080p_display_in_the_boards_shape()
     {
         using var folder = new TempFolder();
-        var png = WindowRun.Screenshot(folder, 2);
+        var png = WindowRun.Screenshot(folder, 2, "--screen", "testcard");
 
         Assert.Equal((540, 960), (png.Width, png.Height));
         AssertColour(png, (int)(585 * 0.75f), (int)(185 * 0.75f), (0, 0, 255));
@@ -72,7 +72,7 @@ public sealed class TestCardWindowTests
         var blocker = Path.Combine(folder.Path, "not-a-folder");
         File.WriteAllText(blocker, "");
 
-        var result = WindowRun.Run(folder.Path, "--screenshot", Path.Combine(blocker, "shot.png"), "--frames", "2", "--window", "360x640");
+        var result = WindowRun.Run(folder.Path, "--screen", "testcard", "--screenshot", Path.Combine(blocker, "shot.png"), "--frames", "2", "--window", "360x640");
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("cannot write the screenshot", result.Error);
@@ -86,13 +86,13 @@ public sealed class TestCardWindowTests
         File.WriteAllText(Path.Combine(folder.Path, ".asoundrc"),
             "pcm.!default { type file; slave.pcm \"null\"; file \"" + raw + "\"; format \"raw\" }\n");
 
-        var quiet = WindowRun.Run(folder.Path, "--frames", "10", "--window", "360x640");
+        var quiet = WindowRun.Run(folder.Path, "--screen", "testcard", "--frames", "10", "--window", "360x640");
         Assert.Equal(0, quiet.ExitCode);
         Assert.DoesNotContain("No audio device", quiet.Error);
         Assert.True(File.Exists(raw), "the game opened no sound device: " + quiet.Error);
         Assert.Equal(0, CountNonZero(raw));
 
-        var loud = WindowRun.Run(folder.Path, "--frames", "10", "--window", "360x640", "--play-sound", TestCardScreen.ClickClip);
+        var loud = WindowRun.Run(folder.Path, "--screen", "testcard", "--frames", "10", "--window", "360x640", "--play-sound", TestCardScreen.ClickClip);
         Assert.Equal(0, loud.ExitCode);
         Assert.True(CountNonZero(raw) > 1000, "the click was not heard");
     }
@@ -103,7 +103,7 @@ public sealed class TestCardWindowTests
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, ".asoundrc"), "pcm.!default { type hw; card 97 }\n");
 
-        var result = WindowRun.Run(folder.Path, "--frames", "10", "--window", "360x640", "--play-sound", TestCardScreen.ClickClip);
+        var result = WindowRun.Run(folder.Path, "--screen", "testcard", "--frames", "10", "--window", "360x640", "--play-sound", TestCardScreen.ClickClip);
 
         Assert.Equal(0, result.ExitCode);
         Assert.Single(result.Error.Split('\n'), l => l.Contains("No audio device"));

@@ -10,7 +10,7 @@ public static class GameScreenFactory
     public const string Board = "board";
     public const string SpinShow = "spin";
 
-    public const string Default = TestCard;
+    public const string Default = Board;
 
     public static readonly IReadOnlyDictionary<string, Func<PlatformServices, ScreenObject>> Screens =
         new Dictionary<string, Func<PlatformServices, ScreenObject>>(StringComparer.Ordinal)
