@@ -17,7 +17,7 @@ public sealed class PlayCommandTests
     [InlineData("--window", "720", "WIDTHxHEIGHT")]
     [InlineData("--window", "99x500", "WIDTHxHEIGHT")]
     [InlineData("--window", "-5x500", "WIDTHxHEIGHT")]
-    [InlineData("--frames", "0", "at least 1")]
+    [InlineData("--frames", "0", "from 1 to")]
     [InlineData("--lang", "fr", "fr")]
     [InlineData("--seed", "minus", "minus")]
     [InlineData("--screen", "nowhere", "nowhere")]

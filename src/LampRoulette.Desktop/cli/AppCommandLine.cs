@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 
 namespace LampRoulette.Desktop.Cli;
 
@@ -8,9 +9,12 @@ public static class AppCommandLine
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
 
-    public static RootCommand Build()
+    public const string Name = "lamproulette";
+
+    /// <summary>The whole command line; a plain command at its root, so that help names the game and not the assembly.</summary>
+    public static Command Build()
     {
-        var root = new RootCommand("LampRoulette: a lamp-roulette arcade game for the desktop.");
+        var root = new Command(Name, "LampRoulette: a lamp-roulette arcade game for the desktop.") { new HelpOption(), new VersionOption() };
         PlayCommand.Configure(root);
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(SaveLoopCommand.Create());
@@ -26,10 +30,14 @@ public static class AppCommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            stderr.WriteLine($"lamproulette: {result.Errors[0].Message} (try --help)");
+            stderr.WriteLine($"{Name}: {OneLine(result.Errors[0].Message)} (try --help)");
             return ExitUsage;
         }
         var config = new InvocationConfiguration { Output = stdout, Error = stderr };
         return result.Invoke(config);
     }
+
+    /// <summary>A message of several lines (such as a list of allowed values) as one line.</summary>
+    public static string OneLine(string message) =>
+        string.Join(' ', message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
 }

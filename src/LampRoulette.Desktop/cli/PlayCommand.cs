@@ -6,12 +6,17 @@ namespace LampRoulette.Desktop.Cli;
 /// <summary>The root command: opens the game window.</summary>
 public static class PlayCommand
 {
-    public static void Configure(RootCommand root)
+    public static void Configure(Command root)
     {
         var lang = new Option<string?>("--lang") { Description = "Language of the game: pt, es or en (default: the system's language).", HelpName = "pt|es|en" };
-        lang.AcceptOnlyFromAmong("pt", "es", "en");
+        OneOf(lang, "pt", "es", "en");
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved state.", HelpName = "DIR" };
-        var seed = new Option<ulong?>("--seed") { Description = "Seed of every random draw, for a session that can be played again.", HelpName = "N" };
+        var seed = new Option<ulong?>("--seed")
+        {
+            Description = "Seed of every random draw, for a session that can be played again.",
+            HelpName = "N",
+            CustomParser = r => WholeNumberParser.Unsigned("--seed")(r),
+        };
         var simulator = new Option<bool>("--simulator") { Description = "Developer switch: every board button starts the simulator." };
         var window = new Option<string?>("--window") { Description = $"Window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}).", HelpName = "WxH" };
         window.Validators.Add(r =>
@@ -21,13 +26,14 @@ public static class PlayCommand
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter switch back and forth)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit.", HelpName = "FILE" };
-        var frames = new Option<int?>("--frames") { Description = $"Run this many frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames}).", HelpName = "N" };
-        frames.Validators.Add(r =>
+        var frames = new Option<int?>("--frames")
         {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
-        });
+            Description = $"Run this many frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames}).",
+            HelpName = "N",
+            CustomParser = r => (int)WholeNumberParser.Between("--frames", 1, int.MaxValue)(r),
+        };
         var screen = new Option<string?>("--screen") { Hidden = true };
-        screen.AcceptOnlyFromAmong(GameScreenFactory.Screens.Keys.ToArray());
+        OneOf(screen, GameScreenFactory.Screens.Keys.ToArray());
         var frameStats = new Option<bool>("--frame-stats") { Hidden = true };
         var playSound = new Option<string?>("--play-sound") { Hidden = true };
         var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
@@ -62,6 +68,17 @@ public static class PlayCommand
                 FullRedraw = parse.GetValue(fullRedraw),
             };
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
+        });
+    }
+
+    /// <summary>Allows only <paramref name="allowed"/>, refusing anything else in one line that names them.</summary>
+    private static void OneOf(Option<string?> option, params string[] allowed)
+    {
+        string list = allowed.Length == 1 ? allowed[0] : string.Join(", ", allowed[..^1]) + " or " + allowed[^1];
+        option.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } text && !allowed.Contains(text, StringComparer.Ordinal))
+                r.AddError($"{option.Name} must be {list}, not '{text}'");
         });
     }
 }
