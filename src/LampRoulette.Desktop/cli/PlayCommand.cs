@@ -32,7 +32,11 @@ public static class PlayCommand
             HelpName = "N",
             CustomParser = r => (int)WholeNumberParser.Between("--frames", 1, int.MaxValue)(r),
         };
-        var screen = new Option<string?>("--screen") { Hidden = true };
+        var screen = new Option<string?>("--screen", "--demo")
+        {
+            Description = "Open another screen: " + string.Join(", ", GameScreenFactory.Screens.Keys) + " (spin: the lamp shows with sound).",
+            HelpName = "NAME",
+        };
         OneOf(screen, GameScreenFactory.Screens.Keys.ToArray());
         var frameStats = new Option<bool>("--frame-stats") { Hidden = true };
         var playSound = new Option<string?>("--play-sound") { Hidden = true };
