@@ -39,8 +39,8 @@ internal static class LampSprites
         c.DrawCircle(cx, cy, bead, fill);
         using var ring = Draw.Stroke(lit == null ? new SKColor(0xb0, 0x70, 0x60, 0x90) : lit[0].WithAlpha(0xc0), size * 0.035f);
         c.DrawCircle(cx, cy, bead, ring);
-        using var spec = Draw.Fill(SKColors.White.WithAlpha(lit == null ? (byte)0x50 : (byte)0xd0));
-        c.DrawOval(cx - (bead * 0.35f), cy - (bead * 0.42f), bead * 0.3f, bead * 0.2f, spec);
+        using var glint = Draw.Fill(SKColors.White.WithAlpha(lit == null ? (byte)0x50 : (byte)0xd0));
+        c.DrawOval(cx - (bead * 0.35f), cy - (bead * 0.42f), bead * 0.3f, bead * 0.2f, glint);
     }
 
     /// <summary>The bright rounded frame that outlines the slot under a lit ring lamp.</summary>
