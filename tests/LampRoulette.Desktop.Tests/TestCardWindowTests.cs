@@ -107,6 +107,8 @@ public sealed class TestCardWindowTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Single(result.Error.Split('\n'), l => l.Contains("No audio device"));
+        Assert.DoesNotContain("ALSA lib", result.Error);
+        Assert.DoesNotContain("AUDIO:", result.Error);
         Assert.Contains("No audio device", File.ReadAllText(Path.Combine(folder.Path, "state", "lamproulette", "lamproulette.log")));
     }
 

@@ -57,8 +57,7 @@ public sealed class DesktopHost
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
         var preferences = WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
-        Raylib.InitAudioDevice();
-        bool audio = Raylib.IsAudioDeviceReady();
+        bool audio = AudioDeviceOpener.Open();
         if (!audio) log.Log("No audio device: the game runs without sound");
         using var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log);
         try
