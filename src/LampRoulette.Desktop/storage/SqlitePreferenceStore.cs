@@ -48,13 +48,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            return Connect(path, log);
-        }
-        catch (SqliteException e) when (IsDamaged(e))
-        {
-            string aside = MoveAside(path);
-            log.Log($"Saved state {path} was not a readable database ({e.Message.TrimEnd('.')}); moved it to {aside} and started a new game");
-            return Connect(path, log);
+            return ConnectOrStartAfresh(path, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -71,6 +65,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             // Read-only file or folder, no permission, or an I/O fault: never play on a game that cannot be saved.
             throw new SavedStateUnavailableException(
                 $"the saved game {path} cannot be written ({e.Message.TrimEnd('.')}); choose a writable folder with --data-dir", e);
+        }
+    }
+
+    // A damaged file that cannot be moved aside, or no new game in its place, is refused like any unwritable one.
+    private static SqlitePreferenceStore ConnectOrStartAfresh(string path, IDebugLog log)
+    {
+        try
+        {
+            return Connect(path, log);
+        }
+        catch (SqliteException e) when (IsDamaged(e))
+        {
+            string aside = MoveAside(path);
+            log.Log($"Saved state {path} was not a readable database ({e.Message.TrimEnd('.')}); moved it to {aside} and started a new game");
+            return Connect(path, log);
         }
     }
 

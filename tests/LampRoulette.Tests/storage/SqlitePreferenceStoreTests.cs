@@ -133,6 +133,24 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_that_cannot_be_moved_aside_is_refused_and_left_alone()
+    {
+        const string words = "these are not the pages of a database, just some words that fill a file";
+        File.WriteAllText(DbPath, words);
+        // A folder in the way of every name the damaged file could be moved to, whatever the clock says.
+        var now = DateTimeOffset.UtcNow;
+        for (int s = 0; s <= 30; s++)
+        {
+            string stamp = now.AddSeconds(s).ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            Directory.CreateDirectory(System.IO.Path.Combine(DbPath + ".damaged-" + stamp, "taken"));
+        }
+
+        var refused = Assert.Throws<SavedStateUnavailableException>(() => Open());
+        Assert.Contains("cannot be written", refused.Message);
+        Assert.Equal(words, File.ReadAllText(DbPath));
+    }
+
+    [Fact]
     public void Stored_values_that_are_not_32_bit_integers_read_as_missing()
     {
         WithRawConnection(c =>
