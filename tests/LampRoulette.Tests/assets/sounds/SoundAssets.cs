@@ -1,3 +1,5 @@
+using LampRoulette.Assets;
+
 namespace LampRoulette.Tests.Assets.Sounds;
 
 /// <summary>Where the committed clips live, and which clips the game's sound effects expect.</summary>
@@ -15,14 +17,7 @@ internal static class SoundAssets
 
     public static TheoryData<string> AllClips => new(All);
 
-    public static string Folder => Path.Combine(RepoRoot(), "assets", "sounds");
+    public static string Folder => Path.Combine(AssetPaths.FindRepoRoot(AppContext.BaseDirectory), "assets", "sounds");
 
     public static WavClip Load(string clip) => WavClip.Read(Path.Combine(Folder, clip + ".wav"));
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "LampRoulette.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("tests run outside the repository");
-    }
 }

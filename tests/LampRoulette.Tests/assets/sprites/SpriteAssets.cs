@@ -1,3 +1,5 @@
+using LampRoulette.Assets;
+
 namespace LampRoulette.Tests.Assets.Sprites;
 
 /// <summary>The pictures and fonts the board loads by name, with the widget size each picture is drawn for.</summary>
@@ -38,14 +40,7 @@ internal static class SpriteAssets
 
     public static readonly string[] Fonts = ["digital_mono", "MyArialBold"];
 
-    public static string SpriteFolder => Path.Combine(RepoRoot(), "assets", "sprites");
+    public static string SpriteFolder => Path.Combine(AssetPaths.FindRepoRoot(AppContext.BaseDirectory), "assets", "sprites");
 
-    public static string FontFolder => Path.Combine(RepoRoot(), "assets", "fonts");
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "LampRoulette.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("tests run outside the repository");
-    }
+    public static string FontFolder => Path.Combine(AssetPaths.FindRepoRoot(AppContext.BaseDirectory), "assets", "fonts");
 }
