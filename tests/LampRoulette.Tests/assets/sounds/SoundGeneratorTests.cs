@@ -4,27 +4,24 @@ namespace LampRoulette.Tests.Assets.Sounds;
 
 public sealed class SoundGeneratorTests : IDisposable
 {
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "lamproulette-sounds-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Generator_writes_exactly_the_clips_of_the_game()
     {
-        SoundGenerator.Run(scratch);
+        SoundGenerator.Run(folder.Path);
 
-        var written = Directory.GetFiles(scratch).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        var written = Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(SoundAssets.All.Select(c => c + ".wav").Order(StringComparer.Ordinal), written);
     }
 
     [Fact]
     public void Two_runs_and_the_committed_clips_are_byte_identical()
     {
-        string first = Path.Combine(scratch, "first");
-        string second = Path.Combine(scratch, "second");
+        string first = Path.Combine(folder.Path, "first");
+        string second = Path.Combine(folder.Path, "second");
         SoundGenerator.Run(first);
         SoundGenerator.Run(second);
 

@@ -4,18 +4,15 @@ namespace LampRoulette.Tests.Assets.Sprites;
 
 public sealed class SpriteGeneratorTests : IDisposable
 {
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "lamproulette-sprites-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
-    }
+    public void Dispose() => folder.Dispose();
 
     [GeneratorFact]
     public void Two_runs_and_the_committed_sprites_and_fonts_are_byte_identical()
     {
-        string first = Path.Combine(scratch, "first");
-        string second = Path.Combine(scratch, "second");
+        string first = Path.Combine(folder.Path, "first");
+        string second = Path.Combine(folder.Path, "second");
         SpriteGenerator.Run(Path.Combine(first, "sprites"), Path.Combine(first, "fonts"));
         SpriteGenerator.Run(Path.Combine(second, "sprites"), Path.Combine(second, "fonts"));
 
@@ -35,11 +32,11 @@ public sealed class SpriteGeneratorTests : IDisposable
     [GeneratorFact]
     public void The_generator_writes_every_sprite_the_board_loads_and_nothing_else()
     {
-        SpriteGenerator.Run(Path.Combine(scratch, "sprites"), Path.Combine(scratch, "fonts"));
+        SpriteGenerator.Run(Path.Combine(folder.Path, "sprites"), Path.Combine(folder.Path, "fonts"));
 
         Assert.Equal(SpriteAssets.AllSprites.Select(n => n + ".png").Order(StringComparer.Ordinal),
-            Directory.GetFiles(Path.Combine(scratch, "sprites")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Directory.GetFiles(Path.Combine(folder.Path, "sprites")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(SpriteAssets.Fonts.SelectMany(f => new[] { f + ".fnt", f + ".png" }).Append("MyArialBold.LICENSE").Order(StringComparer.Ordinal),
-            Directory.GetFiles(Path.Combine(scratch, "fonts")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Directory.GetFiles(Path.Combine(folder.Path, "fonts")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 }
