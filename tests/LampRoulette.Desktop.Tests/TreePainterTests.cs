@@ -61,6 +61,28 @@ public sealed class TreePainterTests
         Assert.Equal(new BoardRect(170, 310, 20, 20), Assert.Single(surface.Drawn).Rect);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nested_scaled_and_mirrored_groups_draw_each_image_where_its_clicks_land(bool subtreeOnly)
+    {
+        var outer = Node(stage.Root, "Outer", 300, 500, 400, 400);
+        outer.Scale = new Vector3(0.5f, 2f, 1);
+        var middle = outer.CreateChild("Middle", 200, 100);
+        middle.LocalPosition = new Vector3(40, -30, 0);
+        middle.Scale = new Vector3(-1f, 0.25f, 1);
+        var inner = middle.CreateChild("Inner", 50, 60);
+        inner.LocalPosition = new Vector3(-12, 8, 0);
+        inner.Scale = new Vector3(4f, 1f, 1);
+        var lamps = new[] { outer, middle, inner };
+        foreach (var node in lamps) node.AddImage(new Sprite(node.Name, 1, 1));
+
+        painter.Paint(subtreeOnly ? middle : stage.Root, surface);
+
+        var drawn = subtreeOnly ? lamps[1..] : lamps;
+        Assert.Equal(drawn.Select(n => (n.Name, n.BoardRect)), surface.Drawn.Select(d => (d.What, d.Rect)));
+    }
+
     [Fact]
     public void Glyphs_are_placed_from_the_laid_out_line_with_their_offsets_and_advances()
     {

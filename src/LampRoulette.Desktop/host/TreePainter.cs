@@ -1,3 +1,4 @@
+using System.Numerics;
 using LampRoulette.Platform;
 
 namespace LampRoulette.Desktop.Host;
@@ -11,25 +12,30 @@ public sealed class TreePainter
 {
     private readonly TextLayout layout = new();
 
-    public void Paint(ScreenObject root, IDrawSurface surface) => Visit(root, surface);
+    public void Paint(ScreenObject root, IDrawSurface surface) =>
+        Visit(root, surface, root.Parent?.WorldCenter ?? Vector2.Zero, root.Parent?.WorldScale ?? Vector3.One);
 
-    private void Visit(ScreenObject node, IDrawSurface surface)
+    // Each node's place comes from its parent's on the way down, not from a climb to the root per node.
+    private void Visit(ScreenObject node, IDrawSurface surface, Vector2 parentCenter, Vector3 parentScale)
     {
         if (!node.ActiveSelf) return;
+        var local = node.LocalPosition;
+        var center = new Vector2(parentCenter.X + local.X * parentScale.X, parentCenter.Y + local.Y * parentScale.Y);
+        var scale = node.Scale * parentScale;
         var image = node.Image;
         var text = node.Text;
         if ((image is { Enabled: true } && image.Color.A > 0) || (text is { Enabled: true, Font: not null } && text.Color.A > 0))
         {
-            var rect = node.BoardRect;
+            var rect = BoardRect.Centred(center, node.Size, scale);
             if (image is { Enabled: true } && image.Color.A > 0)
             {
                 if (image.Sprite is { } sprite) surface.DrawSprite(sprite, rect, image.Color);
                 else surface.FillRect(rect, image.Color);
             }
-            if (text is { Enabled: true, Font: { } font } && text.Color.A > 0) DrawText(text, font, rect, MathF.Abs(node.WorldScale.Y), surface);
+            if (text is { Enabled: true, Font: { } font } && text.Color.A > 0) DrawText(text, font, rect, MathF.Abs(scale.Y), surface);
         }
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], surface);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], surface, center, scale);
     }
 
     private void DrawText(TextComponent text, FontFace font, BoardRect rect, float scale, IDrawSurface surface)

@@ -162,16 +162,7 @@ public sealed class ScreenObject
     }
 
     /// <summary>This object's rectangle in board coordinates, scales included.</summary>
-    public BoardRect BoardRect
-    {
-        get
-        {
-            var c = BoardSpace.ToBoard(WorldCenter);
-            var s = WorldScale;
-            float w = Size.X * MathF.Abs(s.X), h = Size.Y * MathF.Abs(s.Y);
-            return new BoardRect(c.X - w / 2f, c.Y - h / 2f, w, h);
-        }
-    }
+    public BoardRect BoardRect => BoardRect.Centred(WorldCenter, Size, WorldScale);
 
     /// <summary>Starts a timed sequence owned by this object: its first step runs now, and it pauses while the object is hidden.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine)
