@@ -19,5 +19,3 @@ public sealed class RecordingSoundSource : ISoundSource
     public void PlayOneShot(SoundClip clip, float volume) =>
         Played.Add(new PlayedSound(clip.Name, volume, Volume, clock?.Time ?? 0, clock?.Frame ?? 0));
 }
-
-public readonly record struct PlayedSound(string Clip, float Volume, float SourceVolume, double Time, long Frame);

@@ -46,5 +46,3 @@ public sealed class SpinFixture
 
     public IEnumerable<PlayedSound> Sounds(string clip) => Host.Sound.Played.Where(p => p.Clip == clip);
 }
-
-public readonly record struct RingFrame(double Time, long Ring);
