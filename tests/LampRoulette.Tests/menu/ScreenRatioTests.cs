@@ -1,11 +1,22 @@
 using System.Numerics;
 using LampRoulette.Menu;
+using LampRoulette.Platform;
 using LampRoulette.Tests.TestSupport;
 
 namespace LampRoulette.Tests.Menu;
 
 public class ScreenRatioTests
 {
+    private static (TestHost Host, ScreenObject Screen) MenuScreenOn(int width, int height)
+    {
+        var host = new TestHost();
+        host.Device.ScreenWidth = width;
+        host.Device.ScreenHeight = height;
+        var screen = host.Root.CreateChild("MenuScreen", 720, 1280);
+        screen.AddBehaviour(new ScreenRatio(host.Device));
+        return (host, screen);
+    }
+
     [Theory]
     [InlineData(1080, 1920, 1.0f)]
     [InlineData(1080, 2400, 0.8f)]
@@ -16,11 +27,7 @@ public class ScreenRatioTests
     [InlineData(1080, 4000, 0.64f)]
     public void The_layout_is_scaled_sideways_only_and_held_within_its_limits(int width, int height, float expected)
     {
-        var host = new TestHost();
-        host.Device.ScreenWidth = width;
-        host.Device.ScreenHeight = height;
-        var screen = host.Root.CreateChild("MenuScreen", 720, 1280);
-        screen.AddBehaviour(new ScreenRatio(host.Device));
+        var (host, screen) = MenuScreenOn(width, height);
 
         host.Step();
 
@@ -30,11 +37,7 @@ public class ScreenRatioTests
     [Fact]
     public void The_scale_is_set_once_and_does_not_follow_a_later_change_of_screen()
     {
-        var host = new TestHost();
-        host.Device.ScreenWidth = 1080;
-        host.Device.ScreenHeight = 2400;
-        var screen = host.Root.CreateChild("MenuScreen", 720, 1280);
-        screen.AddBehaviour(new ScreenRatio(host.Device));
+        var (host, screen) = MenuScreenOn(1080, 2400);
         host.Step();
 
         host.Device.ScreenHeight = 1920;
@@ -49,11 +52,7 @@ public class ScreenRatioTests
     [InlineData(0, 1920)]
     public void A_screen_that_reports_no_size_keeps_the_layout_as_designed(int width, int height)
     {
-        var host = new TestHost();
-        host.Device.ScreenWidth = width;
-        host.Device.ScreenHeight = height;
-        var screen = host.Root.CreateChild("MenuScreen", 720, 1280);
-        screen.AddBehaviour(new ScreenRatio(host.Device));
+        var (host, screen) = MenuScreenOn(width, height);
 
         host.Step();
 
