@@ -71,15 +71,10 @@ internal static class BoardLayout
     public const float CounterFontSize = 48;
     public const float BetCounterFontSize = 46;
 
-    public static readonly SKRect[] CaptionRects = [SKRect.Create(156, 246, 150, 40), SKRect.Create(416, 246, 150, 40)];
-
     /// <summary>Left edge of bet counter i; the right half of the row is shifted by 2 units.</summary>
     public static float BetCounterLeft(int i) => 84 + (69.5f * i) + (i >= 4 ? 2 : 0);
 
     public static SKRect BetCounterRect(int i) => SKRect.Create(BetCounterLeft(i), 988, 50, 48);
-
-    /// <summary>Touch area i over the column of bet counter i.</summary>
-    public static SKRect TouchArea(int i) => SKRect.Create(BetCounterLeft(i), 908, 60, 120);
 
     /// <summary>Board buttons by id: left edge, top, width, height.</summary>
     public static readonly SKRect[] Buttons =

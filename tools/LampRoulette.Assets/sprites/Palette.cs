@@ -7,7 +7,6 @@ internal static class Palette
 {
     public static readonly SKColor BoardDeep = new(0x07, 0x0b, 0x1e);
     public static readonly SKColor BoardMid = new(0x10, 0x1a, 0x3c);
-    public static readonly SKColor BoardGloss = new(0x24, 0x34, 0x6a);
     public static readonly SKColor SlotPlate = new(0x0c, 0x13, 0x30);
     public static readonly SKColor SlotPlateLight = new(0x1c, 0x2a, 0x58);
 
@@ -21,7 +20,6 @@ internal static class Palette
     public static readonly SKColor Ink = new(0x14, 0x10, 0x0c);
     public static readonly SKColor CounterGhost = new(0xff, 0xe6, 0x00, 0x1e);
     public static readonly SKColor CounterInset = new(0x05, 0x05, 0x08);
-    public static readonly SKColor CaptionPlate = new(0xec, 0xe8, 0xdc);
 
     public static readonly SKColor Bone = new(0xf6, 0xf1, 0xe0);
     public static readonly SKColor BoneShade = new(0xb9, 0xb0, 0x96);

@@ -23,8 +23,6 @@ internal sealed class SpriteCanvas : IDisposable
 
     public float Height { get; }
 
-    public SKBitmap Bitmap => bitmap;
-
     public void Save(string path)
     {
         Canvas.Flush();
