@@ -59,7 +59,7 @@ public sealed class DesktopHost
         using var savedGame = preferences as IDisposable;
         bool audio = AudioDeviceOpener.Open();
         if (!audio) log.Log("No audio device: the game runs without sound");
-        using var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log);
+        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log);
         try
         {
             var stage = new Stage();
@@ -79,6 +79,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            // The clips are unloaded while the audio device they play on is still open.
             resources.Dispose();
             if (audio) Raylib.CloseAudioDevice();
         }
