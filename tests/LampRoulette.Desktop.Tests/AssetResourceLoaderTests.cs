@@ -1,0 +1,38 @@
+using LampRoulette.Desktop.Host;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Desktop.Tests;
+
+public sealed class AssetResourceLoaderTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly RecordingDebugLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("..\\secret")]
+    [InlineData("sub/../../secret")]
+    [InlineData(".hidden")]
+    [InlineData("")]
+    [InlineData("secret\0")]
+    public void A_name_never_reaches_a_file_outside_its_folder(string name)
+    {
+        // Every file a crafted name could point at exists, so only the name check keeps them out.
+        string assets = Path.Combine(folder.Path, "assets");
+        foreach (var sub in new[] { "sprites", "sounds", "fonts", "sprites/sub", "sounds/sub", "fonts/sub" }) Directory.CreateDirectory(Path.Combine(assets, sub));
+        foreach (var (dir, ext) in new[] { ("", ".png"), ("", ".wav"), ("", ".fnt"), ("sprites", ".png"), ("sounds", ".wav"), ("fonts", ".fnt") })
+        {
+            File.WriteAllText(Path.Combine(assets, dir, "secret" + ext), "not for the game");
+            File.WriteAllText(Path.Combine(assets, dir, ".hidden" + ext), "not for the game");
+        }
+        File.WriteAllText(Path.Combine(folder.Path, "secret.png"), "not for the game");
+        using var loader = new AssetResourceLoader(assets, audio: false, log);
+
+        Assert.Null(loader.LoadSprite(name));
+        Assert.Null(loader.LoadSound(name));
+        Assert.Null(loader.LoadFont(name));
+        Assert.Empty(log.Lines);
+    }
+}
