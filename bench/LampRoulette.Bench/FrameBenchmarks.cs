@@ -1,3 +1,5 @@
+using LampRoulette.TestSupport;
+using LampRoulette.Screens.Demos;
 using BenchmarkDotNet.Attributes;
 using LampRoulette.Desktop.Host;
 using LampRoulette.Platform;

@@ -16,7 +16,7 @@ public static partial class WindowFrameComparison
         int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
         string frames = args.Length > 1 ? args[1] : "1260";
         string window = args.Length > 2 ? args[2] : "720x1280";
-        string[] screen = args.Length > 3 ? ["--screen", args[3]] : [];
+        string[] screen = args.Length > 3 ? ["--demo", args[3]] : [];
         var game = new List<double>();
         var empty = new List<double>();
         for (int i = 0; i < rounds; i++)

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using LampRoulette.Desktop.Host;
+using LampRoulette.Screens.Demos;
 
 namespace LampRoulette.Desktop.Cli;
 
@@ -32,12 +33,12 @@ public static class PlayCommand
             HelpName = "N",
             CustomParser = r => (int)WholeNumberParser.Between("--frames", 1, int.MaxValue)(r),
         };
-        var screen = new Option<string?>("--screen", "--demo")
+        var screen = new Option<string?>("--demo")
         {
-            Description = "Open another screen: " + string.Join(", ", GameScreenFactory.Screens.Keys) + " (spin: the lamp shows with sound).",
+            Description = "Open a demo instead of the game: " + string.Join(", ", DemoScreens.Names) + " (spin: the lamp shows with sound).",
             HelpName = "NAME",
         };
-        OneOf(screen, GameScreenFactory.Screens.Keys.ToArray());
+        OneOf(screen, DemoScreens.Names.ToArray());
         var frameStats = new Option<bool>("--frame-stats") { Hidden = true };
         var playSound = new Option<string?>("--play-sound") { Hidden = true };
         var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
@@ -65,7 +66,7 @@ public static class PlayCommand
                 Simulator = parse.GetValue(simulator),
                 ScreenshotPath = shot,
                 Frames = parse.GetValue(frames) ?? (shot != null ? HostOptions.DefaultScreenshotFrames : null),
-                Screen = parse.GetValue(screen) ?? GameScreenFactory.Default,
+                Demo = parse.GetValue(screen),
                 FrameStats = parse.GetValue(frameStats),
                 PlaySound = parse.GetValue(playSound),
                 EmptyLoop = parse.GetValue(emptyLoop),

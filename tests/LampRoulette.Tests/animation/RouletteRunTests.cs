@@ -1,7 +1,6 @@
 using System.Numerics;
 using LampRoulette.Animation;
 using LampRoulette.Platform;
-using LampRoulette.Tests.TestSupport;
 
 namespace LampRoulette.Tests.Animation;
 

@@ -1,7 +1,6 @@
 using LampRoulette.Animation;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
-using LampRoulette.Tests.TestSupport;
 
 namespace LampRoulette.Tests.Animation;
 

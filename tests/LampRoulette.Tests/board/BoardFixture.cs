@@ -1,7 +1,6 @@
 using LampRoulette.Board;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
-using LampRoulette.Tests.TestSupport;
 
 namespace LampRoulette.Tests.Board;
 

@@ -1,6 +1,5 @@
 using LampRoulette.Board;
 using LampRoulette.Platform;
-using LampRoulette.Tests.TestSupport;
 
 namespace LampRoulette.Tests.Board;
 

@@ -1,6 +1,5 @@
 using LampRoulette.Menu;
 using LampRoulette.Platform;
-using LampRoulette.Tests.TestSupport;
 
 namespace LampRoulette.Tests.Menu;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
-using LampRoulette.Tests.TestSupport;
 
 namespace LampRoulette.Tests.Menu;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LampRoulette.Platform;
-using LampRoulette.Tests.TestSupport;
 
 namespace LampRoulette.Tests.Platform;
 

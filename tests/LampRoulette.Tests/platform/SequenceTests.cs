@@ -1,5 +1,4 @@
 using LampRoulette.Platform;
-using LampRoulette.Tests.TestSupport;
 
 namespace LampRoulette.Tests.Platform;
 

@@ -9,15 +9,15 @@ public sealed class RulesHarness
     public static readonly DateTimeOffset Now = new(2026, 6, 1, 12, 0, 0, TimeSpan.FromHours(2));
 
     public ScriptedRandomDraw Draw { get; } = new() { ThrowWhenEmpty = true };
-    public MemoryPreferenceStore Store { get; }
+    public RecordingPreferenceStore Store { get; }
     public FixedClock Clock { get; } = new(Now);
     public RecordingDebugLog Log { get; } = new();
     public GameRules Rules { get; }
     public GameData Data => Rules.data;
 
-    public RulesHarness(MemoryPreferenceStore? store = null)
+    public RulesHarness(RecordingPreferenceStore? store = null)
     {
-        Store = store ?? new MemoryPreferenceStore();
+        Store = store ?? new RecordingPreferenceStore();
         Rules = new GameRules(Draw, Store, Clock, Log);
     }
 

@@ -7,7 +7,7 @@ public class SavedStateTests
 {
     private static RulesHarness StartWith(params (string Key, int Value)[] entries)
     {
-        var store = new MemoryPreferenceStore();
+        var store = new RecordingPreferenceStore();
         foreach (var (key, value) in entries) store.SetInt(key, value);
         store.Save();
         var h = new RulesHarness(store);
@@ -114,7 +114,7 @@ public class SavedStateTests
     [Fact]
     public void Simulator_mode_neither_reads_nor_writes_the_store()
     {
-        var store = new MemoryPreferenceStore();
+        var store = new RecordingPreferenceStore();
         store.SetInt(SavedKeys.FLAGS, 1);
         store.SetInt(SavedKeys.CREDIT, 5);
         store.Save();

@@ -1,0 +1,28 @@
+using LampRoulette.Platform;
+using Raylib_cs;
+
+namespace LampRoulette.Desktop.Host;
+
+/// <summary>
+/// Hands every key pressed since the last frame to the game, in the order pressed. It reads raylib's
+/// queue of key presses, so a tap whose press and release fall within one frame still counts.
+/// Enter with Alt held is the window's fullscreen switch and never reaches the game.
+/// </summary>
+public static class KeyboardInput
+{
+    public static void Poll(Stage stage, Action toggleFullscreen)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var key = (KeyboardKey)code;
+            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                toggleFullscreen();
+                continue;
+            }
+            if (KeyTranslation.For(key, shift) is { } gameKey) stage.PressKey(gameKey);
+        }
+    }
+}

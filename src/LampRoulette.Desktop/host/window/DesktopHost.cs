@@ -1,0 +1,187 @@
+using System.Globalization;
+using LampRoulette.Desktop.Storage;
+using LampRoulette.Platform;
+using LampRoulette.Screens;
+using LampRoulette.Screens.Demos;
+using Raylib_cs;
+
+namespace LampRoulette.Desktop.Host;
+
+/// <summary>
+/// The game window: builds the platform services and the screen, then runs frames until the window
+/// is closed or the asked number of frames has run. Each frame: the clock moves on, input, the
+/// screen's logic, then the board is brought up to date and shown letterboxed in the window.
+/// </summary>
+public sealed class DesktopHost
+{
+    private const float MaxFrameSeconds = 0.1f;
+    private const float FixedFrameSeconds = 1f / 60f;
+
+    private readonly HostOptions options;
+    private readonly TextWriter output;
+    private readonly TextWriter error;
+
+    public DesktopHost(HostOptions options, TextWriter output, TextWriter error)
+    {
+        this.options = options;
+        this.output = output;
+        this.error = error;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("lamproulette: cannot open a window (is there a display?)");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(180, 320);
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            // Vsync paces the frames; the cap only matters where the driver ignores it.
+            if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+            return options.EmptyLoop ? RunEmpty() : RunGame();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunGame()
+    {
+        var paths = DataPaths.ForThisMachine();
+        using var log = DesktopDebugLog.Open(error, paths.LogPath());
+        var preferences = WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
+        using var savedGame = preferences as IDisposable;
+        bool audio = AudioDeviceOpener.Open();
+        if (!audio) log.Log("No audio device: the game runs without sound");
+        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log);
+        try
+        {
+            var stage = new Stage();
+            var services = new PlatformServices
+            {
+                Stage = stage,
+                Random = new SeededRandomDraw(options.Seed ?? (ulong)Random.Shared.NextInt64()),
+                Clock = new SystemClock(),
+                Log = log,
+                Preferences = preferences,
+                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(options.Lang, CultureInfo.CurrentUICulture), log),
+                Resources = resources,
+                Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
+            };
+            if (options.Demo is { } demo) DemoScreens.Open(demo, services);
+            else GameSetup.Build(services);
+            return Loop(stage, services, resources);
+        }
+        finally
+        {
+            // The clips are unloaded while the audio device they play on is still open.
+            resources.Dispose();
+            if (audio) Raylib.CloseAudioDevice();
+        }
+    }
+
+    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources)
+    {
+        using var canvas = new BoardCanvas(options.FullRedraw);
+        var pointer = new PointerInput();
+        var stats = options.FrameStats ? new FrameStats() : null;
+        SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
+        if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
+        int frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            stage.BeginFrame(FrameSeconds(frame));
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            var box = Letterbox.Fit(width, height);
+            pointer.Poll(stage, box);
+            KeyboardInput.Poll(stage, Raylib.ToggleBorderlessWindowed);
+            if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
+            stage.UpdateFrame();
+
+            long redraws = canvas.Redraws;
+            Raylib.BeginDrawing();
+            canvas.Draw(stage.Root, box, width, height);
+            var end = FinishFrame(++frame, startClip != null && resources.AnySoundPlaying, stats, canvas.Redraws != redraws);
+            if (end == FrameEnd.Failed) return 1;
+            if (end == FrameEnd.Done) break;
+        }
+        return Report(stats);
+    }
+
+    private int RunEmpty()
+    {
+        var stats = options.FrameStats ? new FrameStats() : null;
+        int frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            var end = FinishFrame(++frame, false, stats, false);
+            if (end == FrameEnd.Failed) return 1;
+            if (end == FrameEnd.Done) break;
+        }
+        return Report(stats);
+    }
+
+    /// <summary>Shows the frame, saving the screenshot first on the last one; <paramref name="holdOn"/> keeps the run going past --frames.</summary>
+    private FrameEnd FinishFrame(int frame, bool holdOn, FrameStats? stats, bool redrawn)
+    {
+        bool last = options.Frames is { } frames && frame >= frames && !holdOn;
+        bool saved = !last || options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
+        Raylib.EndDrawing();
+        stats?.EndFrame(redrawn);
+        return !saved ? FrameEnd.Failed : last ? FrameEnd.Done : FrameEnd.Continue;
+    }
+
+    private int Report(FrameStats? stats)
+    {
+        if (stats != null) output.WriteLine(stats.Report());
+        return 0;
+    }
+
+    private float FrameSeconds(int frame)
+    {
+        if (options.FixedStep) return FixedFrameSeconds;
+        return frame == 0 ? 0f : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+    }
+
+    /// <summary>Saves what has been drawn this frame as a PNG, before it is shown.</summary>
+    private bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Raylib.ExportImage(image, full)) return true;
+            error.WriteLine($"lamproulette: cannot write the screenshot {full}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"lamproulette: cannot write the screenshot {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private enum FrameEnd
+    {
+        Continue,
+        Done,
+        Failed,
+    }
+}

@@ -1,0 +1,61 @@
+namespace LampRoulette.Desktop.Host;
+
+/// <summary>How the window is to run, as the command line asked.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Fits a 1080p display with room for the task bar, in the board's 9:16 shape.</summary>
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Frames run before a screenshot when no --frames is given.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>"pt", "es" or "en"; null means the operating system's culture.</summary>
+    public string? Lang { get; init; }
+
+    public ulong? Seed { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool Simulator { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run this many frames, then stop; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The demo to open instead of the game (see <c>DemoScreens</c>), or null for the game.</summary>
+    public string? Demo { get; init; }
+
+    /// <summary>Print frame cost, allocations, start-up time and memory when the run ends.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>A clip to play on the first frame; the run then lasts until it has finished sounding.</summary>
+    public string? PlaySound { get; init; }
+
+    /// <summary>Draw nothing but a cleared window: the baseline a game frame is compared with.</summary>
+    public bool EmptyLoop { get; init; }
+
+    /// <summary>Draw the whole board every frame instead of only what changed.</summary>
+    public bool FullRedraw { get; init; }
+
+    /// <summary>Frames take a fixed sixtieth of a second, so a run of N frames always ends in the same state.</summary>
+    public bool FixedStep => Frames.HasValue;
+
+    /// <summary>"WxH" with whole numbers from 100 to 10000; null when the text is not such a size.</summary>
+    public static (int Width, int Height)? ParseWindow(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)) return null;
+        if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h)) return null;
+        if (w < 100 || h < 100 || w > 10000 || h > 10000) return null;
+        return (w, h);
+    }
+}

@@ -1,0 +1,105 @@
+namespace LampRoulette.Platform;
+
+/// <summary>
+/// The engine of one window: the screen tree, the frame clock and the timed sequences.
+/// A frame runs in this order: the clock moves on, input calls click listeners, behaviours start
+/// or tick in tree order, due sequences resume; then the host draws the tree.
+/// </summary>
+public sealed class Stage
+{
+    public Stage()
+    {
+        Root = new ScreenObject("Root", this) { Size = new System.Numerics.Vector2(BoardSpace.Width, BoardSpace.Height) };
+        Sequences = new SequenceRunner(Clock);
+    }
+
+    /// <summary>The board-sized root: every screen hangs under it.</summary>
+    public ScreenObject Root { get; }
+
+    public FrameClock Clock { get; } = new();
+
+    public SequenceRunner Sequences { get; }
+
+    /// <summary>The board's buttons by id, for the keyboard.</summary>
+    public ButtonIdRegistry ButtonIds { get; } = new();
+
+    /// <summary>Starts a frame <paramref name="dt"/> seconds after the previous one; input for the frame follows.</summary>
+    public void BeginFrame(float dt) => Clock.Advance(dt);
+
+    /// <summary>Runs the frame's logic after its input: behaviours, then due sequences.</summary>
+    public void UpdateFrame()
+    {
+        TickBehaviours(Root, Clock.DeltaTime);
+        Sequences.ResumeDue();
+    }
+
+    /// <summary>A whole frame with no input.</summary>
+    public void Tick(float dt)
+    {
+        BeginFrame(dt);
+        UpdateFrame();
+    }
+
+    /// <summary>A click at board point (x, y): the topmost visible button under it gets it. Returns the object clicked, or null.</summary>
+    public ScreenObject? Click(float x, float y)
+    {
+        var hit = HitTest(x, y);
+        hit?.Button!.Click();
+        return hit;
+    }
+
+    /// <summary>
+    /// A key pressed in this frame: offered to the key handlers of visible screens, topmost first (later
+    /// children above earlier ones, children above their parent), until one uses it. False when none did.
+    /// </summary>
+    public bool PressKey(GameKey key) => PressKey(Root, key);
+
+    /// <summary>The topmost visible, interactable button under board point (x, y), or null.</summary>
+    public ScreenObject? HitTest(float x, float y) => HitTest(Root, x, y);
+
+    private static ScreenObject? HitTest(ScreenObject node, float x, float y)
+    {
+        if (!node.ActiveSelf) return null;
+        // Later children draw above earlier ones, and children above their parent.
+        for (int i = node.Children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(node.Children[i], x, y);
+            if (hit != null) return hit;
+        }
+        var button = node.Button;
+        if (button != null && button.Interactable && node.BoardRect.Contains(x, y)) return node;
+        return null;
+    }
+
+    private static bool PressKey(ScreenObject node, GameKey key)
+    {
+        if (!node.ActiveSelf) return false;
+        for (int i = node.Children.Count - 1; i >= 0; i--)
+            if (PressKey(node.Children[i], key)) return true;
+        var behaviours = node.Behaviours;
+        for (int i = behaviours.Count - 1; i >= 0; i--)
+            if (behaviours[i] is IKeyHandler handler && handler.OnKey(key)) return true;
+        return false;
+    }
+
+    private static void TickBehaviours(ScreenObject node, float dt)
+    {
+        if (!node.ActiveSelf) return;
+        var behaviours = node.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            // A start or tick earlier in this pass may have hidden this screen or one above it.
+            if (!node.IsVisible) return;
+            if (!b.Started)
+            {
+                b.Started = true;
+                b.Start();
+                if (!node.IsVisible) return;
+            }
+            b.Update(dt);
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) TickBehaviours(children[i], dt);
+    }
+}

@@ -1,0 +1,43 @@
+using LampRoulette.Controller;
+using LampRoulette.Menu;
+using LampRoulette.Platform;
+using LampRoulette.Services;
+
+namespace LampRoulette.Screens;
+
+/// <summary>Every screen object and behaviour the game setup made, so the hosts and the tests can reach them by what they are.</summary>
+public sealed class GameScreens
+{
+    /// <summary>The game screen: the board, its controller and the lamp animation.</summary>
+    public ScreenObject Game { get; internal set; } = null!;
+
+    public BoardScreen Board { get; internal set; } = null!;
+
+    public GameManager Manager { get; internal set; } = null!;
+
+    /// <summary>The card shown over the board when a play lacks credits.</summary>
+    public ScreenObject OutOfCredits { get; internal set; } = null!;
+
+    /// <summary>The screen the simulator writes its progress and summary on.</summary>
+    public ScreenObject Simulator { get; internal set; } = null!;
+
+    public TextComponent SimulatorText { get; internal set; } = null!;
+
+    /// <summary>The sound effects shared by the controller, the lamp animation and the menu.</summary>
+    public AudioCtrl Audio { get; internal set; } = null!;
+
+    /// <summary>The object the menu and the advertising wrapper sit on.</summary>
+    public ScreenObject MenuRoot { get; internal set; } = null!;
+
+    public MenuManager Menu { get; internal set; } = null!;
+
+    public ScreenObject MainMenu { get; internal set; } = null!;
+
+    public ScreenObject Credits { get; internal set; } = null!;
+
+    public ScreenObject Help { get; internal set; } = null!;
+
+    public Admob Admob { get; internal set; } = null!;
+
+    public Store Store { get; internal set; } = null!;
+}

@@ -1,0 +1,70 @@
+using LampRoulette.Board;
+using LampRoulette.Controller;
+using LampRoulette.Menu;
+using LampRoulette.Platform;
+using LampRoulette.Services;
+
+namespace LampRoulette.Screens;
+
+/// <summary>
+/// Builds the whole game under the stage's root, as the window opens it and as a headless test starts it:
+/// every screen object, the behaviours on them and the references they are given. The game screen lies
+/// at the bottom, the out-of-credits card and the simulator screen over it, the menus over those.
+/// </summary>
+public static class GameSetup
+{
+    public static GameScreens Build(PlatformServices services, bool simulator = false)
+    {
+        var screens = new GameScreens();
+        var root = services.Stage.Root;
+        screens.Audio = AudioClipLoader.Fill(root.AddBehaviour(new AudioCtrl()), services.Resources, services.Sound);
+        BuildGameScreen(services, screens, simulator);
+        BuildMenus(services, screens);
+        return screens;
+    }
+
+    private static void BuildGameScreen(PlatformServices services, GameScreens screens, bool simulator)
+    {
+        var board = BoardScreen.CreateContent(services.Stage.Root, services.Resources);
+        screens.Board = board;
+        screens.Game = board.Screen;
+        screens.OutOfCredits = services.Stage.Root.CreateChild("scrOutOfCredits", BoardSpace.Width, BoardSpace.Height);
+        screens.Simulator = services.Stage.Root.CreateChild("scrSimulator", BoardSpace.Width, BoardSpace.Height);
+        screens.SimulatorText = screens.Simulator.AddText();
+        screens.Simulator.SetActive(false);
+        var manager = new GameManager(services)
+        {
+            scrSimulator = screens.Simulator,
+            simText = screens.SimulatorText,
+            audioCtrl = screens.Audio,
+            btLabels = board.LabelStrip,
+            scrOutOfCredits = screens.OutOfCredits,
+        };
+        manager.rules.simulator = simulator;
+        screens.Manager = board.Screen.AddBehaviour(manager);
+        board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
+    }
+
+    private static void BuildMenus(PlatformServices services, GameScreens screens)
+    {
+        screens.MenuRoot = services.Stage.Root.CreateChild("Menu", BoardSpace.Width, BoardSpace.Height);
+        screens.MainMenu = screens.MenuRoot.CreateChild("scrMenuMain", BoardSpace.Width, BoardSpace.Height);
+        screens.Credits = screens.MenuRoot.CreateChild("scrMenuCredit", BoardSpace.Width, BoardSpace.Height);
+        screens.Help = screens.MenuRoot.CreateChild("scrMenuHelp", BoardSpace.Width, BoardSpace.Height);
+        screens.Admob = screens.MenuRoot.AddBehaviour(new Admob(services));
+        screens.Store = screens.MenuRoot.AddBehaviour(new Store(services));
+        screens.Menu = screens.MenuRoot.AddBehaviour(new MenuManager(services)
+        {
+            scrGame = screens.Game,
+            scrMenuMain = screens.MainMenu,
+            scrMenuCredit = screens.Credits,
+            scrMenuHelp = screens.Help,
+            audioCtrl = screens.Audio,
+            gameManager = screens.Manager,
+        });
+        screens.Manager.admob = screens.Admob;
+        screens.Store.menuManager = screens.Menu;
+        // Until the menus stand, the game opens on the board.
+        screens.MenuRoot.SetActive(false);
+    }
+}

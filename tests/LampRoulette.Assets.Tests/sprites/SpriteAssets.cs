@@ -1,0 +1,46 @@
+using LampRoulette.Assets;
+
+namespace LampRoulette.Assets.Tests.Sprites;
+
+/// <summary>The pictures and fonts the board loads by name, with the widget size each picture is drawn for.</summary>
+internal static class SpriteAssets
+{
+    /// <summary>Widget sprites are stored at twice their layout size.</summary>
+    public const int Scale = 2;
+
+    private static readonly int[] BetButtonWidths = [61, 59, 56, 55, 55, 56, 58, 61];
+    private static readonly int[] LowerButtonWidths = [61, 58, 56, 57, 58, 60];
+
+    /// <summary>Every sprite the board view asks for, with its widget's layout size.</summary>
+    public static IEnumerable<(string Name, int Width, int Height)> WidgetSprites()
+    {
+        yield return ("red_off", 30, 30);
+        yield return ("red_on2", 30, 30);
+        yield return ("red_on", 35, 35);
+        yield return ("green_on", 35, 35);
+        yield return ("white_on", 65, 60);
+        yield return ("btlbl_br", 600, 22);
+        yield return ("btlbl_es", 600, 22);
+        yield return ("btlbl_en", 600, 22);
+        for (int i = 1; i <= 4; i++) yield return ($"nb0{i}", 38, 44);
+        for (int i = 1; i <= 3; i++) yield return ($"sk{i}", 64, 54);
+        for (int i = 0; i < 8; i++)
+        {
+            yield return ($"ba_{i + 1}_up", BetButtonWidths[i], 48);
+            yield return ($"ba_{i + 1}_dn", BetButtonWidths[i], 48);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            yield return ($"bb_{i + 1}_up", LowerButtonWidths[i], 47);
+            yield return ($"bb_{i + 1}_dn", LowerButtonWidths[i], 47);
+        }
+    }
+
+    public static IEnumerable<string> AllSprites => WidgetSprites().Select(s => s.Name).Append("lixo").Append("board");
+
+    public static readonly string[] Fonts = ["digital_mono", "MyArialBold"];
+
+    public static string SpriteFolder => Path.Combine(AssetPaths.FindRepoRoot(AppContext.BaseDirectory), "assets", "sprites");
+
+    public static string FontFolder => Path.Combine(AssetPaths.FindRepoRoot(AppContext.BaseDirectory), "assets", "fonts");
+}

@@ -1,0 +1,53 @@
+using LampRoulette.Desktop.Cli;
+
+namespace LampRoulette.Desktop.Tests.Cli;
+
+public sealed class AppCommandLineTests
+{
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = AppCommandLine.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, "lamproulette [command] [options]")]
+    [InlineData(new[] { "simulate", "--help" }, "lamproulette simulate [options]")]
+    public void Help_names_the_game_as_it_is_typed(string[] args, string usage)
+    {
+        var (code, output, error) = Run(args);
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Contains(usage, output);
+        Assert.DoesNotContain("LampRoulette.Desktop", output);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--lang", "fr" }, "--lang must be pt, es or en, not 'fr'")]
+    [InlineData(new[] { "--lang" }, "--lang")]
+    [InlineData(new[] { "--demo", "nowhere" }, "not 'nowhere'")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed must be a whole number")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames must be a whole number")]
+    [InlineData(new[] { "--window", "big" }, "--window wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "720x1280", "--fullscreen" }, "cannot be used together")]
+    [InlineData(new[] { "--no-such-flag" }, "--no-such-flag")]
+    [InlineData(new[] { "simulate", "--hands", "many" }, "--hands must be a whole number")]
+    [InlineData(new[] { "simulate", "--runs", "0" }, "--runs must be a whole number")]
+    public void Every_parse_error_is_one_line_and_exit_code_2(string[] args, string mentioned)
+    {
+        var (code, output, error) = Run(args);
+
+        Assert.Equal(AppCommandLine.ExitUsage, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("lamproulette: ", line);
+        Assert.EndsWith(" (try --help)", line);
+        Assert.Contains(mentioned, line);
+    }
+
+    [Fact]
+    public void A_message_of_several_lines_becomes_one() =>
+        Assert.Equal("Must be one of: 'pt' 'es'", AppCommandLine.OneLine("Must be one of:\n\t'pt'\r\n\t'es'\n"));
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using LampRoulette.Desktop.Cli;
+
+namespace LampRoulette.Desktop.Tests.Cli;
+
+public partial class SimulateCommandTests
+{
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = AppCommandLine.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [GeneratedRegex(
+        @"^HANDS 2000 DONEIN: (?<in>\d+) OUT: (?<out>\d+) DIF: (?<dif>-?\d+) PER: (?<per>-?[\d.]+)\n" +
+        @"BONUS1 COUNT: \d+ PAID: \d+ MEDIA: \d+\n" +
+        @"BONUS2 COUNT: \d+ PAID: \d+ MEDIA: \d+\n" +
+        @"DIN: \d+ DOUT: \d+ DIF: -?\d+ PER: -?[\d.]+\n\z")]
+    private static partial Regex FinalText();
+
+    [Fact]
+    public void Prints_the_simulator_screens_closing_text_for_the_hands_played()
+    {
+        var (code, output, error) = Run("simulate", "--hands", "2000", "--seed", "7");
+        Assert.Equal((0, ""), (code, error));
+        var m = FinalText().Match(output);
+        Assert.True(m.Success, output);
+        int staked = int.Parse(m.Groups["in"].Value, CultureInfo.InvariantCulture);
+        int paid = int.Parse(m.Groups["out"].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(2000 * 16, staked);
+        Assert.Equal(staked - paid, int.Parse(m.Groups["dif"].Value, CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_run()
+    {
+        Assert.Equal(Run("simulate", "--hands", "3000", "--seed", "9").Out, Run("simulate", "--hands", "3000", "--seed", "9").Out);
+        Assert.NotEqual(Run("simulate", "--hands", "3000", "--seed", "9").Out, Run("simulate", "--hands", "3000", "--seed", "10").Out);
+    }
+
+    [Fact]
+    public void Parallel_runs_are_the_single_runs_of_consecutive_seeds_plus_their_spread()
+    {
+        var (code, output, _) = Run("simulate", "--hands", "1500", "--seed", "40", "--runs", "3");
+        Assert.Equal(0, code);
+        for (int i = 0; i < 3; i++)
+        {
+            string single = Run("simulate", "--hands", "1500", "--seed", (40 + i).ToString(CultureInfo.InvariantCulture)).Out;
+            Assert.Contains($"RUN {i + 1} SEED {40 + i}\n" + single, output);
+        }
+        Assert.Matches(@"\nRUNS 3 PER MEAN: -?[\d.]+ SPREAD: [\d.]+\nRUNS 3 DPER MEAN: -?[\d.]+ SPREAD: [\d.]+\n\z", output);
+    }
+
+    [Fact]
+    public void Json_carries_the_figures_of_every_run()
+    {
+        var (code, output, _) = Run("simulate", "--hands", "1000", "--seed", "3", "--runs", "2", "--json");
+        Assert.Equal(0, code);
+        using var doc = JsonDocument.Parse(output);
+        var root = doc.RootElement;
+        Assert.Equal(1000, root.GetProperty("hands").GetInt64());
+        var runs = root.GetProperty("runs");
+        Assert.Equal(2, runs.GetArrayLength());
+        var first = runs[0];
+        Assert.Equal(3UL, first.GetProperty("seed").GetUInt64());
+        Assert.Equal(16000, first.GetProperty("creditIn").GetInt32());
+        Assert.Equal(Run("simulate", "--hands", "1000", "--seed", "3").Out, first.GetProperty("text").GetString());
+        double per = (16000.0 - first.GetProperty("creditOut").GetInt32()) / 16000 * 100;
+        Assert.Equal(per, first.GetProperty("per").GetDouble(), 9);
+        double mean = (runs[0].GetProperty("per").GetDouble() + runs[1].GetProperty("per").GetDouble()) / 2;
+        Assert.Equal(mean, root.GetProperty("handRetention").GetProperty("mean").GetDouble(), 9);
+    }
+
+    [Theory]
+    [InlineData("simulate", "--hands", "-5")]
+    [InlineData("simulate", "--hands", "0")]
+    [InlineData("simulate", "--hands", "12x")]
+    [InlineData("simulate", "--seed", "abc")]
+    [InlineData("simulate", "--seed", "-1")]
+    [InlineData("simulate", "--runs", "0")]
+    [InlineData("simulate", "--runs", "100000")]
+    [InlineData("simulate", "--bogus")]
+    public void Bad_input_gets_one_line_and_exit_code_2(params string[] args)
+    {
+        var (code, output, error) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Single(error.TrimEnd('\n').Split('\n'));
+        Assert.StartsWith("lamproulette: ", error);
+    }
+}

@@ -1,0 +1,19 @@
+using LampRoulette.Platform;
+
+namespace LampRoulette.TestSupport;
+
+/// <summary>A memory store that keeps every committed save, so a test can see what each save wrote.</summary>
+public sealed class RecordingPreferenceStore : MemoryPreferenceStore
+{
+    /// <summary>How many times <see cref="Save"/> committed.</summary>
+    public int SaveCount => Saves.Count;
+
+    /// <summary>Every committed save, in order: the entries it wrote.</summary>
+    public List<IReadOnlyDictionary<string, int>> Saves { get; } = new();
+
+    public override bool Save()
+    {
+        Saves.Add(new Dictionary<string, int>(Pending));
+        return base.Save();
+    }
+}
