@@ -51,6 +51,15 @@ public sealed class Sequence
         return true;
     }
 
+    /// <summary>
+    /// This frame passed with the owner hidden: a timed wait does not count it, so the wait resumes as much
+    /// later as the screen was hidden. A frame before the wait began does not move it.
+    /// </summary>
+    internal void Pause(FrameClock clock)
+    {
+        if (IsRunning && wait.Kind == WaitKind.Seconds && clock.Frame >= earliestFrame) resumeAt += clock.DeltaTime;
+    }
+
     /// <summary>True when this frame may resume the sequence.</summary>
     internal bool IsDue(FrameClock clock)
     {
