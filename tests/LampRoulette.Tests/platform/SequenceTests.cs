@@ -129,6 +129,16 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_wait_worked_out_in_single_precision_ends_on_the_tick_of_its_exact_time()
+    {
+        // 0.051 - 5 x 0.01f is a millisecond and a nanosecond: two ticks of half a millisecond, not three.
+        float fast = 0.01f;
+        Start(null, Wait.Seconds(0.051 - fast * 5));
+        host.Step(2, 0.0005f);
+        Assert.Equal(new long[] { 0, 2 }, steps);
+    }
+
+    [Fact]
     public void A_timed_wait_that_spans_a_hiding_does_not_count_the_hidden_time()
     {
         var screen = host.Root.CreateChild("Screen");

@@ -3,6 +3,10 @@ namespace LampRoulette.Platform;
 /// <summary>A running timed sequence: an iterator stepped by the frame loop, owned by a screen object.</summary>
 public sealed class Sequence
 {
+    // A wait ends at a tick less than a microsecond short of its time: waits worked out in single precision
+    // (0.051 - 5 x 0.01f is 0.0010000011) must not run a frame long when the ticks fall on their exact ends.
+    private const double WaitSlack = 1e-6;
+
     private readonly IEnumerator<Wait> routine;
     private Wait wait;
     private double resumeAt;
@@ -66,7 +70,7 @@ public sealed class Sequence
         if (!IsRunning || clock.Frame < earliestFrame) return false;
         return wait.Kind switch
         {
-            WaitKind.Seconds => clock.Time >= resumeAt - 1e-9,
+            WaitKind.Seconds => clock.Time >= resumeAt - WaitSlack,
             WaitKind.Until => wait.Condition!(),
             WaitKind.Task => wait.Task!.IsCompleted,
             WaitKind.Sequence => !wait.Sequence!.IsRunning,
