@@ -336,7 +336,6 @@ public sealed class GameGui
     private void Listen(ScreenObject obj, int id)
     {
         var button = obj.Button!;
-        button.Transition = ButtonTransition.None;
         button.AddListener(() => onClick(id));
     }
 

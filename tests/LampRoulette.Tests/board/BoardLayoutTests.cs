@@ -184,7 +184,6 @@ public class BoardLayoutTests
         var button = new BoardFixture().Widget("button_" + id);
 
         Assert.Equal(new ColorRgba(r / 255f, g / 255f, b / 255f, 1f), button.Image!.Color);
-        Assert.Equal(ButtonTransition.None, button.Button!.Transition);
     }
 
     [Fact]
@@ -196,7 +195,6 @@ public class BoardLayoutTests
         {
             var area = f.Widget("link_" + i);
             Assert.Equal(0f, area.Image!.Color.A);
-            Assert.Equal(ButtonTransition.None, area.Button!.Transition);
         }
     }
 

@@ -101,14 +101,6 @@ public sealed class ScreenObject
         return behaviour;
     }
 
-    public T? GetBehaviour<T>()
-        where T : ScreenBehaviour
-    {
-        foreach (var b in behaviours)
-            if (b is T t) return t;
-        return null;
-    }
-
     /// <summary>The first descendant called <paramref name="name"/>, depth first in creation order; a '/' separated path walks child by child.</summary>
     public ScreenObject? Find(string name)
     {
