@@ -236,7 +236,7 @@ public class RouletteRunTests
             f.Spin.startSpin(1 << (run % 24), 1, 2, 4);
             f.RunUntilCalls(run + 1, 0.1f);
         }
-        tunes.AddRange(f.Host.Sound.Played.Where(p => p.Clip.StartsWith("spinMusic")).Select(p => p.Clip));
+        tunes.AddRange(f.Host.Sound.Played.Where(p => p.Clip.StartsWith("spinMusic", StringComparison.Ordinal)).Select(p => p.Clip));
 
         Assert.Equal(60, tunes.Count);
         Assert.NotEqual("spinMusic0", tunes[0]);
@@ -259,7 +259,7 @@ public class RouletteRunTests
         none.Spin.startSpin(1 << 9, 1, 1, 1);
         none.RunUntilCalls(1, 0.1f);
         Assert.Equal(1 << 9, none.Spin.roulette);
-        Assert.DoesNotContain(none.Host.Sound.Played, p => p.Clip.StartsWith("spinMusic"));
+        Assert.DoesNotContain(none.Host.Sound.Played, p => p.Clip.StartsWith("spinMusic", StringComparison.Ordinal));
     }
 
     [Theory]
