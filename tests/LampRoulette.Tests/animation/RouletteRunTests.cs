@@ -298,6 +298,24 @@ public class RouletteRunTests
         }
     }
 
+    [Theory]
+    [InlineData(0.7)]  // in the run-up's waits
+    [InlineData(7.5)]  // in the last lap's long last wait
+    public void A_run_hidden_for_a_second_calls_back_a_second_later_than_one_left_shown(double hideAt)
+    {
+        const float dt = 0.0005f;
+        var f = StartRun(SPIN001, CW, 0, 0, dt);
+        double began = f.Host.FrameClock.Time;
+        f.Host.StepSeconds(hideAt, dt);
+        f.Screen.SetActive(false);
+        f.Host.StepSeconds(1.0, dt);
+        f.Screen.SetActive(true);
+        f.RunUntilCalls(1, dt, 40_000);
+
+        Assert.Equal(7.761 + 1.0, f.Controller.Calls.Single().Time - began, 3);
+        Assert.Equal(1, f.Spin.roulette);
+    }
+
     [Fact]
     public void A_run_pauses_while_the_game_screen_is_hidden_and_still_calls_back_once()
     {
