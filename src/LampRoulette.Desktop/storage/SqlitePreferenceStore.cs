@@ -129,7 +129,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (verdict != "ok") throw new SqliteException("database disk image is malformed: " + verdict, SqliteCorrupt);
     }
 
-    // An empty database is a new game; any other must hold the one table of saved values and nothing else.
+    // An empty database is a new game; any other must hold the table of saved values, with its two columns.
     private static void CheckOurs(SqliteConnection connection)
     {
         var objects = new List<string>();
@@ -140,8 +140,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             while (reader.Read()) objects.Add(reader.GetString(0));
         }
         if (objects.Count == 0) return;
+        // Tables beside it are the game's other records (the store's purchases), kept in the same file.
         if (!objects.Contains("table prefs")) throw new ForeignDatabaseException("it has no table prefs");
-        if (objects.Count > 1) throw new ForeignDatabaseException("it holds more than the table prefs");
         var columns = new List<(string Name, bool Key)>();
         using (var info = connection.CreateCommand())
         {

@@ -101,6 +101,15 @@ public sealed class ScreenObject
         return behaviour;
     }
 
+    /// <summary>The first behaviour of type <typeparamref name="T"/> on this object, or null.</summary>
+    public T? GetBehaviour<T>()
+        where T : ScreenBehaviour
+    {
+        foreach (var b in behaviours)
+            if (b is T t) return t;
+        return null;
+    }
+
     /// <summary>The first descendant called <paramref name="name"/>, depth first in creation order; a '/' separated path walks child by child.</summary>
     public ScreenObject? Find(string name)
     {
