@@ -336,6 +336,7 @@ public sealed class GameGui
     private void Listen(ScreenObject obj, int id)
     {
         var button = obj.Button!;
+        button.Transition = ButtonTransition.None;
         button.AddListener(() => onClick(id));
     }
 
