@@ -87,7 +87,14 @@ public sealed class HouseAdvertisingClient : IAdvertisingClient
         protected override void OnLoaded()
         {
             if (strip != null) return;
-            strip = HouseBanner.Build(Client.stage.Root, Client.look, size, position);
+            var stage = Client.stage;
+            strip = HouseBanner.Build(stage.Root, Client.look, size, position);
+            // An advert or dialog already over the window stays over the banner.
+            foreach (var overlay in stage.Overlays)
+            {
+                overlay.SetParent(null);
+                overlay.SetParent(stage.Root);
+            }
         }
     }
 

@@ -25,9 +25,9 @@ public sealed class HouseBanner : ScreenBehaviour
         var board = HouseLook.Panel(root, ObjectName, size.Width, size.Height, 0, y, 4);
         var strip = board.Parent!;
         var banner = strip.AddBehaviour(new HouseBanner());
-        look.Label(board, "Title", "LAMPROULETTE", 250, 44, -222, 22, 34, HouseLook.Gold);
-        look.Label(board, "Notice", "house advert - the game's own, no real advert", 250, 36, -222, -24, 16, HouseLook.Ivory);
-        banner.line = look.Label(board, "Line", Lines[0], 440, 90, 130, 0, 26, HouseLook.Amber);
+        look.Label(board, "Title", "LAMPROULETTE", 290, 44, -180, 20, 30, HouseLook.Gold);
+        look.Label(board, "Notice", "house advert: the game's own, no real advert", 290, 40, -180, -26, 15, HouseLook.Ivory);
+        banner.line = look.Label(board, "Line", Lines[0], 370, 96, 165, 0, 24, HouseLook.Amber);
         for (int i = 0; i < 6; i++)
             HouseLook.Rect(board, "Bulb_" + i, 10, 10, -size.Width / 2f + 16 + i * 0, 0, HouseLook.LampRed).LocalPosition = new Vector3(-size.Width / 2f + 14, 40 - i * 16, 0);
         return strip;
@@ -68,7 +68,7 @@ public sealed class HouseInterstitial : HouseOverlay
     public override void Start()
     {
         var card = HouseLook.Panel(Node, "Card", 620, 900, 0, -40, 8);
-        look.Label(card, "Title", "LAMPROULETTE", 560, 90, 0, 360, 64, HouseLook.Gold);
+        look.Label(card, "Title", "LAMPROULETTE", 580, 90, 0, 360, 52, HouseLook.Gold);
         look.Label(card, "Pitch", "24 lamps, 8 treasures,\ntwo jackpots and a double-up.\nPlay money only.", 560, 300, 0, 120, 36, HouseLook.Ivory);
         look.Label(card, "Keys", "1-8 bet   Space play   P pay\nB / A double up", 560, 140, 0, -110, 28, HouseLook.Amber);
         look.Label(card, "Notice", "House advert: the game's own, no real advert", 560, 60, 0, -250, 20, HouseLook.Ivory);
