@@ -99,11 +99,20 @@ public sealed class Store : ScreenBehaviour, IStoreListener
         int pack = -1;
         for (int i = 0; i < kProductIDConsumable.Count && pack < 0; i++)
             if (string.Equals(id, kProductIDConsumable[i], StringComparison.Ordinal)) pack = i;
+        var rules = menuManager?.gameManager?.getRules();
+        if (pack >= 0 && rules == null)
+        {
+            // No game to credit: the store keeps the purchase and delivers it again, rather than lose it.
+            log.Log($"ProcessPurchase: PENDING. No game to add the credits of '{id}' to");
+            return PurchaseProcessingResult.Pending;
+        }
         if (pack >= 0)
         {
             log.Log($"ProcessPurchase: PASS. Product: '{id}'");
             log.Log(PackLines[pack]);
-            menuManager?.gameManager?.getRules().addCredit(PackCredits[pack], false);
+            // The saved state is loaded first (it does nothing once loaded), so a purchase delivered at start is never overwritten by it.
+            rules!.init();
+            rules.addCredit(PackCredits[pack], false);
         }
         else
         {

@@ -180,3 +180,40 @@ public sealed class StoreTests
         Assert.Equal(["OnPurchaseFailed: FAIL. Product: 'sandbox.credits.product.3', PurchaseFailureReason: UserCancelled"], host.Log.Lines);
     }
 }
+
+public sealed class StoreWithoutGameTests
+{
+    [Fact]
+    public void A_purchase_with_no_game_to_credit_is_kept_pending_rather_than_lost()
+    {
+        var host = new TestHost();
+        host.Root.CreateChild("Menu").AddBehaviour(new Store(host.Services));
+        host.Step();
+        host.Purchases.AnswerInitialized();
+        host.Step();
+        host.Purchases.CompletePurchase("credits.product.2");
+        host.Step();
+        Assert.Equal([PurchaseProcessingResult.Pending], host.Purchases.Results);
+    }
+
+    [Fact]
+    public void A_purchase_delivered_before_the_saved_state_is_loaded_survives_the_load()
+    {
+        var host = new TestHost();
+        // A saved game from an earlier run.
+        var earlier = new GameManager(host.Services);
+        earlier.rules.init();
+        earlier.rules.addCredit(777, false);
+        uint saved = earlier.rules.data.credit;
+        var manager = new GameManager(host.Services);
+        var menu = new MenuManager(host.Services) { gameManager = manager };
+        host.Root.CreateChild("Menu").AddBehaviour(new Store(host.Services) { menuManager = menu });
+        host.Step();
+        host.Purchases.AnswerInitialized();
+        host.Step();
+        host.Purchases.CompletePurchase("credits.product.1");
+        host.Step();
+        manager.rules.init();
+        Assert.Equal(saved + 25000u, manager.rules.data.credit);
+    }
+}

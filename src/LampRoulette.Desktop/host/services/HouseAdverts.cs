@@ -18,6 +18,7 @@ public sealed class HouseBanner : ScreenBehaviour
     private TextComponent? line;
     private double shown;
     private int index;
+    private bool moving;
 
     public static ScreenObject Build(ScreenObject root, HouseLook look, AdSize size, AdPosition position)
     {
@@ -35,12 +36,19 @@ public sealed class HouseBanner : ScreenBehaviour
 
     public override void Update(float dt)
     {
-        // Whatever is made under the root later (a screen, a helper object) stays under the banner.
+        // Whatever is made under the root later (a screen, a helper object) stays under the banner. The move
+        // waits for the start of the next frame: the root's children are being ticked right now.
         var root = Node.Parent;
-        if (root != null && root.Children[^1] != Node && root.Stage is { Paused: false })
+        if (!moving && root != null && root.Children[^1] != Node && root.Stage is { Paused: false } stage)
         {
-            Node.SetParent(null);
-            Node.SetParent(root);
+            moving = true;
+            stage.MainThread.Post(() =>
+            {
+                moving = false;
+                if (Node.Parent != root || stage.Paused) return;
+                Node.SetParent(null);
+                Node.SetParent(root);
+            });
         }
         shown += dt;
         if (shown < 4 || line == null) return;

@@ -11,6 +11,7 @@ public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<(double At, long Order, Action Action)> incoming = new();
     private readonly List<(double At, long Order, Action Action)> waiting = new();
+    private readonly List<(double At, long Order, Action Action)> due = new();
     private readonly FrameClock clock;
     private long order;
 
@@ -30,18 +31,26 @@ public sealed class MainThreadQueue
     /// <summary>Posted actions not yet run.</summary>
     public int Pending => incoming.Count + waiting.Count;
 
-    /// <summary>Runs, on the calling (main) thread, every action due by now, earliest first and in posting order among equals. Actions posted while it runs wait for the next frame.</summary>
+    /// <summary>Runs, on the calling (main) thread, every action due by now, in the order they were posted. Actions posted while it runs wait for the next frame.</summary>
     public void Drain()
     {
         while (incoming.TryDequeue(out var item)) waiting.Add(item);
         if (waiting.Count == 0) return;
         double now = clock.Time + 1e-9;
-        var due = new List<(double At, long Order, Action Action)>();
+        // No closure here: a frame with nothing due allocates nothing.
+        due.Clear();
+        int kept = 0;
         for (int i = 0; i < waiting.Count; i++)
+        {
             if (waiting[i].At <= now) due.Add(waiting[i]);
+            else waiting[kept++] = waiting[i];
+        }
         if (due.Count == 0) return;
-        waiting.RemoveAll(w => w.At <= now);
+        waiting.RemoveRange(kept, waiting.Count - kept);
         due.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        foreach (var item in due) item.Action();
+        // Copied out first: an action may post again, or even drain.
+        var run = due.ToArray();
+        due.Clear();
+        foreach (var item in run) item.Action();
     }
 }
