@@ -54,7 +54,8 @@ public sealed class HouseAdvertTests
         Assert.Equal(720, strip.BoardRect.Width, 1);
         Assert.InRange(strip.BoardRect.Height, 100, 120);
         host.Root.CreateChild("LaterScreen", 720, 1280);
-        host.Step();
+        // Noticed in one frame, moved at the start of the next.
+        host.Step(2);
         Assert.Same(strip, host.Root.Children[^1]);
     }
 
