@@ -23,13 +23,12 @@ public sealed class HouseServices
 
     public IReviewClient Reviews { get; }
 
-    public static HouseServices Create(Stage stage, IResourceLoader resources, IPreferenceStore preferences, GameConfig config, IDebugLog log)
+    /// <summary>The clients of one window; with a <paramref name="seed"/> (--seed) their timing repeats too, from a stream apart from the game's.</summary>
+    public static HouseServices Create(Stage stage, IResourceLoader resources, IPreferenceStore preferences, GameConfig config, IDebugLog log, ulong? seed = null)
     {
         var look = new HouseLook(resources);
         // Not the game's draw: adverts come and go without moving a seeded session's outcomes.
-#pragma warning disable CA5394 // the adverts' timing needs no secure randomness
-        var random = new Random();
-#pragma warning restore CA5394
+        var random = seed is { } s ? new Random(unchecked((int)(s ^ (s >> 32)) ^ 0x5EED_AD5)) : new Random();
         return new HouseServices(
             new HouseAdvertisingClient(stage, look, config, random),
             new SandboxPurchaseClient(stage, look, config, SandboxPurchaseLedger.For(preferences, log)),

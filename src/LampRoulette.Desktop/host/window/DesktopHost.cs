@@ -67,7 +67,7 @@ public sealed class DesktopHost
         {
             var stage = new Stage();
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(Environment.GetEnvironmentVariable), log);
-            var house = HouseServices.Create(stage, resources, preferences, config, log);
+            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
             var services = new PlatformServices
             {
                 Stage = stage,

@@ -2,7 +2,7 @@ namespace LampRoulette.Platform;
 
 /// <summary>
 /// The engine of one window: the screen tree, the frame clock and the timed sequences.
-/// A frame runs in this order: the clock moves on, input calls click listeners, behaviours start
+/// A frame runs in this order: the clock moves on, the platform clients' posted events run, input calls click listeners, behaviours start
 /// or tick in tree order, due sequences resume; then the host draws the tree.
 /// </summary>
 public sealed class Stage
