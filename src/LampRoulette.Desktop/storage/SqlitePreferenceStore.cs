@@ -37,6 +37,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public string Path => connection.DataSource;
 
+    /// <summary>The open database, for the tables of the game's other records (the sandbox store's purchases).</summary>
+    internal SqliteConnection Connection => connection;
+
     /// <summary>
     /// Opens (or creates) the saved state at <paramref name="path"/>. A file that is not a readable database, or a
     /// database of another program, is moved aside and a fresh one started; a database in use by another copy, or

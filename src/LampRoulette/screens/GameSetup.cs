@@ -64,7 +64,5 @@ public static class GameSetup
         });
         screens.Manager.admob = screens.Admob;
         screens.Store.menuManager = screens.Menu;
-        // Until the menus stand, the game opens on the board.
-        screens.MenuRoot.SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
@@ -65,6 +66,8 @@ public sealed class DesktopHost
         try
         {
             var stage = new Stage();
+            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(Environment.GetEnvironmentVariable), log);
+            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
             var services = new PlatformServices
             {
                 Stage = stage,
@@ -75,9 +78,13 @@ public sealed class DesktopHost
                 Device = new DesktopDeviceInfo(CultureLanguage.Resolve(options.Lang, CultureInfo.CurrentUICulture), log),
                 Resources = resources,
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
+                Ads = house.Ads,
+                Purchases = house.Purchases,
+                Reviews = house.Reviews,
+                Config = config,
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-            else GameSetup.Build(services);
+            else HouseServices.ShowOnStart(showOnStart, services, GameSetup.Build(services));
             return Loop(stage, services, resources);
         }
         finally
