@@ -77,7 +77,7 @@ public sealed class DesktopHost
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-            else GameSetup.Build(services);
+            else GameSetup.Build(services, startOn: options.StartOn);
             return Loop(stage, services, resources);
         }
         finally
@@ -102,6 +102,7 @@ public sealed class DesktopHost
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
             pointer.Poll(stage, box);
+            WheelAndDragInput.Poll(stage, box);
             KeyboardInput.Poll(stage, Raylib.ToggleBorderlessWindowed);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
