@@ -74,7 +74,7 @@ public sealed class MenuManager : ScreenBehaviour
     public void onClickMenuMain()
     {
         Click();
-        if (random.Range(0, 100) <= 30) gameManager?.admob?.ShowInterstitial();
+        if (ShowsInterstitial(random.Range(0, 100))) gameManager?.admob?.ShowInterstitial();
         ShowOnly(scrMenuMain);
     }
 
@@ -96,6 +96,9 @@ public sealed class MenuManager : ScreenBehaviour
         Click();
         ShowOnly(scrGame);
     }
+
+    /// <summary>A draw from 0..99 of 30 or less, 31 in 100, shows an interstitial on the way back to the main menu.</summary>
+    internal static bool ShowsInterstitial(int draw) => draw <= 30;
 
     /// <summary>Opens <paramref name="screen"/> without a sound or an advert, as the game does when it is started on a given screen.</summary>
     public void Open(MenuScreen screen)

@@ -23,7 +23,7 @@ internal static class OutOfCreditsCard
         ui.Label(content, "message", MenuWidgets.Centred(360, 395, 540, 100),
             "Seus créditos acabaram. Assista a um vídeo ou compre mais créditos.|Se acabaron sus créditos. Vea un vídeo o compre más créditos.|You have run out of credits. Watch a video or buy more credits.",
             28, MenuWidgets.Bone);
-        ui.Button(content, focus, "btVideo", "wide", 360, 520, MenuWidgets.Orange, "VÍDEO: +500 CRÉDITOS|VÍDEO: +500 CRÉDITOS|VIDEO: +500 CREDITS", 32, menu.onClickVideoCreditOutOfCredits);
+        ui.Button(content, focus, "btVideo", "wide", 360, 520, MenuWidgets.Orange, "VÍDEO: +500 CRÉDITOS|VÍDEO: +500 CRÉDITOS|VIDEO: +500 CREDITS", 28, menu.onClickVideoCreditOutOfCredits);
         MenuScreens.PackButtons(ui, MenuWidgets.Group(content, "buyButtons"), focus, store, 660, lang.btBuyOutOfCredits);
         ui.Button(content, focus, "btClose", "wide", 360, 1090, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, menu.onClickCloseOutOfCredits);
     }
