@@ -5,7 +5,9 @@ namespace LampRoulette.Desktop.Tests;
 
 /// <summary>
 /// Runs the built game under a virtual display and taps keys into its window with xdotool, each a real
-/// press and release with no key held, then reads the screenshot the game saves on its last frame.
+/// press and release with no key held, then reads the screenshot the game saves on its last frame. The
+/// pointer rests in the window's middle; "wheel:5" turns the wheel a notch towards the player (4 away),
+/// "drag:-40" drags 40 pixels upwards with the left button held.
 /// </summary>
 public static class KeyTapRun
 {
@@ -18,17 +20,24 @@ public static class KeyTapRun
         "$DOTNET" "$game" --window 360x640 --screenshot "$shot" --frames "$frames" "$@" &
         pid=$!
         wid=$(xdotool search --sync --name '^LampRoulette$' | head -n 1)
-        xdotool mousemove --window "$wid" 10 10
+        xdotool mousemove --window "$wid" 180 320
         xdotool windowfocus --sync "$wid"
         sleep 0.3
-        for k in $keys; do xdotool key --clearmodifiers "$k"; sleep 0.15; done
+        for k in $keys; do
+          case "$k" in
+            wheel:*) xdotool click "${k#wheel:}" ;;
+            drag:*) xdotool mousedown 1; sleep 0.1; xdotool mousemove_relative -- 0 "${k#drag:}"; sleep 0.1; xdotool mouseup 1 ;;
+            *) xdotool key --clearmodifiers "$k" ;;
+          esac
+          sleep 0.15
+        done
         wait "$pid"
         """;
 
     public static bool HasXdotool =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, "xdotool")));
 
-    /// <summary>Opens the game with <paramref name="args"/>, taps <paramref name="keys"/> (xdotool key names) and returns its last frame.</summary>
+    /// <summary>Opens the game with <paramref name="args"/>, taps <paramref name="keys"/> (xdotool key names, wheel notches, drags) and returns its last frame.</summary>
     public static PngImage Tap(TempFolder folder, string[] keys, params string[] args)
     {
         if (WindowRun.Missing != null) throw new InvalidOperationException("window tests need " + WindowRun.Missing);

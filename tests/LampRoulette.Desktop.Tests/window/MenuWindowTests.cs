@@ -39,6 +39,24 @@ public sealed class MenuWindowTests
         Assert.True(Differing(menuFromCredits, menu) == 0, $"Esc from the credits and the board did not end on the main menu with play focused ({Differing(menuFromCredits, menu):P1} differ)");
     }
 
+    [WindowFact]
+    public void The_help_scrolls_with_the_wheel_and_a_drag_as_far_as_with_the_arrow_keys()
+    {
+        using var folder = new TempFolder();
+        string[] help = ["--lang", "en", "--start-on", "help"];
+        var top = WindowRun.Screenshot(folder, 20, [.. Small, "--start-on", "help"]);
+
+        var wheeled = KeyTapRun.Tap(folder, ["wheel:5", "wheel:5"], help);
+        var sixDown = KeyTapRun.Tap(folder, ["Down", "Down", "Down", "Down", "Down", "Down"], help);
+        Assert.True(Differing(wheeled, top) > 0.01, "two notches of the wheel did not scroll the help");
+        Assert.True(Differing(wheeled, sixDown) == 0, $"two notches of the wheel are not six lines ({Differing(wheeled, sixDown):P1} differ)");
+
+        // 75 window pixels are 150 board units at half size: five lines of 28 and a part of one.
+        var dragged = KeyTapRun.Tap(folder, ["drag:-75"], help);
+        var fiveDown = KeyTapRun.Tap(folder, ["Down", "Down", "Down", "Down", "Down"], help);
+        Assert.True(Differing(dragged, fiveDown) == 0, $"a drag of 150 board units upwards is not five lines ({Differing(dragged, fiveDown):P1} differ)");
+    }
+
     [WindowTheory]
     [InlineData("menu", "pt")]
     [InlineData("menu", "es")]
