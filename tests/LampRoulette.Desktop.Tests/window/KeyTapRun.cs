@@ -38,7 +38,10 @@ public static class KeyTapRun
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, "xdotool")));
 
     /// <summary>Opens the game with <paramref name="args"/>, taps <paramref name="keys"/> (xdotool key names, wheel notches, drags) and returns its last frame.</summary>
-    public static PngImage Tap(TempFolder folder, string[] keys, params string[] args)
+    public static PngImage Tap(TempFolder folder, string[] keys, params string[] args) => TapAndRead(folder, keys, args).Shot;
+
+    /// <summary>As <see cref="Tap"/>, with what the game wrote to its error stream.</summary>
+    public static (PngImage Shot, string Error) TapAndRead(TempFolder folder, string[] keys, params string[] args)
     {
         if (WindowRun.Missing != null) throw new InvalidOperationException("window tests need " + WindowRun.Missing);
         Assert.True(HasXdotool, "key taps need xdotool (Debian package xdotool)");
@@ -50,6 +53,6 @@ public static class KeyTapRun
         start.Environment["DOTNET"] = WindowRun.Dotnet();
         var result = WindowRun.Start(start, folder.Path, string.Join(' ', keys));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
-        return PngImage.Read(shot);
+        return (PngImage.Read(shot), result.Error);
     }
 }

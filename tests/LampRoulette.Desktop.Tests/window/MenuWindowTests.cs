@@ -57,6 +57,18 @@ public sealed class MenuWindowTests
         Assert.True(Differing(dragged, fiveDown) == 0, $"a drag of 150 board units upwards is not five lines ({Differing(dragged, fiveDown):P1} differ)");
     }
 
+    [WindowFact]
+    public void A_link_pressed_with_no_browser_to_open_it_says_so_in_one_line_and_the_menu_goes_on()
+    {
+        using var folder = new TempFolder();
+        var focused = KeyTapRun.Tap(folder, ["Tab", "Tab", "Tab", "Tab"], "--lang", "en");
+
+        var (shot, error) = KeyTapRun.TapAndRead(folder, ["Tab", "Tab", "Tab", "Tab", "Return"], "--lang", "en");
+
+        Assert.Single(error.Split('\n'), line => line.Contains(Menu.MenuLinks.MoreGames, StringComparison.Ordinal));
+        Assert.True(Differing(shot, focused) == 0, "pressing the link changed the main menu");
+    }
+
     [WindowTheory]
     [InlineData("menu", "pt")]
     [InlineData("menu", "es")]
