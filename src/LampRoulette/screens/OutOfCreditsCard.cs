@@ -16,15 +16,15 @@ internal static class OutOfCreditsCard
         MenuWidgets.Backdrop(card, new ColorRgba(0f, 0f, 0f, 0.62f));
         var content = MenuWidgets.Group(card, "content");
         content.AddBehaviour(new ScreenRatio(services.Device));
-        ui.Picture(content, "panel", "menu_panel", new BoardRect(40, 200, 640, 1000));
+        ui.Picture(content, "panel", "menu_panel", new BoardRect(40, 200, 640, 900));
         var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
         focus.Back = menu.onClickCloseOutOfCredits;
-        ui.Title(content, 280, "SEM CRÉDITOS|SIN CRÉDITOS|OUT OF CREDITS", 520, 100, 40);
-        ui.Label(content, "message", MenuWidgets.Centred(360, 395, 540, 100),
+        ui.Title(content, 295, "SEM CRÉDITOS|SIN CRÉDITOS|OUT OF CREDITS", 520, 100, 40);
+        ui.Label(content, "message", MenuWidgets.Centred(360, 410, 540, 100),
             "Seus créditos acabaram. Assista a um vídeo ou compre mais créditos.|Se acabaron sus créditos. Vea un vídeo o compre más créditos.|You have run out of credits. Watch a video or buy more credits.",
             28, MenuWidgets.Bone);
-        ui.Button(content, focus, "btVideo", "wide", 360, 520, MenuWidgets.Orange, "VÍDEO: +500 CRÉDITOS|VÍDEO: +500 CRÉDITOS|VIDEO: +500 CREDITS", 28, menu.onClickVideoCreditOutOfCredits);
-        MenuScreens.PackButtons(ui, MenuWidgets.Group(content, "buyButtons"), focus, store, 660, lang.btBuyOutOfCredits);
-        ui.Button(content, focus, "btClose", "wide", 360, 1090, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, menu.onClickCloseOutOfCredits);
+        ui.Button(content, focus, "btVideo", "wide", 360, 530, MenuWidgets.Orange, "VÍDEO: +500 CRÉDITOS|VÍDEO: +500 CRÉDITOS|VIDEO: +500 CREDITS", 28, menu.onClickVideoCreditOutOfCredits);
+        MenuScreens.PackButtons(ui, MenuWidgets.Group(content, "buyButtons"), focus, store, 670, lang.btBuyOutOfCredits);
+        ui.Button(content, focus, "btClose", "wide", 360, 1000, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, menu.onClickCloseOutOfCredits);
     }
 }
