@@ -1,7 +1,9 @@
+using LampRoulette.Platform;
+
 namespace LampRoulette.Menu;
 
 /// <summary>Opens the game on another screen than the main menu, right after the menu has started, with no sound and no advert.</summary>
-public sealed class OpenOnStart : Platform.ScreenBehaviour
+public sealed class OpenOnStart : ScreenBehaviour
 {
     private readonly MenuManager menu;
     private readonly MenuScreen screen;
