@@ -1,5 +1,6 @@
 using System.CommandLine;
 using LampRoulette.Desktop.Host;
+using LampRoulette.Menu;
 using LampRoulette.Screens.Demos;
 
 namespace LampRoulette.Desktop.Cli;
@@ -39,12 +40,14 @@ public static class PlayCommand
             HelpName = "NAME",
         };
         OneOf(screen, DemoScreens.Names.ToArray());
+        var startOn = new Option<string?>("--start-on") { Description = "Screen the game opens on: menu (the default), game, credits or help.", HelpName = "SCREEN" };
+        OneOf(startOn, StartScreens.Keys.ToArray());
         var frameStats = new Option<bool>("--frame-stats") { Hidden = true };
         var playSound = new Option<string?>("--play-sound") { Hidden = true };
         var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
         var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, frameStats, playSound, emptyLoop, fullRedraw })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -67,6 +70,7 @@ public static class PlayCommand
                 ScreenshotPath = shot,
                 Frames = parse.GetValue(frames) ?? (shot != null ? HostOptions.DefaultScreenshotFrames : null),
                 Demo = parse.GetValue(screen),
+                StartOn = parse.GetValue(startOn) is { } start ? StartScreens[start] : MenuScreen.Main,
                 FrameStats = parse.GetValue(frameStats),
                 PlaySound = parse.GetValue(playSound),
                 EmptyLoop = parse.GetValue(emptyLoop),
@@ -75,6 +79,11 @@ public static class PlayCommand
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
         });
     }
+
+    private static readonly IReadOnlyDictionary<string, MenuScreen> StartScreens = new Dictionary<string, MenuScreen>(StringComparer.Ordinal)
+    {
+        ["menu"] = MenuScreen.Main, ["game"] = MenuScreen.Game, ["credits"] = MenuScreen.Credits, ["help"] = MenuScreen.Help,
+    };
 
     /// <summary>Allows only <paramref name="allowed"/>, refusing anything else in one line that names them.</summary>
     private static void OneOf(Option<string?> option, params string[] allowed)

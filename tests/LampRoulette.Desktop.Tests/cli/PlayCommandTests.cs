@@ -21,6 +21,7 @@ public sealed class PlayCommandTests
     [InlineData("--lang", "fr", "fr")]
     [InlineData("--seed", "minus", "minus")]
     [InlineData("--demo", "nowhere", "nowhere")]
+    [InlineData("--start-on", "board", "menu, game, credits or help")]
     [InlineData("--no-such-flag", null, "--no-such-flag")]
     public void Bad_values_and_unknown_flags_are_a_usage_error_before_any_window_opens(string flag, string? value, string mentioned)
     {

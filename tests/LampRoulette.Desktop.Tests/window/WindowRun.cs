@@ -29,6 +29,12 @@ public static class WindowRun
         };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", Dotnet(), GameDll }) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
+        return Start(start, home, string.Join(' ', args));
+    }
+
+    /// <summary>Runs <paramref name="start"/> with <paramref name="home"/> as HOME and its state folders under it, and waits for it.</summary>
+    public static Result Start(ProcessStartInfo start, string home, string what)
+    {
         start.Environment["HOME"] = home;
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
@@ -39,7 +45,7 @@ public static class WindowRun
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within two minutes: " + string.Join(' ', args));
+            throw new TimeoutException("the game did not exit within two minutes: " + what);
         }
         return new Result(process.ExitCode, output.Result, error.Result);
     }
@@ -53,7 +59,7 @@ public static class WindowRun
         return PngImage.Read(png);
     }
 
-    private static string Dotnet() =>
+    internal static string Dotnet() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static string? FindMissing()

@@ -84,7 +84,7 @@ public sealed class DesktopHost
                 Config = config,
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-            else HouseServices.ShowOnStart(showOnStart, services, GameSetup.Build(services));
+            else HouseServices.ShowOnStart(showOnStart, services, GameSetup.Build(services, startOn: options.StartOn));
             return Loop(stage, services, resources);
         }
         finally
@@ -109,6 +109,7 @@ public sealed class DesktopHost
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
             pointer.Poll(stage, box);
+            WheelAndDragInput.Poll(stage, box);
             KeyboardInput.Poll(stage, Raylib.ToggleBorderlessWindowed);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
