@@ -30,6 +30,12 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        if (DisplayCheck.WhyNoWindow() is { } why)
+        {
+            error.WriteLine($"lamproulette: cannot open a window: {why}");
+            return 1;
+        }
+        using var close = new CloseRequest();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
@@ -45,7 +51,7 @@ public sealed class DesktopHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            return options.EmptyLoop ? RunEmpty() : RunGame();
+            return options.EmptyLoop ? RunEmpty(close) : RunGame(close);
         }
         finally
         {
@@ -53,7 +59,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunGame()
+    private int RunGame(CloseRequest close)
     {
         var paths = DataPaths.ForThisMachine();
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
@@ -78,7 +84,7 @@ public sealed class DesktopHost
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
             else GameSetup.Build(services);
-            return Loop(stage, services, resources);
+            return Loop(stage, services, resources, close);
         }
         finally
         {
@@ -88,21 +94,22 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources)
+    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close)
     {
         using var canvas = new BoardCanvas(options.FullRedraw);
-        var pointer = new PointerInput();
+        var pointer = new PointerInput(services.Log);
+        long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !close.Done())
         {
             stage.BeginFrame(FrameSeconds(frame));
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
             pointer.Poll(stage, box);
-            KeyboardInput.Poll(stage, Raylib.ToggleBorderlessWindowed);
+            keys += KeyboardInput.Poll(stage, Raylib.ToggleBorderlessWindowed);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
 
@@ -113,14 +120,15 @@ public sealed class DesktopHost
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
+        if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);
     }
 
-    private int RunEmpty()
+    private int RunEmpty(CloseRequest close)
     {
         var stats = options.FrameStats ? new FrameStats() : null;
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !close.Done())
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
