@@ -37,11 +37,13 @@ public sealed class DesktopHost
         }
         using var close = new CloseRequest();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("lamproulette: cannot open a window (is there a display?)");
+            if (work?.Finish() is { } done) Release(done);
             return 1;
         }
         try
@@ -51,7 +53,7 @@ public sealed class DesktopHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            return options.EmptyLoop ? RunEmpty(close) : RunGame(close);
+            return work == null ? RunEmpty(close) : RunGame(close, work.Finish());
         }
         finally
         {
@@ -59,15 +61,15 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunGame(CloseRequest close)
+    private int RunGame(CloseRequest close, StartUpWork.Done ready)
     {
         var paths = DataPaths.ForThisMachine();
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
         var preferences = WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
-        bool audio = AudioDeviceOpener.Open();
+        bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
-        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log);
+        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
         try
         {
             var stage = new Stage();
@@ -122,6 +124,12 @@ public sealed class DesktopHost
         }
         if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);
+    }
+
+    private static void Release(StartUpWork.Done done)
+    {
+        done.Assets?.Dispose();
+        if (done.Audio) Raylib.CloseAudioDevice();
     }
 
     private int RunEmpty(CloseRequest close)

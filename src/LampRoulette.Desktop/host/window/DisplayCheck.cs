@@ -23,6 +23,8 @@ internal static partial class DisplayCheck
         }
         try
         {
+            // The window library makes this call before any other, as Xlib asks; the check comes first now, so it makes it.
+            _ = InitThreads();
             nint connection = OpenDisplay(display);
             if (connection == 0) return $"the X display '{display}' does not answer";
             _ = CloseDisplay(connection);
@@ -33,6 +35,9 @@ internal static partial class DisplayCheck
             return "the X library libX11.so.6 is missing (Debian package libx11-6)";
         }
     }
+
+    [LibraryImport(X11, EntryPoint = "XInitThreads")]
+    private static partial int InitThreads();
 
     [LibraryImport(X11, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint OpenDisplay(string name);
