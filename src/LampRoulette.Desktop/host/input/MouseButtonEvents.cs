@@ -1,7 +1,5 @@
-using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Text;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host;
@@ -73,7 +71,7 @@ internal static unsafe class MouseButtonEvents
             Installed = true;
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentOutOfRangeException or OverflowException)
         {
             return e.Message;
         }
@@ -98,61 +96,5 @@ internal static unsafe class MouseButtonEvents
             if (slash >= 0 && line.EndsWith("/libraylib.so", StringComparison.Ordinal)) return line[slash..];
         }
         return null;
-    }
-
-    /// <summary>Reads the values of named symbols from a 64-bit little-endian ELF file's symbol table.</summary>
-    private static class ElfSymbols
-    {
-        private const int SymbolTable = 2;
-        private const ulong Ambiguous = ulong.MaxValue;
-
-        public static Dictionary<string, ulong>? Read(string path, params string[] names)
-        {
-            using var file = File.OpenRead(path);
-            var header = ReadAt(file, 0, 64);
-            if (header[0] != 0x7f || header[1] != (byte)'E' || header[2] != (byte)'L' || header[3] != (byte)'F' || header[4] != 2 || header[5] != 1) return null;
-            long sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(0x28));
-            int entrySize = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3A));
-            int count = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3C));
-            var sections = ReadAt(file, sectionsAt, entrySize * count);
-            for (int i = 0; i < count; i++)
-            {
-                var section = sections.AsSpan(i * entrySize, entrySize);
-                if (BinaryPrimitives.ReadUInt32LittleEndian(section[4..]) != SymbolTable) continue;
-                int link = (int)BinaryPrimitives.ReadUInt32LittleEndian(section[0x28..]);
-                var strings = sections.AsSpan(link * entrySize, entrySize);
-                var symbols = ReadAt(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]));
-                var text = ReadAt(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(strings[0x18..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(strings[0x20..]));
-                return Find(symbols, text, names);
-            }
-            return null;
-        }
-
-        private static Dictionary<string, ulong> Find(byte[] symbols, byte[] text, string[] names)
-        {
-            var wanted = names.ToDictionary(n => Encoding.ASCII.GetBytes(n), n => n);
-            var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
-            for (int at = 0; at + 24 <= symbols.Length; at += 24)
-            {
-                int name = (int)BinaryPrimitives.ReadUInt32LittleEndian(symbols.AsSpan(at));
-                ulong value = BinaryPrimitives.ReadUInt64LittleEndian(symbols.AsSpan(at + 8));
-                if (name == 0 || name >= text.Length || value == 0) continue;
-                int end = Array.IndexOf(text, (byte)0, name);
-                var symbol = text.AsSpan(name, (end < 0 ? text.Length : end) - name);
-                foreach (var (bytes, n) in wanted)
-                    if (symbol.SequenceEqual(bytes)) found[n] = found.TryGetValue(n, out ulong seen) && seen != value ? Ambiguous : value;
-            }
-            foreach (var n in names)
-                if (found.TryGetValue(n, out ulong value) && value == Ambiguous) found.Remove(n);
-            return found;
-        }
-
-        private static byte[] ReadAt(FileStream file, long offset, int length)
-        {
-            var bytes = new byte[length];
-            file.Position = offset;
-            file.ReadExactly(bytes);
-            return bytes;
-        }
     }
 }
