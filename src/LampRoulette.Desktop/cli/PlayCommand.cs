@@ -13,6 +13,10 @@ public static class PlayCommand
         var lang = new Option<string?>("--lang") { Description = "Language of the game: pt, es or en (default: the system's language).", HelpName = "pt|es|en" };
         OneOf(lang, "pt", "es", "en");
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved state.", HelpName = "DIR" };
+        dataDir.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } text && string.IsNullOrWhiteSpace(text)) r.AddError($"--data-dir wants a folder, not '{text}'");
+        });
         var seed = new Option<ulong?>("--seed")
         {
             Description = "Seed of every random draw, for a session that can be played again.",
@@ -27,7 +31,13 @@ public static class PlayCommand
                 r.AddError($"--window wants WIDTHxHEIGHT between 100 and 10000, not '{text}'");
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter switch back and forth)." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit.", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit.", HelpName = "FILE.png" };
+        screenshot.Validators.Add(r =>
+        {
+            // A name that starts like an option is an option the file name was forgotten before.
+            if (r.GetValueOrDefault<string?>() is { } text && !IsPngName(text))
+                r.AddError($"--screenshot wants a file name ending in .png, not '{text}'");
+        });
         var frames = new Option<int?>("--frames")
         {
             Description = $"Run this many frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames}).",
@@ -84,6 +94,9 @@ public static class PlayCommand
     {
         ["menu"] = MenuScreen.Main, ["game"] = MenuScreen.Game, ["credits"] = MenuScreen.Credits, ["help"] = MenuScreen.Help,
     };
+
+    private static bool IsPngName(string text) =>
+        !text.StartsWith('-') && text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileNameWithoutExtension(text).Length > 0;
 
     /// <summary>Allows only <paramref name="allowed"/>, refusing anything else in one line that names them.</summary>
     private static void OneOf(Option<string?> option, params string[] allowed)

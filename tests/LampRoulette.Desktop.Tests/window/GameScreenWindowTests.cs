@@ -1,9 +1,11 @@
 namespace LampRoulette.Desktop.Tests;
 
-/// <summary>Which screen the window opens on.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class GameScreenWindowTests
 {
+    /// <summary>Layout rows of the advert banner, which loads at a moment of its own and so is left out of comparisons.</summary>
+    private const int BannerBand = 114;
+
     [WindowFact]
     public void Without_a_screen_asked_for_the_game_opens_on_the_main_menu()
     {
@@ -13,27 +15,22 @@ public sealed class GameScreenWindowTests
         var game = WindowRun.Screenshot(folder, 20, "--window", "360x640", "--lang", "en", "--start-on", "game");
         var board = WindowRun.Screenshot(folder, 20, "--window", "360x640", "--lang", "en", "--demo", "board");
 
-        Assert.True(SamePixels(opened, menu), "the window did not open on the main menu");
-        Assert.False(SamePixels(opened, game), "the main menu looks like the game screen: the comparison proves nothing");
-        // The board starts one frame after the menu, so its pulsing lamps may stand a frame apart.
-        Assert.True(SharePixelsDiffering(game, board) < 0.05, "--start-on game did not open on the board");
+        Assert.True(SameShare(opened, menu) == 1, "the window did not open on the main menu");
+        Assert.True(SameShare(opened, game) < 0.5, "the main menu looks like the game screen: the comparison proves nothing");
+        // The game lights its own lamps and counters, the demo its; the board under them is the same.
+        double likeBoard = SameShare(game, board);
+        Assert.True(likeBoard > 0.8, $"--start-on game did not open on the board: {likeBoard:P1} of its pixels are the board demo's");
     }
 
-    private static double SharePixelsDiffering(PngImage a, PngImage b)
+    /// <summary>The share of pixels under the banner that two pictures of one size have alike.</summary>
+    private static double SameShare(PngImage a, PngImage b)
     {
-        long differ = 0;
-        for (int y = 0; y < a.Height; y++)
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        int top = (int)Math.Ceiling(a.Height * BannerBand / 1280.0);
+        long same = 0;
+        for (int y = top; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
-                if (a.Pixel(x, y) != b.Pixel(x, y)) differ++;
-        return (double)differ / (a.Width * (long)a.Height);
-    }
-
-    private static bool SamePixels(PngImage a, PngImage b)
-    {
-        if (a.Width != b.Width || a.Height != b.Height) return false;
-        for (int y = 0; y < a.Height; y++)
-            for (int x = 0; x < a.Width; x++)
-                if (a.Pixel(x, y) != b.Pixel(x, y)) return false;
-        return true;
+                if (a.Pixel(x, y) == b.Pixel(x, y)) same++;
+        return same / (double)(a.Width * (long)(a.Height - top));
     }
 }

@@ -51,7 +51,7 @@ public static class KeyTapRun
             start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DOTNET"] = WindowRun.Dotnet();
-        var result = WindowRun.Start(start, folder.Path, string.Join(' ', keys));
+        var result = WindowRun.Start(start, folder.Path);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
         return (PngImage.Read(shot), result.Error);
     }

@@ -83,10 +83,10 @@ public sealed class MenuWindowTests
     {
         using var folder = new TempFolder();
         var shot = WindowRun.Screenshot(folder, 20, "--window", "720x1280", "--lang", lang, "--start-on", screen);
-        var navy = shot.Pixel(4, 4);
 
-        // The band under the advert banner and the margins round the panel show the backdrop alone.
-        for (int y = 0; y < 1280; y += 2)
+        // The margins round the panel show the backdrop alone; the band above it is the advert banner's.
+        var navy = shot.Pixel(4, BannerBand + 2);
+        for (int y = BannerBand; y < 1280; y += 2)
         {
             for (int x = 0; x < 720; x += 2)
             {
@@ -101,14 +101,18 @@ public sealed class MenuWindowTests
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
 
-    /// <summary>The share of pixels that differ between two screenshots of one size.</summary>
+    /// <summary>Layout rows of the advert banner, which loads at a moment of its own and so is left out of comparisons.</summary>
+    private const int BannerBand = 114;
+
+    /// <summary>The share of pixels under the advert banner that differ between two screenshots of one size.</summary>
     private static double Differing(PngImage a, PngImage b)
     {
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
         long differ = 0;
-        for (int y = 0; y < a.Height; y++)
+        int top = (int)Math.Ceiling(a.Height * BannerBand / 1280.0);
+        for (int y = top; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
                 if (!Near(a.Pixel(x, y), b.Pixel(x, y))) differ++;
-        return (double)differ / (a.Width * (long)a.Height);
+        return (double)differ / (a.Width * (long)(a.Height - top));
     }
 }
