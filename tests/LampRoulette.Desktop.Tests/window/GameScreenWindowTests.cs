@@ -10,6 +10,7 @@ public sealed class GameScreenWindowTests
     public void Without_a_screen_asked_for_the_game_opens_on_the_main_menu()
     {
         using var folder = new TempFolder();
+        MenuWindowTests.NoAdverts(folder);
         var opened = WindowRun.Screenshot(folder, 20, "--window", "360x640", "--lang", "en");
         var menu = WindowRun.Screenshot(folder, 20, "--window", "360x640", "--lang", "en", "--start-on", "menu");
         var game = WindowRun.Screenshot(folder, 20, "--window", "360x640", "--lang", "en", "--start-on", "game");

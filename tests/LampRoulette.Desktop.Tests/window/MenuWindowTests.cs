@@ -10,6 +10,7 @@ public sealed class MenuWindowTests
     public void Keyboard_alone_goes_from_the_main_menu_to_the_game_and_back()
     {
         using var folder = new TempFolder();
+        NoAdverts(folder);
         var menu = WindowRun.Screenshot(folder, 20, Small);
         var game = WindowRun.Screenshot(folder, 20, [.. Small, "--start-on", "game"]);
         Assert.True(Differing(menu, game) > 0.3, "the main menu and the board look alike: the comparison proves nothing");
@@ -25,6 +26,7 @@ public sealed class MenuWindowTests
     public void Tab_Shift_Tab_and_Enter_reach_the_help_and_the_credits_screens_and_Esc_leaves_them()
     {
         using var folder = new TempFolder();
+        NoAdverts(folder);
         var help = WindowRun.Screenshot(folder, 20, [.. Small, "--start-on", "help"]);
         var credits = WindowRun.Screenshot(folder, 20, [.. Small, "--start-on", "credits"]);
 
@@ -43,6 +45,7 @@ public sealed class MenuWindowTests
     public void The_help_scrolls_with_the_wheel_and_a_drag_as_far_as_with_the_arrow_keys()
     {
         using var folder = new TempFolder();
+        NoAdverts(folder);
         string[] help = ["--lang", "en", "--start-on", "help"];
         var top = WindowRun.Screenshot(folder, 20, [.. Small, "--start-on", "help"]);
 
@@ -61,6 +64,7 @@ public sealed class MenuWindowTests
     public void A_link_pressed_with_no_browser_to_open_it_says_so_in_one_line_and_the_menu_goes_on()
     {
         using var folder = new TempFolder();
+        NoAdverts(folder);
         var focused = KeyTapRun.Tap(folder, ["Tab", "Tab", "Tab", "Tab"], "--lang", "en");
 
         var (shot, error) = KeyTapRun.TapAndRead(folder, ["Tab", "Tab", "Tab", "Tab", "Return"], "--lang", "en");
@@ -82,6 +86,7 @@ public sealed class MenuWindowTests
     public void Each_screen_draws_nothing_outside_its_panel_in_each_language(string screen, string lang)
     {
         using var folder = new TempFolder();
+        NoAdverts(folder);
         var shot = WindowRun.Screenshot(folder, 20, "--window", "720x1280", "--lang", lang, "--start-on", screen);
 
         // The margins round the panel show the backdrop alone; the band above it is the advert banner's.
@@ -100,6 +105,17 @@ public sealed class MenuWindowTests
 
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
+
+    /// <summary>
+    /// Every house advert fails to load, so the credits screen's video caption and the banner band stay the
+    /// same however long a run takes: a screenshot taken early matches one taken after many key taps.
+    /// </summary>
+    internal static void NoAdverts(TempFolder folder)
+    {
+        var dir = Path.Combine(folder.Path, ".config", "lamproulette");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "config.json"), """{ "AdFailureRate": 1 }""");
+    }
 
     /// <summary>Layout rows of the advert banner, which loads at a moment of its own and so is left out of comparisons.</summary>
     private const int BannerBand = 114;
