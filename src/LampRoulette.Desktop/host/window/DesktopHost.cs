@@ -77,7 +77,7 @@ public sealed class DesktopHost
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-            else GameSetup.Build(services);
+            else GameSetup.Build(services, options.Simulator);
             return Loop(stage, services, resources);
         }
         finally
