@@ -6,9 +6,10 @@ namespace LampRoulette.Screens;
 public static class SimulatorScreen
 {
     /// <summary>Where the text lies, in board coordinates: wide enough for the longest summary line at its size.</summary>
-    public static readonly BoardRect TextRect = new(16, 200, 688, 600);
+    public static readonly BoardRect TextRect = new(8, 160, 704, 700);
 
-    public const int FontSize = 19;
+    /// <summary>The summary's first line runs to some 77 characters; at this size it still fits the width.</summary>
+    public const int FontSize = 9;
 
     /// <summary>Makes the screen under <paramref name="parent"/>, hidden, and hands back its text widget.</summary>
     public static TextComponent Build(ScreenObject parent, IResourceLoader resources, out ScreenObject screen)

@@ -17,9 +17,10 @@ public sealed class GameFixture
     private int tune;
 
     /// <summary>The game on scripted draws, or on <paramref name="random"/> when a test wants a long run of ordinary ones.</summary>
-    public GameFixture(bool simulator = false, IRandomDraw? random = null)
+    public GameFixture(bool simulator = false, IRandomDraw? random = null, Action<TestHost>? beforeStart = null)
     {
         Host = new TestHost(random ?? Draw);
+        beforeStart?.Invoke(Host);
         Game = Host.StartGame(simulator);
         // The game screen open and the menus put away, as the menu's play button leaves them.
         Game.MenuRoot.SetActive(false);
