@@ -91,7 +91,8 @@ public sealed class DesktopHost
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources)
     {
         using var canvas = new BoardCanvas(options.FullRedraw);
-        var pointer = new PointerInput();
+        using var quickClicks = QuickClicks.Open();
+        var pointer = new PointerInput(quickClicks);
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
