@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Controller;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
@@ -57,7 +58,7 @@ public sealed class DesktopHost
     {
         var paths = DataPaths.ForThisMachine();
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
-        var preferences = WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
+        IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
         bool audio = AudioDeviceOpener.Open();
         if (!audio) log.Log("No audio device: the game runs without sound");
@@ -77,7 +78,11 @@ public sealed class DesktopHost
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-            else GameSetup.Build(services, options.Simulator);
+            else
+            {
+                var game = GameSetup.Build(services, options.Simulator);
+                if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+            }
             return Loop(stage, services, resources);
         }
         finally
