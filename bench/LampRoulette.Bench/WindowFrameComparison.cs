@@ -7,7 +7,8 @@ namespace LampRoulette.Bench;
 /// <summary>
 /// Runs the real window under Xvfb side by side with an empty raylib frame loop of the same size, in
 /// turns, and prints each run's own frame statistics and the ratio of their CPU cost per frame.
-/// Arguments: rounds, frames, window size, and the screen to open (the game's first screen if none).
+/// Arguments: rounds, frames, window size, and the screen to open (the game's first screen if none;
+/// "autoplay" for the game playing hand after hand by itself).
 /// </summary>
 public static partial class WindowFrameComparison
 {
@@ -16,7 +17,7 @@ public static partial class WindowFrameComparison
         int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
         string frames = args.Length > 1 ? args[1] : "1260";
         string window = args.Length > 2 ? args[2] : "720x1280";
-        string[] screen = args.Length > 3 ? ["--demo", args[3]] : [];
+        string[] screen = args.Length <= 3 ? [] : args[3] == "autoplay" ? ["--autoplay", "--seed", "7"] : ["--demo", args[3]];
         var game = new List<double>();
         var empty = new List<double>();
         for (int i = 0; i < rounds; i++)
