@@ -28,7 +28,7 @@ public sealed class AutoPlay : ScreenBehaviour
 
     public override void Update(float dt)
     {
-        if (manager.IsAnimating || !manager.Started) return;
+        if (manager.IsAnimating || !manager.Started || manager.rules.simulator) return;
         var data = manager.rules.data;
         if (manager.state == GameRules.STATE_PRIZE)
         {

@@ -9,7 +9,7 @@ public static class SimulatorScreen
     public static readonly BoardRect TextRect = new(8, 160, 704, 700);
 
     /// <summary>The summary's first line runs to some 77 characters; at this size it still fits the width.</summary>
-    public const int FontSize = 9;
+    public const int FontSize = 14;
 
     /// <summary>Makes the screen under <paramref name="parent"/>, hidden, and hands back its text widget.</summary>
     public static TextComponent Build(ScreenObject parent, IResourceLoader resources, out ScreenObject screen)

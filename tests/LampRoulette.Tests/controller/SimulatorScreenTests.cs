@@ -109,13 +109,15 @@ public sealed class SimulatorScreenTests
         d.bonus2Count = 12345;
         d.creditOutBonus2 = 1_234_567;
         var text = f.Game.SimulatorText;
+        Assert.Equal("MyArialBold", text.Font?.Name);
+        // Measured with the real font's metrics, not the test loader's stand-in.
+        text.Font = BmFontReader.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "MyArialBold.fnt")), "MyArialBold", null);
         text.Text = new SimulatorStrategy(f.Rules).DoneText(100000);
         Assert.True(text.Text.IndexOf('\n', StringComparison.Ordinal) >= 77, text.Text);
         var layout = new TextLayout();
 
         layout.Arrange(text, SimulatorScreen.TextRect);
 
-        Assert.NotNull(text.Font);
         Assert.Equal(4, layout.Lines.Count(l => l.Length > 0));
         Assert.True(layout.TotalHeight <= SimulatorScreen.TextRect.Height, $"{layout.TotalHeight} px of text in {SimulatorScreen.TextRect.Height}");
     }
