@@ -8,7 +8,8 @@ namespace LampRoulette.Bench;
 /// Runs the real window under Xvfb side by side with an empty raylib frame loop of the same size, in
 /// turns, and prints each run's own frame statistics, the ratio of their CPU cost per frame and the
 /// ratio of their start-up times to the first drawn frame. Arguments: rounds, frames, window size, and
-/// the demo to open (the game if none). It runs the game as built (the Release build's precompiled
+/// the demo to open (the game if none;
+/// "autoplay" for the game playing hand after hand by itself). It runs the game as built (the Release build's precompiled
 /// executable under src/), or its own copy when there is no such build, or the executable named by
 /// the LAMPROULETTE environment variable, to compare two builds.
 /// </summary>
@@ -19,7 +20,7 @@ public static class WindowFrameComparison
         int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
         string frames = args.Length > 1 ? args[1] : "1260";
         string window = args.Length > 2 ? args[2] : "720x1280";
-        string[] screen = args.Length > 3 ? ["--demo", args[3]] : [];
+        string[] screen = args.Length <= 3 ? [] : args[3] == "autoplay" ? ["--autoplay", "--seed", "7"] : ["--demo", args[3]];
         Console.WriteLine("running " + string.Join(' ', Game));
         var game = new List<string>();
         var empty = new List<string>();

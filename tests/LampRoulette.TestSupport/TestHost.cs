@@ -1,4 +1,5 @@
 using LampRoulette.Platform;
+using LampRoulette.Screens;
 
 namespace LampRoulette.TestSupport;
 
@@ -86,6 +87,32 @@ public sealed class TestHost
         throw new Xunit.Sdk.XunitException($"condition not reached within {maxFrames} frames");
     }
 
-    /// <summary>A click at a board point, delivered at once through the window's hit testing.</summary>
-    public ScreenObject? Click(float x, float y) => Stage.Click(x, y);
+    /// <summary>The whole game built through the game setup, as the window builds it; it starts on the next frame.</summary>
+    /// <summary>Builds the whole game as the window does, opening on <paramref name="startOn"/> (the main menu, as the game does).</summary>
+    public GameScreens StartGame(bool simulator = false, LampRoulette.Menu.MenuScreen startOn = LampRoulette.Menu.MenuScreen.Main) =>
+        Game = GameSetup.Build(Services, simulator, startOn);
+
+    /// <summary>The game <see cref="StartGame"/> built, or null before.</summary>
+    public GameScreens? Game { get; private set; }
+
+    /// <summary>
+    /// A click at a board point inside a whole frame, as the window delivers it: the clock moves on, the
+    /// click, then behaviours and sequences. Returns the object clicked, or null.
+    /// </summary>
+    public ScreenObject? Click(float x, float y, float dt = FrameSeconds)
+    {
+        Stage.BeginFrame(dt);
+        var hit = Stage.Click(x, y);
+        Stage.UpdateFrame();
+        return hit;
+    }
+
+    /// <summary>A key tapped inside a whole frame, as the window delivers it. True when a screen used it.</summary>
+    public bool PressKey(GameKey key, float dt = FrameSeconds)
+    {
+        Stage.BeginFrame(dt);
+        bool used = Stage.PressKey(key);
+        Stage.UpdateFrame();
+        return used;
+    }
 }

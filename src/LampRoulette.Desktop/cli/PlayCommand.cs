@@ -56,8 +56,9 @@ public static class PlayCommand
         var playSound = new Option<string?>("--play-sound") { Hidden = true };
         var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
         var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
+        var autoPlay = new Option<bool>("--autoplay") { Hidden = true };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -85,6 +86,7 @@ public static class PlayCommand
                 PlaySound = parse.GetValue(playSound),
                 EmptyLoop = parse.GetValue(emptyLoop),
                 FullRedraw = parse.GetValue(fullRedraw),
+                AutoPlay = parse.GetValue(autoPlay),
             };
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
         });

@@ -26,7 +26,7 @@ public static class SimulationRun
             progress?.Invoke(chunk);
         }
         var d = rules.data;
-        string text = "HANDS " + hands + " DONE" + rules.getSummary();
+        string text = strategy.DoneText(hands);
         return new SimulationResult(seed, hands, text, d.creditIn, d.creditOut,
             d.bonus1Count, d.creditOutBonus1, d.bonus2Count, d.creditOutBonus2, d.doubleIn, d.doubleOut);
     }

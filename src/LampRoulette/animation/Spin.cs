@@ -22,6 +22,7 @@ public sealed class Spin : ScreenBehaviour
     private long extraMask;
     private long bigMask;
     private long stopMulti;
+    private long finalTracker;
     private long doubleStop;
     private ISpinController? gameManager;
     private float fastSpeed = 0.01f;
@@ -102,61 +103,58 @@ public sealed class Spin : ScreenBehaviour
 
     private void playSpinMusic() => audioCtrl.Play(spinMusic, spinMusicVolume);
 
-    private IEnumerable<Wait> runUp(int side)
+    // The parts of a run are steps rather than iterators of their own, so a run allocates nothing as it goes.
+    private double runUpStep(int side, int j)
     {
-        for (int j = 0; j < 30; j++)
-        {
-            moveLed(side);
-            yield return Wait.Seconds(0.092 - 0.003 * j);
-        }
+        moveLed(side);
+        return 0.092 - 0.003 * j;
     }
 
-    private IEnumerable<Wait> fastLaps(int side, int steps)
+    private double fastStep(int side)
     {
-        for (int j = 0; j < steps; j++)
-        {
-            moveLed(side);
-            yield return Wait.Seconds(fastSpeed);
-        }
+        moveLed(side);
+        return fastSpeed;
     }
 
     // Slowing lap of 24 steps; a whole number of turns of every group, so each stays on its target.
     // With a tracker the lit block collapses to one lamp that the last moves bring onto the stop.
-    private IEnumerable<Wait> finalLap(int side, bool collapse)
+    private void beginFinalLap()
     {
         last24();
-        long t = stopMask;
-        for (int j = 0; j < 24; j++)
+        finalTracker = stopMask;
+    }
+
+    private double finalLapStep(int side, bool collapse, int j)
+    {
+        moveLed(side);
+        if (collapse)
         {
-            moveLed(side);
-            if (collapse)
-            {
-                t = BitShift.mainLed(t, side);
-                if (j == 17) roulette = t;
-            }
-            yield return Wait.Seconds(0.01 + 0.016 * j + (j >= 22 ? 0.2 : 0));
+            finalTracker = BitShift.mainLed(finalTracker, side);
+            if (j == 17) roulette = finalTracker;
         }
+        return 0.01 + 0.016 * j + (j >= 22 ? 0.2 : 0);
     }
 
     private IEnumerator<Wait> spin001(int side)
     {
-        foreach (var w in runUp(side)) yield return w;
+        for (int j = 0; j < 30; j++) yield return Wait.Seconds(runUpStep(side, j));
         playSpinMusic();
-        foreach (var w in fastLaps(side, 30)) yield return w;
-        foreach (var w in fastLaps(2 * side, 60)) yield return w;
+        for (int j = 0; j < 30; j++) yield return Wait.Seconds(fastStep(side));
+        for (int j = 0; j < 60; j++) yield return Wait.Seconds(fastStep(2 * side));
         for (int j = 0; j < 60; j++)
         {
             moveLed(side);
             if (j >= 30 && roulette == stopMask) break;
             yield return Wait.Seconds(fastSpeed);
         }
-        foreach (var w in finalLap(side, false)) yield return w;
+        beginFinalLap();
+        for (int j = 0; j < 24; j++) yield return Wait.Seconds(finalLapStep(side, false, j));
         afterSpin();
     }
 
     private IEnumerator<Wait> spin002(int side)
     {
-        foreach (var w in runUp(side)) yield return w;
+        for (int j = 0; j < 30; j++) yield return Wait.Seconds(runUpStep(side, j));
         playSpinMusic();
         for (int j = 0; j < 30; j++)
         {
@@ -164,14 +162,15 @@ public sealed class Spin : ScreenBehaviour
             if (roulette == 1) roulette = 0x3F;
             yield return Wait.Seconds(fastSpeed);
         }
-        foreach (var w in fastLaps(2 * side, 60)) yield return w;
+        for (int j = 0; j < 60; j++) yield return Wait.Seconds(fastStep(2 * side));
         for (int j = 0; j < 60; j++)
         {
             moveLed(side);
             if (j >= 30 && (roulette & stopMask) != 0) break;
             yield return Wait.Seconds(fastSpeed);
         }
-        foreach (var w in finalLap(side, true)) yield return w;
+        beginFinalLap();
+        for (int j = 0; j < 24; j++) yield return Wait.Seconds(finalLapStep(side, true, j));
         afterSpin();
     }
 
@@ -198,7 +197,7 @@ public sealed class Spin : ScreenBehaviour
             moveLed(side);
             yield return Wait.Seconds(0.051 - fastSpeed * j);
         }
-        foreach (var w in fastLaps(2 * side, 60)) yield return w;
+        for (int j = 0; j < 60; j++) yield return Wait.Seconds(fastStep(2 * side));
         for (int j = 0; j < 150; j++)
         {
             if (roulette == stopMask) break;
@@ -206,7 +205,8 @@ public sealed class Spin : ScreenBehaviour
             moveLed(side);
             yield return Wait.Seconds(fastSpeed);
         }
-        foreach (var w in finalLap(side, false)) yield return w;
+        beginFinalLap();
+        for (int j = 0; j < 24; j++) yield return Wait.Seconds(finalLapStep(side, false, j));
         afterSpin();
     }
 

@@ -342,7 +342,21 @@ public sealed class GameGui
 
     private void SetCounter(TextComponent? counter, long value)
     {
-        if (counter != null) counter.Text = value.ToString(CultureInfo.InvariantCulture);
+        // A counter redrawn with the value it shows keeps its text: no new string for every full redraw.
+        if (counter != null && !Shows(counter.Text, value)) counter.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>True when <paramref name="text"/> is exactly the plain decimal digits of <paramref name="value"/>.</summary>
+    private static bool Shows(string text, long value)
+    {
+        if (value < 0 || text.Length == 0) return false;
+        for (int i = text.Length - 1; i >= 0; i--)
+        {
+            if (text[i] != (char)('0' + (value % 10))) return false;
+            value /= 10;
+            if (value == 0) return i == 0;
+        }
+        return false;
     }
 
     private static void ShowChanged(ScreenObject[] group, int mask, int last)

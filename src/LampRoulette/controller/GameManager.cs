@@ -1,3 +1,5 @@
+using System.Globalization;
+using LampRoulette.Animation;
 using LampRoulette.Board;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
@@ -6,36 +8,440 @@ using LampRoulette.Services;
 
 namespace LampRoulette.Controller;
 
-/// <summary>The game controller of the game screen: owns the rules, the board view and the lamp animation.</summary>
-public sealed class GameManager : ScreenBehaviour, IBoardController
+/// <summary>
+/// The game controller of the game screen: owns the rules, the board view and the lamp animation, turns
+/// the board's button ids into rule calls, lamp sequences and sounds, keeps the play state and drives
+/// the frame loop, the interstitial cadence and the simulator.
+/// </summary>
+public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinController
 {
     public ScreenObject? scrSimulator;
     public TextComponent? simText;
     public AudioCtrl? audioCtrl;
     public ImageComponent? btLabels;
+    public long prizeLedSpin;
+    public long frameCount;
     public GameGui gameGui;
     public GameRules rules;
+    public Spin? spin;
+    public bool firstBetClick;
+    public byte state;
+    public double deltaTime;
+    public double generalBlinkTime;
+    public bool generalBlinkOn;
+    public byte lastBonusIcons;
+    public bool forceUpdateGuiOn;
+    public int extraPrizePos;
+    public int interstitialCount;
+    public const int FREQ_INTERSTITIAL = 20;
+    public const int CHECK_INTERSTITIAL = 15;
     public Admob? admob;
+    public static readonly byte PS_SPINNING = 50;
+    public static readonly byte PS_SHOW = 60;
+    public static readonly byte PS_SHOW_EXTRA = 65;
+    public static readonly byte PS_DOUBLE = 70;
     public ScreenObject? scrOutOfCredits;
+
+    /// <summary>Hands one simulator run plays.</summary>
+    public const long SIM_HANDS = 100000;
+
+    /// <summary>The simulator writes its progress and gives the frame back every this many hands.</summary>
+    public const long SIM_REPORT_EVERY = 500;
+
+    // Half a blink period: the single-precision 0.2 widened, as the frame durations are floats.
+    private const double BLINK_HALF_PERIOD = 0.2f;
+
+    private readonly PlatformServices services;
+    private readonly InAppReview.OnAppReviewResult onReviewResult;
 
     public GameManager(PlatformServices services)
     {
+        this.services = services;
+        prizeLedSpin = 1;
         gameGui = new GameGui(services);
         rules = new GameRules(services.Random, services.Preferences, services.Clock, services.Log);
+        firstBetClick = true;
+        onReviewResult = CallInAppReview;
     }
+
+    /// <summary>True while a lamp sequence holds the board: a roulette run, a show, the extra runs or a double-up run.</summary>
+    public bool IsAnimating => state != GameRules.STATE_BET && state != GameRules.STATE_PRIZE;
+
+    // ---- start-up and frame loop ----
 
     public override void Start()
     {
         gameGui.create(Node, this, btLabels);
+        spin = Node.AddBehaviour(new Spin(services.Random, services.FrameClock, audioCtrl ?? new AudioCtrl()));
+        spin.init(this);
+        InAppReview.Initialize(services);
         scrOutOfCredits?.SetActive(false);
         rules.init();
+        var d = rules.data;
+        spin.roulette = 1 << d.stopPos;
+        spin.bigBet = 1 << d.bigPrizePos;
+        spin.smallBet = 1 << d.smallPrizePos;
+        spin.multiNum = 1 << d.doubleMultiPos;
+        lastBonusIcons = d.bonusIcons;
+        state = d.state;
+        updateGui();
     }
 
-    public override void Update(float dt) => gameGui.update(dt);
+    public override void Update(float dt)
+    {
+        var s = spin!;
+        if (forceUpdateGuiOn) updateGui();
+        deltaTime += dt;
+        gameGui.update(dt);
+        frameCount++;
+        gameGui.setMainLed((int)s.roulette);
+        gameGui.setPrizeLed((int)s.bigBet, (int)s.smallBet);
+        gameGui.setDoubleNumber((int)s.multiNum);
+        gameGui.setDoubleLed((int)s.doubleChoise, (int)s.doubleCursor);
+        blink(dt);
+        if (state == GameRules.STATE_PRIZE && rules.canDouble()) s.animeDouble();
+        if (state == PS_SHOW) s.showSound();
+    }
 
-    public void onClickGame(int id) { }
+    private void blink(float dt)
+    {
+        generalBlinkTime += dt;
+        if (generalBlinkTime < BLINK_HALF_PERIOD) return;
+        generalBlinkTime = 0;
+        generalBlinkOn = !generalBlinkOn;
+        var d = rules.data;
+        if (state == GameRules.STATE_PRIZE)
+        {
+            if (d.slotBetPos >= 0 && d.bet[d.slotBetPos] != 0)
+            {
+                gameGui.setBet(d.slotBetPos, d.bet[d.slotBetPos], generalBlinkOn);
+                gameGui.setSlotWhiteOn(generalBlinkOn);
+            }
+            for (int i = 0; i < d.extraPrizeCount; i++)
+            {
+                int p = d.extraBetPos[i];
+                if (p >= 0 && d.bet[p] != 0)
+                {
+                    gameGui.setBet(p, d.bet[p], generalBlinkOn);
+                    gameGui.setSlotWhiteOn(generalBlinkOn);
+                }
+            }
+        }
+        if ((state == PS_SHOW || state == PS_SHOW_EXTRA || state == GameRules.STATE_PRIZE) && lastBonusIcons != d.bonusIcons)
+            gameGui.setBonusIcon(generalBlinkOn ? d.bonusIcons : lastBonusIcons);
+        if (state == PS_SHOW)
+        {
+            if (d.bonus1Win)
+            {
+                gameGui.setBonus1On(generalBlinkOn);
+            }
+            else if (d.bonus2Win)
+            {
+                gameGui.setBonus2On(generalBlinkOn);
+                gameGui.setBonusIcon(generalBlinkOn ? 7 : 0);
+            }
+        }
+    }
 
-    public void forceUpdateGui() { }
+    /// <summary>Redraws every value of the board from the game state and ends any blink.</summary>
+    public void updateGui()
+    {
+        var d = rules.data;
+        forceUpdateGuiOn = false;
+        gameGui.setCredit(d.credit);
+        gameGui.setPrize(d.prize);
+        gameGui.setBonus1(d.bonus1 / 100);
+        gameGui.setBonus2(d.bonus2 / 100);
+        updateGuiBet();
+        gameGui.setSlotWhiteOn(true);
+        gameGui.setBonus1On(true);
+        gameGui.setBonus2On(true);
+        gameGui.setBonusIcon(d.bonusIcons);
+    }
+
+    private void updateGuiBet()
+    {
+        var bet = rules.data.bet;
+        for (int i = 0; i < bet.Length; i++) gameGui.setBet(i, bet[i], state != GameRules.STATE_PRIZE);
+    }
+
+    /// <summary>Asks for a full redraw at the next frame tick of the game screen.</summary>
+    public void forceUpdateGui() => forceUpdateGuiOn = true;
 
     public GameRules getRules() => rules;
+
+    // ---- commands ----
+
+    /// <summary>The board's one entry for presses: 0..7 bet icons, 8 pay, 9 and 10 arrows, 11 and 12 guesses, 13 play.</summary>
+    public void onClickGame(int btId)
+    {
+        if (rules.simulator)
+        {
+            simulate();
+            return;
+        }
+        if (state != GameRules.STATE_BET && state != GameRules.STATE_PRIZE) return;
+        if (btId >= 0 && btId <= 7)
+        {
+            onBetClick(btId);
+            return;
+        }
+        if (btId == 8)
+        {
+            onClickPay();
+            return;
+        }
+        Play(audioCtrl?.button, 1.0f);
+        switch (btId)
+        {
+            case 9: onClickArrow(false); break;
+            case 10: onClickArrow(true); break;
+            case 11: onClickDouble(false); break;
+            case 12: onClickDouble(true); break;
+            case 13: onClickPlay(); break;
+        }
+    }
+
+    private void onBetClick(int pos)
+    {
+        if (rules.data.state != GameRules.STATE_BET) return;
+        Play(AudioCtrl.ClipAt(audioCtrl?.betInc, pos), 0.9f);
+        clearDoubleRows();
+        if (firstBetClick)
+        {
+            rules.clearBet();
+            updateGuiBet();
+        }
+        firstBetClick = false;
+        gameGui.setBet(pos, rules.betUp(pos), true);
+    }
+
+    private void onClickBetAll(bool up)
+    {
+        for (int i = 0; i < GameData.BET_ICONS; i++)
+            gameGui.setBet(i, up ? rules.betUp(i) : rules.betDown(i), true);
+        clearDoubleRows();
+        firstBetClick = false;
+    }
+
+    private void onClickArrow(bool right)
+    {
+        Play(AudioCtrl.ClipAt(audioCtrl?.betInc, right ? 7 : 0), 0.9f);
+        if (rules.data.state == GameRules.STATE_BET)
+        {
+            onClickBetAll(right);
+            return;
+        }
+        if (right) rules.pay(!rules.canDouble());
+        else rules.incDouble();
+        updateGui();
+        state = rules.data.state;
+        if (state == GameRules.STATE_PRIZE) return;
+        Play(audioCtrl?.pay, 0.9f);
+        clearDoubleRows();
+    }
+
+    private void onClickPay()
+    {
+        var d = rules.data;
+        if (d.state != GameRules.STATE_PRIZE)
+        {
+            Play(audioCtrl?.button, 1.0f);
+            return;
+        }
+        Play(audioCtrl?.pay, 0.9f);
+        deltaTime = 0;
+        rules.pay(true);
+        state = d.state;
+        updateGui();
+        clearDoubleRows();
+        if (d.extraPrizeCount == GameData.EXTRA_PRIZES || d.bonus1Win || d.bonus2Win)
+            InAppReview.Show(services, onReviewResult);
+    }
+
+    private void onClickDouble(bool right)
+    {
+        if (!rules.canDouble()) return;
+        if (rules.doubleUp(false) != 0) return;
+        state = PS_DOUBLE;
+        spin!.startDouble(right, rules.data.prize != 0);
+    }
+
+    private void onClickPlay()
+    {
+        var d = rules.data;
+        uint price = rules.getBetPrice();
+        if (d.credit < price)
+        {
+            Play(audioCtrl?.button, 1.0f);
+            scrOutOfCredits?.SetActive(true);
+            return;
+        }
+        int lastStop = d.stopPos;
+        lastBonusIcons = d.bonusIcons;
+        if (rules.play() != 0) return;
+        InterstitialCheck();
+        var s = spin!;
+        s.roulette = 1 << lastStop;
+        deltaTime = 0;
+        clearDoubleRows();
+        extraPrizePos = 0;
+        state = PS_SPINNING;
+        gameGui.setBonus1(rules.bonus1Before / 100);
+        gameGui.setBonus2(rules.bonus2Before / 100);
+        gameGui.setCredit(d.credit);
+        s.startSpin(1 << d.stopPos, 1 << d.smallPrizePos, 1 << d.bigPrizePos, 1 << d.doubleMultiPos);
+        firstBetClick = true;
+    }
+
+    private void InterstitialCheck()
+    {
+        interstitialCount++;
+        if (interstitialCount < CHECK_INTERSTITIAL) return;
+        if (admob != null && !admob.InterstitialIsLoaded()) admob.RequestInterstitial();
+        if (interstitialCount >= FREQ_INTERSTITIAL)
+        {
+            interstitialCount = 0;
+            admob?.ShowInterstitial();
+        }
+    }
+
+    private bool doEffect()
+    {
+        var d = rules.data;
+        return d.bonus1Win || d.bonus2Win || unchecked((uint)(d.slotPrize + 9)) > 58 || d.extraPrizeCount != 0;
+    }
+
+    // ---- callbacks of the lamp animation ----
+
+    /// <summary>The roulette run has stopped (<paramref name="firstTime"/> true) or a win show has ended (false).</summary>
+    public void afterSpin(bool firstTime)
+    {
+        var d = rules.data;
+        var s = spin!;
+        int stopMask = 1 << d.stopPos;
+        if (firstTime)
+        {
+            if (doEffect())
+            {
+                state = PS_SHOW;
+                if (d.bonus1Win || d.bonus2Win)
+                {
+                    s.winBonus(stopMask, d.bonus1Win ? 1 : 2);
+                    return;
+                }
+                if (d.extraPrizeCount != 0)
+                {
+                    extraPrizePos = 0;
+                    state = PS_SHOW_EXTRA;
+                    Play(audioCtrl?.prizeLeft, 1.0f);
+                    s.extraSpin(stopMask, 1 << (int)d.extraPrizeStop[0]);
+                    return;
+                }
+                s.winBig(stopMask, 3);
+                return;
+            }
+            if (d.prize != 0) Play(PrizeClip(d.slotPrize), 1.0f);
+        }
+        else if (d.bonus2Win)
+        {
+            gameGui.setPrize(d.prize - ExtraValues(0));
+            lastBonusIcons = 0;
+            extraPrizePos = 0;
+            state = PS_SHOW_EXTRA;
+            s.extraSpin(stopMask, 1 << (int)d.extraPrizeStop[0]);
+            return;
+        }
+        state = d.state;
+        deltaTime = 0;
+        updateGui();
+        if (d.state == GameRules.STATE_PRIZE && rules.canDouble()) s.doubleCursor = 1;
+    }
+
+    /// <summary>One extra-spin run has come to rest on its extra prize; the next starts until all five have shown.</summary>
+    public void afterExtraSpin()
+    {
+        var d = rules.data;
+        var s = spin!;
+        extraPrizePos++;
+        gameGui.setPrize(d.prize - ExtraValues(extraPrizePos));
+        if (extraPrizePos < GameData.EXTRA_PRIZES)
+        {
+            s.extraSpin(1 << (int)d.extraPrizeStop[extraPrizePos - 1], 1 << (int)d.extraPrizeStop[extraPrizePos]);
+            return;
+        }
+        state = d.state;
+        updateGui();
+        if (rules.canDouble()) s.doubleCursor = 1;
+    }
+
+    /// <summary>A double-up run has ended on the side the rules decided.</summary>
+    public void afterDoubleUp()
+    {
+        updateGui();
+        state = rules.data.state;
+        if (state == GameRules.STATE_PRIZE && rules.canDouble())
+        {
+            spin!.doubleCursor = 1;
+            spin.doubleChoise = 0;
+        }
+    }
+
+    /// <summary>The rating prompt's result code, for the developer log.</summary>
+    public void CallInAppReview(int returnCall) => services.Log.Log(returnCall.ToString(CultureInfo.InvariantCulture));
+
+    // The extra prizes not yet revealed: entries from..4.
+    private long ExtraValues(int from)
+    {
+        var values = rules.data.extraPrizeValue;
+        long sum = 0;
+        for (int i = from; i < GameData.EXTRA_PRIZES; i++) sum += values[i];
+        return sum;
+    }
+
+    private SoundClip? PrizeClip(int slotPrize) => slotPrize switch
+    {
+        -1 or >= 6 => audioCtrl?.prizeLeft,
+        -2 => audioCtrl?.prizeRight,
+        _ => audioCtrl?.prize,
+    };
+
+    private void clearDoubleRows()
+    {
+        spin!.doubleCursor = 0;
+        spin.doubleChoise = 0;
+    }
+
+    private void Play(SoundClip? clip, float volume) => audioCtrl?.Play(clip, volume);
+
+    // ---- simulator ----
+
+    /// <summary>Shows the simulator screen and starts a run of <see cref="SIM_HANDS"/> hands on the game screen.</summary>
+    public void simulate()
+    {
+        scrSimulator?.SetActive(true);
+        StartSequence(simulateLoop());
+    }
+
+    private IEnumerator<Wait> simulateLoop()
+    {
+        long simCount = SIM_HANDS;
+        var strategy = new SimulatorStrategy(rules);
+        strategy.PlaceBets();
+        while (strategy.Hands < simCount)
+        {
+            strategy.Step();
+            long hand = strategy.Hands;
+            if (hand % SIM_REPORT_EVERY != 0) continue;
+            SetSimText("Aguarde: " + (hand * 100 / simCount).ToString(CultureInfo.InvariantCulture)
+                + "%    RET: " + rules.checkRet().ToString(CultureInfo.CurrentCulture));
+            yield return Wait.Seconds(0.001);
+        }
+        SetSimText(strategy.DoneText(simCount));
+    }
+
+    private void SetSimText(string text)
+    {
+        if (simText != null) simText.Text = text;
+    }
 }

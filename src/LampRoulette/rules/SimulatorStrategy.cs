@@ -40,6 +40,10 @@ public sealed class SimulatorStrategy
         return false;
     }
 
+    /// <summary>The closing text of a run of <paramref name="hands"/> hands: the hand count and the rules' summary.</summary>
+    public string DoneText(long hands) =>
+        "HANDS " + hands.ToString(System.Globalization.CultureInfo.InvariantCulture) + " DONE" + rules.getSummary();
+
     /// <summary>Steps until <paramref name="count"/> more hands have been played; the last hand's prize is left waiting.</summary>
     public void PlayHands(long count)
     {

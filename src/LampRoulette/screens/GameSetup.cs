@@ -26,13 +26,13 @@ public static class GameSetup
 
     private static void BuildGameScreen(PlatformServices services, GameScreens screens, bool simulator)
     {
-        var board = BoardScreen.CreateContent(services.Stage.Root, services.Resources);
+        var root = services.Stage.Root;
+        var board = BoardScreen.CreateContent(root, services.Resources);
         screens.Board = board;
         screens.Game = board.Screen;
-        screens.OutOfCredits = services.Stage.Root.CreateChild("scrOutOfCredits", BoardSpace.Width, BoardSpace.Height);
-        screens.Simulator = services.Stage.Root.CreateChild("scrSimulator", BoardSpace.Width, BoardSpace.Height);
-        screens.SimulatorText = screens.Simulator.AddText();
-        screens.Simulator.SetActive(false);
+        screens.OutOfCredits = OutOfCreditsCard.Build(root);
+        screens.SimulatorText = SimulatorScreen.Build(root, services.Resources, out var simulatorScreen);
+        screens.Simulator = simulatorScreen;
         var manager = new GameManager(services)
         {
             scrSimulator = screens.Simulator,
@@ -41,9 +41,10 @@ public static class GameSetup
             btLabels = board.LabelStrip,
             scrOutOfCredits = screens.OutOfCredits,
         };
+        // Before the first init, so that a simulation never reads or writes the saved game.
         manager.rules.simulator = simulator;
         screens.Manager = board.Screen.AddBehaviour(manager);
-        board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
+        board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds, screens.OutOfCredits));
     }
 
     private static void BuildMenus(PlatformServices services, GameScreens screens, MenuScreen startOn)

@@ -6,12 +6,22 @@ namespace LampRoulette.Screens;
 
 /// <summary>
 /// The card shown over the board when a play lacks credits: a message, a video for credits, the five
-/// packs and a close button, on a dimmed board. While it shows it keeps every key but M, so the board
-/// under it hears none.
+/// packs and a close button, on a dimmed board. While it shows it takes every click meant for the board
+/// under it and keeps every key but M, so the board hears none.
 /// </summary>
-internal static class OutOfCreditsCard
+public static class OutOfCreditsCard
 {
-    public static void Fill(MenuWidgets ui, ScreenObject card, MenuManager menu, Store store, LangSet lang, PlatformServices services)
+    /// <summary>Makes the card under <paramref name="parent"/>, hidden: a veil over the whole board whose button, with no listener, swallows the clicks that miss the card's own buttons.</summary>
+    public static ScreenObject Build(ScreenObject parent)
+    {
+        var card = parent.CreateChild("scrOutOfCredits", BoardSpace.Width, BoardSpace.Height);
+        card.AddButton().Transition = ButtonTransition.None;
+        card.SetActive(false);
+        return card;
+    }
+
+    /// <summary>Fills the card with its panel, message and buttons, bound to the menu and the store.</summary>
+    internal static void Fill(MenuWidgets ui, ScreenObject card, MenuManager menu, Store store, LangSet lang, PlatformServices services)
     {
         MenuWidgets.Backdrop(card, new ColorRgba(0f, 0f, 0f, 0.62f));
         var content = MenuWidgets.Group(card, "content");

@@ -21,6 +21,25 @@ public class CounterTests
         Assert.All(new[] { "txtCredit", "txtPrize", "txtBonus1", "txtBonus2" }, n => Assert.Equal(shown, f.Widget(n).Text!.Text));
     }
 
+    [Theory]
+    [InlineData(1234, 1234, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(1234, 1235, false)]
+    [InlineData(1234, 234, false)]
+    [InlineData(34, 1234, false)]
+    public void A_counter_redrawn_with_the_value_it_shows_keeps_its_text(long first, long second, bool same)
+    {
+        var f = new BoardFixture();
+        f.Gui.setCredit(first);
+        var before = f.Widget("txtCredit").Text!.Text;
+
+        f.Gui.setCredit(second);
+
+        var after = f.Widget("txtCredit").Text!.Text;
+        Assert.Equal(second.ToString(System.Globalization.CultureInfo.InvariantCulture), after);
+        Assert.Equal(same, ReferenceEquals(before, after));
+    }
+
     [Fact]
     public void A_dim_bet_counter_is_drawn_at_30_percent_and_a_high_one_opaque()
     {

@@ -358,9 +358,8 @@ public class InterstitialShareTests
 
 public class BoardRedrawTests
 {
-    private const string WaitsForController = "the board's counters are drawn by the game controller's frame tick (forceUpdateGui), still a stand-in on this branch";
 
-    [Fact(Skip = WaitsForController)]
+    [Fact]
     public void Free_credits_reach_the_board_on_its_first_frame_after_the_menu_hands_back()
     {
         var game = new MenuGame();
@@ -376,7 +375,7 @@ public class BoardRedrawTests
         Assert.Equal("1500", game.Screens.Manager.gameGui.txtCredit!.Text.Trim());
     }
 
-    [Fact(Skip = WaitsForController)]
+    [Fact]
     public void A_video_taken_from_the_out_of_credits_card_reaches_the_board_at_its_next_frame()
     {
         var game = new MenuGame();

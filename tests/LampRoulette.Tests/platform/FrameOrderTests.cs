@@ -101,9 +101,7 @@ public sealed class FrameOrderTests
         screen.StartSequence(Steps(events, host.FrameClock));
         events.Clear();
 
-        host.Stage.BeginFrame(TestHost.FrameSeconds);
         host.Click(360, 640);
-        host.Stage.UpdateFrame();
 
         Assert.Equal(new[] { "click@1", "logic.Start@1", "logic.Update@1", "sequence@1" }, events);
     }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using LampRoulette.Desktop.Host.Services;
+using LampRoulette.Controller;
+using LampRoulette.Menu;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
@@ -66,7 +68,7 @@ public sealed class DesktopHost
     {
         var paths = DataPaths.ForThisMachine();
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
-        var preferences = WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
+        IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
         bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
@@ -92,7 +94,12 @@ public sealed class DesktopHost
                 Config = config,
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-            else HouseServices.ShowOnStart(showOnStart, services, GameSetup.Build(services, startOn: options.StartOn));
+            else
+            {
+                var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
+                HouseServices.ShowOnStart(showOnStart, services, game);
+                if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+            }
             return Loop(stage, services, resources, close);
         }
         finally

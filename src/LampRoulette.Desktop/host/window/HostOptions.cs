@@ -42,6 +42,9 @@ public sealed record HostOptions
     /// <summary>A clip to play on the first frame; the run then lasts until it has finished sounding.</summary>
     public string? PlaySound { get; init; }
 
+    /// <summary>Play hand after hand by itself, on a saved state of its own that is never written: for measuring frames and taking pictures.</summary>
+    public bool AutoPlay { get; init; }
+
     /// <summary>Draw nothing but a cleared window: the baseline a game frame is compared with.</summary>
     public bool EmptyLoop { get; init; }
 
