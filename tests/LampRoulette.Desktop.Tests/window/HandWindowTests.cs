@@ -34,7 +34,7 @@ public sealed class HandWindowTests
         var dataDir = Path.Combine(folder.Path, "games");
         var (seed, prize) = PlainWinningSeed();
         string errors;
-        using (var window = PlayingWindow.Open(folder.Path, "--data-dir", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--lang", "en"))
+        using (var window = PlayingWindow.Open(folder.Path, "--data-dir", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--lang", "en", "--start-on", "game"))
         {
             if (keys) window.Tap("4");
             else window.ClickButton(BetIcon);
