@@ -26,3 +26,9 @@ desktop_quote() {
     *) printf '%s' "$path" ;;
   esac
 }
+
+# The one-file game the linux-x64 publish profile wrote: named lamproulette, or after the assembly.
+published_game() {
+  local dir=$1/src/LampRoulette.Desktop/bin/publish/linux-x64
+  if [ -f "$dir/lamproulette" ]; then echo "$dir/lamproulette"; else echo "$dir/LampRoulette.Desktop"; fi
+}
