@@ -143,7 +143,7 @@ public static class SimulationPlot
         plot.Grid.MajorLineColor = Colour(GridColour);
     }
 
-    private static string Percent(double value, CultureInfo culture) =>
+    internal static string Percent(double value, CultureInfo culture) =>
         double.IsFinite(value) ? value.ToString("0.##", culture) + " %" : "-";
 
     // The plotting library's own default leans to a serif face; the cabinet's captions are a bold sans.

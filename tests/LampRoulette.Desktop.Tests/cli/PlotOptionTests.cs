@@ -73,6 +73,14 @@ public sealed class PlotOptionTests : IDisposable
     public void Student_t_past_the_table_follows_the_published_quantiles(int degrees, double expected) =>
         Assert.InRange(ReturnBand.StudentT95(degrees), expected - 0.0005, expected + 0.0005);
 
+    [Theory]
+    [InlineData("en-GB", 95.4251, "95.43 %")]
+    [InlineData("pt-BR", 95.4251, "95,43 %")]
+    [InlineData("es-ES", 100, "100 %")]
+    [InlineData("en-GB", double.NaN, "-")]
+    public void Percentages_on_the_plot_follow_the_players_culture_like_the_games_own(string culture, double value, string shown) =>
+        Assert.Equal(shown, SimulationPlot.Percent(value, System.Globalization.CultureInfo.GetCultureInfo(culture)));
+
     [Fact]
     public void The_plot_is_a_png_of_the_requested_size_with_the_runs_and_the_mean_in_both_panels()
     {
