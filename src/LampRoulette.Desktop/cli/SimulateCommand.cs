@@ -35,11 +35,25 @@ public static class SimulateCommand
             CustomParser = WholeNumberParser.Between("--runs", 1, MaxRuns),
         };
         var json = new Option<bool>("--json") { Description = "Print the figures as JSON." };
+        var plot = new Option<string>("--plot")
+        {
+            Description = "Also draw the hand and double-up returns against hands played into this PNG file.",
+            HelpName = "FILE.png",
+            CustomParser = PlotOption.File,
+        };
+        var plotSize = new Option<(int Width, int Height)>("--plot-size")
+        {
+            Description = "Width and height of the plot in pixels.",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => PlotOption.DefaultSize,
+            CustomParser = PlotOption.Size,
+        };
 
         var cmd = new Command("simulate", "Play hands with the simulator's strategy and print the return statistics.")
         {
-            hands, seed, runs, json,
+            hands, seed, runs, json, plot, plotSize,
         };
+        cmd.Validators.Add(PlotOption.SizeNeedsFile(plot, plotSize));
         cmd.SetAction(parse =>
         {
             var output = parse.InvocationConfiguration.Output;
@@ -48,13 +62,16 @@ public static class SimulateCommand
                 parse.GetValue(hands),
                 parse.GetResult(seed) is null ? (ulong)Random.Shared.NextInt64() : parse.GetValue(seed),
                 (int)parse.GetValue(runs));
-            var progress = ShowProgress(error, request.Hands * request.Runs)
-                ? new ProgressBar(error, request.Hands * request.Runs)
-                : null;
+            string? plotFile = parse.GetValue(plot);
+            // A plot plays every run a second time, noting its returns on the way.
+            long total = request.Hands * request.Runs * (plotFile is null ? 1 : 2);
+            var progress = ShowProgress(error, total) ? new ProgressBar(error, total) : null;
             var results = request.Play(progress is null ? null : progress.Add);
+            var samples = plotFile is null ? null : SampledSimulationRun.PlayAll(request, progress is null ? null : progress.Add);
             progress?.Finish();
             output.Write(parse.GetValue(json) ? SimulationReport.Json(results) : SimulationReport.Text(results));
             output.Flush();
+            if (samples is not null && !PlotOption.Write(plotFile!, parse.GetValue(plotSize), samples, error)) return PlotOption.ExitCannotWrite;
             return AppCommandLine.ExitOk;
         });
         return cmd;

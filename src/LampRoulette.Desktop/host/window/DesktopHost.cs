@@ -53,6 +53,8 @@ public sealed class DesktopHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
+            var icon = Path.Combine(AssetResourceLoader.DefaultRoot, "icons", "lamproulette_128.png");
+            if (File.Exists(icon)) { var image = Raylib.LoadImage(icon); Raylib.SetWindowIcon(image); Raylib.UnloadImage(image); }
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));

@@ -1,0 +1,34 @@
+# Where scripts/install puts the game and scripts/uninstall looks for it (sourced by both).
+prefix=${PREFIX:-${HOME:?HOME is not set; set PREFIX}/.local}
+prefix=${prefix%/}
+data_home=${XDG_DATA_HOME:-$prefix/share}
+data_home=${data_home%/}
+bin_dir=$prefix/bin
+bin_file=$bin_dir/lamproulette
+desktop_file=$data_home/applications/lamproulette.desktop
+icon_sizes="16 32 48 64 128 256"
+
+icon_file() { echo "$data_home/icons/hicolor/$1x$1/apps/lamproulette.png"; }
+
+# Folders above a data file that uninstall may take away when empty stop here.
+case "$data_home/" in
+  "$prefix"/*) data_stop=$prefix ;;
+  *) data_stop=$data_home ;;
+esac
+
+# A path as one argument of a desktop entry's Exec key: in double quotes when it has anything but
+# plain characters. The few characters that would need escapes there are refused instead.
+desktop_quote() {
+  local path=$1
+  case "$path" in
+    *[\\\"\`\$%]*) echo "install: cannot name '$path' in a menu entry (it holds one of \\ \" \` \$ %)" >&2; return 1 ;;
+    *[!A-Za-z0-9_./+-]*) printf '"%s"' "$path" ;;
+    *) printf '%s' "$path" ;;
+  esac
+}
+
+# The one-file game the linux-x64 publish profile wrote: named lamproulette, or after the assembly.
+published_game() {
+  local dir=$1/src/LampRoulette.Desktop/bin/publish/linux-x64
+  if [ -f "$dir/lamproulette" ]; then echo "$dir/lamproulette"; else echo "$dir/LampRoulette.Desktop"; fi
+}

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+
+namespace LampRoulette.Desktop.Tests.Install;
+
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class InstallScriptTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly string home;
+    private readonly string prefix;
+    private readonly string game;
+
+    public InstallScriptTests()
+    {
+        home = folder.File("home");
+        prefix = folder.File("prefix with space");
+        Directory.CreateDirectory(home);
+        Directory.CreateDirectory(prefix);
+        game = InstallScript.FakeGame(folder.Path);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private (int Code, string Out, string Err) Install(string? dataHome = null) => InstallScript.Run("install", home, prefix, dataHome, "--binary", game);
+
+    private (int Code, string Out, string Err) Uninstall(string? dataHome = null) => InstallScript.Run("uninstall", home, prefix, dataHome);
+
+    private string Entry(string? dataHome = null) => Path.Combine(dataHome ?? Path.Combine(prefix, "share"), "applications", "lamproulette.desktop");
+
+    [Fact]
+    public void Install_puts_the_game_its_menu_entry_and_every_icon_size_under_the_prefix()
+    {
+        var (code, output, error) = Install();
+
+        Assert.Equal((0, ""), (code, error));
+        string bin = Path.Combine(prefix, "bin", "lamproulette");
+        Assert.Equal(File.ReadAllBytes(game), File.ReadAllBytes(bin));
+        Assert.True(File.GetUnixFileMode(bin).HasFlag(UnixFileMode.UserExecute));
+        foreach (int size in InstallScript.IconSizes)
+        {
+            string icon = Path.Combine(prefix, "share", "icons", "hicolor", $"{size}x{size}", "apps", "lamproulette.png");
+            Assert.Equal(File.ReadAllBytes(Path.Combine(InstallScript.RepoRoot, "assets", "icons", $"lamproulette_{size}.png")), File.ReadAllBytes(icon));
+            Assert.Contains("installed   " + icon, output);
+        }
+        var lines = File.ReadAllLines(Entry());
+        Assert.Equal("[Desktop Entry]", lines[0]);
+        // The prefix has a space in it: the entry quotes the path so the whole of it is the program.
+        Assert.Contains($"Exec=\"{bin}\"", lines);
+        Assert.Contains("Icon=lamproulette", lines);
+        Assert.Contains("StartupWMClass=LampRoulette", lines);
+    }
+
+    [Fact]
+    public void The_installed_menu_entry_starts_the_installed_game()
+    {
+        Install();
+        string exec = File.ReadAllLines(Entry()).Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
+        var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(exec);
+        using var process = Process.Start(start)!;
+        Assert.Equal("lamproulette stand-in\n", process.StandardOutput.ReadToEnd());
+        process.WaitForExit();
+    }
+
+    [DesktopFileValidateFact]
+    public void The_installed_menu_entry_passes_desktop_file_validate()
+    {
+        Install();
+        var start = new ProcessStartInfo(DesktopFileValidateFactAttribute.Tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Entry());
+        using var process = Process.Start(start)!;
+        string report = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+
+        Assert.True(process.ExitCode == 0 && report.Length == 0, report);
+    }
+
+    [Fact]
+    public void Installing_again_changes_nothing_and_says_so()
+    {
+        Install();
+        var before = InstallScript.Tree(prefix);
+        var (code, output, _) = Install();
+
+        Assert.Equal(0, code);
+        Assert.Equal(before, InstallScript.Tree(prefix));
+        Assert.DoesNotContain("installed ", output);
+        Assert.Equal(8, output.Split('\n').Count(l => l.StartsWith("up to date  ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Install_then_uninstall_leaves_nothing_behind_and_a_second_uninstall_finds_nothing()
+    {
+        Install();
+        // The one-file game unpacks itself under ~/.net on its first start; uninstall takes that too.
+        Directory.CreateDirectory(Path.Combine(home, ".net", "lamproulette", "abc"));
+        var (code, output, error) = Uninstall();
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Empty(InstallScript.Tree(prefix));
+        Assert.False(Directory.Exists(Path.Combine(home, ".net", "lamproulette")));
+        Assert.Contains("removed     " + Path.Combine(prefix, "bin", "lamproulette"), output);
+        var again = Uninstall();
+        Assert.Equal(0, again.Code);
+        Assert.StartsWith("nothing to remove", again.Out);
+    }
+
+    [Fact]
+    public void Uninstall_keeps_whatever_else_lives_in_the_same_folders()
+    {
+        string other = Path.Combine(prefix, "share", "applications", "other.desktop");
+        Directory.CreateDirectory(Path.GetDirectoryName(other)!);
+        File.WriteAllText(other, "[Desktop Entry]\n");
+        Install();
+        Uninstall();
+
+        Assert.Equal([Path.Combine("share"), Path.Combine("share", "applications"), Path.Combine("share", "applications", "other.desktop")], InstallScript.Tree(prefix));
+    }
+
+    [Fact]
+    public void Xdg_data_home_takes_the_entry_and_the_icons_while_the_game_stays_in_the_prefix()
+    {
+        string data = folder.File("data");
+        var (code, _, _) = Install(data);
+
+        Assert.Equal(0, code);
+        Assert.True(File.Exists(Path.Combine(prefix, "bin", "lamproulette")));
+        Assert.True(File.Exists(Entry(data)));
+        Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", "256x256", "apps", "lamproulette.png")));
+        Assert.False(Directory.Exists(Path.Combine(prefix, "share")));
+        Uninstall(data);
+        Assert.Empty(InstallScript.Tree(prefix));
+        Assert.Empty(InstallScript.Tree(data));
+    }
+
+    [Theory]
+    [InlineData("--binary", "no-such-game")]
+    [InlineData("--binary")]
+    [InlineData("--bogus")]
+    public void A_bad_argument_installs_nothing(params string[] args)
+    {
+        var (code, _, error) = InstallScript.Run("install", home, prefix, null, args);
+
+        Assert.NotEqual(0, code);
+        Assert.StartsWith("install: ", error);
+        Assert.Empty(InstallScript.Tree(prefix));
+    }
+
+    [Fact]
+    public void A_prefix_the_menu_entry_cannot_name_installs_nothing()
+    {
+        string odd = folder.File("cost$5");
+        var (code, _, error) = InstallScript.Run("install", home, odd, null, "--binary", game);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("cannot name", error);
+        Assert.Empty(InstallScript.Tree(odd));
+    }
+}
