@@ -38,9 +38,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public string Path => connection.DataSource;
 
     /// <summary>
-    /// Opens (or creates) the saved state at <paramref name="path"/>. A file that is not a readable database is moved
-    /// aside and a fresh one started; a database in use by another copy, or that cannot be written, throws
-    /// <see cref="SavedStateUnavailableException"/> and leaves the file as it was.
+    /// Opens (or creates) the saved state at <paramref name="path"/>. A file that is not a readable database, or a
+    /// database of another program, is moved aside and a fresh one started; a database in use by another copy, or
+    /// that cannot be written, throws <see cref="SavedStateUnavailableException"/> and leaves the file as it was.
     /// </summary>
     public static SqlitePreferenceStore Open(string path, IDebugLog log)
     {
@@ -53,7 +53,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SavedStateUnavailableException(
-                $"the saved game {path} cannot be written ({e.Message.TrimEnd('.')}); choose a writable folder with --data-dir", e);
+                $"the saved game {path} cannot be written ({OneLine(e.Message)}); choose a writable folder with --data-dir", e);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
@@ -64,7 +64,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             // Read-only file or folder, no permission, or an I/O fault: never play on a game that cannot be saved.
             throw new SavedStateUnavailableException(
-                $"the saved game {path} cannot be written ({e.Message.TrimEnd('.')}); choose a writable folder with --data-dir", e);
+                $"the saved game {path} cannot be written ({OneLine(e.Message)}); choose a writable folder with --data-dir", e);
         }
     }
 
@@ -77,10 +77,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (SqliteException e) when (IsDamaged(e))
         {
-            string aside = MoveAside(path);
-            log.Log($"Saved state {path} was not a readable database ({e.Message.TrimEnd('.')}); moved it to {aside} and started a new game");
-            return Connect(path, log);
+            string aside = MoveAside(path, "damaged");
+            log.Log($"Saved state {path} was not a readable database ({OneLine(e.Message)}); moved it to {aside} and started a new game");
         }
+        catch (ForeignDatabaseException e)
+        {
+            string aside = MoveAside(path, "foreign");
+            log.Log($"Saved state {path} is a database of another program, not a saved game ({e.Message}); moved it to {aside} and started a new game");
+        }
+        return Connect(path, log);
     }
 
     private static SqlitePreferenceStore Connect(string path, IDebugLog log)
@@ -98,12 +103,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             connection.Open();
             // Exclusive before WAL: no shared-memory index, and the lock is kept for the life of the store.
             Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=FULL");
+            // Nothing is written before the file is known to be a sound saved game that this copy may write:
+            // a refused file is left exactly as it was.
             CheckIntegrity(connection);
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
+            CheckOurs(connection);
             // Take the write lock now, so a second copy or a read-only file is found at start, not at the first save.
             Execute(connection, "BEGIN EXCLUSIVE; COMMIT");
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=FULL");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
             return new SqlitePreferenceStore(connection, ReadAll(connection), log);
         }
         catch
@@ -121,6 +129,29 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (verdict != "ok") throw new SqliteException("database disk image is malformed: " + verdict, SqliteCorrupt);
     }
 
+    // An empty database is a new game; any other must hold the one table of saved values and nothing else.
+    private static void CheckOurs(SqliteConnection connection)
+    {
+        var objects = new List<string>();
+        using (var schema = connection.CreateCommand())
+        {
+            schema.CommandText = "SELECT type || ' ' || name FROM sqlite_master WHERE name NOT LIKE 'sqlite!_%' ESCAPE '!'";
+            using var reader = schema.ExecuteReader();
+            while (reader.Read()) objects.Add(reader.GetString(0));
+        }
+        if (objects.Count == 0) return;
+        if (!objects.Contains("table prefs")) throw new ForeignDatabaseException("it has no table prefs");
+        if (objects.Count > 1) throw new ForeignDatabaseException("it holds more than the table prefs");
+        var columns = new List<(string Name, bool Key)>();
+        using (var info = connection.CreateCommand())
+        {
+            info.CommandText = "SELECT name, pk FROM pragma_table_info('prefs') ORDER BY cid";
+            using var reader = info.ExecuteReader();
+            while (reader.Read()) columns.Add((reader.GetString(0).ToLowerInvariant(), reader.GetInt64(1) == 1));
+        }
+        if (!columns.SequenceEqual([("key", true), ("value", false)])) throw new ForeignDatabaseException("its table prefs has other columns than key and value");
+    }
+
     private static Dictionary<string, int> ReadAll(SqliteConnection connection)
     {
         var values = new Dictionary<string, int>();
@@ -129,7 +160,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long)) continue;
+            // An entry that cannot be read (no key, a key that is not text, a value that is not a whole number) is missing.
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetFieldType(0) != typeof(string) || reader.GetFieldType(1) != typeof(long)) continue;
             long value = reader.GetInt64(1);
             // A value that is not a 32-bit integer was not written by the game: treat the entry as missing.
             if (value is >= int.MinValue and <= int.MaxValue) values[reader.GetString(0)] = (int)value;
@@ -139,11 +171,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private static bool IsDamaged(SqliteException e) => e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt;
 
-    private static string MoveAside(string path)
+    // The message of a fault, as one line of the log, whatever line breaks SQLite put in it.
+    private static string OneLine(string message) =>
+        string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).TrimEnd('.');
+
+    private static string MoveAside(string path, string why)
     {
         string stamp = DateTimeOffset.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        string aside = $"{path}.{why}-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.{why}-{stamp}-{n}";
         File.Move(path, aside);
         foreach (var suffix in new[] { "-wal", "-shm" })
         {
@@ -186,7 +222,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (SqliteException e)
         {
-            log.Log($"Saving the game to {Path} failed ({e.Message.TrimEnd('.')}); it will be tried again with the next save");
+            log.Log($"Saving the game to {Path} failed ({OneLine(e.Message)}); it will be tried again with the next save");
             return false;
         }
         foreach (var (key, value) in pending) saved[key] = value;
@@ -199,4 +235,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         upsert.Dispose();
         connection.Dispose();
     }
+
+    /// <summary>A sound database whose tables are not the game's.</summary>
+    private sealed class ForeignDatabaseException(string reason) : Exception(reason);
 }

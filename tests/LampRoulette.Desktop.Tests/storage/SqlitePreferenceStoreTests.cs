@@ -102,8 +102,92 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
         using var opened = Open();
         Assert.False(opened.HasKey("KEY_1"));
-        Assert.Single(log.Lines);
+        var line = Assert.Single(log.Lines);
         Assert.Single(Directory.GetFiles(folder.Path, "savedstate.db.damaged-*"));
+        // SQLite's own verdict on the pages spans lines; the log gets one.
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\r', line);
+    }
+
+    private static string Hash(string path) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)));
+
+    [Theory]
+    [InlineData("CREATE TABLE scores(name TEXT, points INTEGER); INSERT INTO scores VALUES ('ana', 10)", "no table prefs")]
+    [InlineData("CREATE TABLE prefs(name TEXT, score INTEGER); INSERT INTO prefs VALUES ('G_CREDIT', 10)", "other columns")]
+    [InlineData("CREATE TABLE prefs(key TEXT, value INTEGER); INSERT INTO prefs VALUES ('G_CREDIT', 10)", "other columns")]
+    [InlineData("CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER, note TEXT)", "other columns")]
+    [InlineData("CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); CREATE TABLE accounts(id)", "more than the table prefs")]
+    public void A_database_of_another_program_is_moved_aside_as_it_was_and_a_new_game_starts(string schema, string reason)
+    {
+        WithRawConnection(c => Exec(c, schema));
+        string before = Hash(DbPath);
+
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey(SavedKeys.CREDIT));
+            store.SetInt(SavedKeys.CREDIT, 3);
+            Assert.True(store.Save());
+        }
+
+        var line = Assert.Single(log.Lines);
+        var aside = Directory.GetFiles(folder.Path, "savedstate.db.foreign-*").Single();
+        Assert.Contains("database of another program", line);
+        Assert.Contains(reason, line);
+        Assert.Contains(aside, line);
+        Assert.Equal(before, Hash(aside));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
+        using var fresh = Open();
+        Assert.Equal(3, fresh.GetInt(SavedKeys.CREDIT, 0));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void An_empty_database_file_is_a_new_game()
+    {
+        File.WriteAllBytes(DbPath, []);
+        using var store = Open();
+        Assert.False(store.HasKey(SavedKeys.CREDIT));
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(folder.Path, "savedstate.db.*-*"));
+    }
+
+    [Fact]
+    public void Entries_with_no_key_or_a_key_that_is_not_text_are_skipped_like_missing_ones()
+    {
+        WithRawConnection(c =>
+        {
+            // A primary key that is not declared NOT NULL takes NULLs in SQLite.
+            Exec(c, "CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER)");
+            Exec(c, "INSERT INTO prefs VALUES (NULL, 5), (NULL, 6), (x'41', 7), ('A', 3)");
+        });
+        using (var store = Open())
+        {
+            Assert.Equal((3, -1), (store.GetInt("A", 0), store.GetInt("", -1)));
+            store.SetInt("B", 4);
+            Assert.True(store.Save());
+        }
+        using var again = Open();
+        Assert.Equal((3, 4), (again.GetInt("A", 0), again.GetInt("B", 0)));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_saved_game_held_by_another_copy_is_left_byte_for_byte_as_it_was()
+    {
+        // A saved game in the rollback journal, open for writing elsewhere: refusing it must not switch it to WAL.
+        WithRawConnection(c => Exec(c, "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); INSERT INTO prefs VALUES ('G_CREDIT', 9)"));
+        string before = Hash(DbPath);
+        WithRawConnection(c =>
+        {
+            Exec(c, "BEGIN EXCLUSIVE");
+            var refused = Assert.Throws<SavedStateUnavailableException>(() => Open());
+            Assert.Contains("in use by another copy", refused.Message);
+            Exec(c, "ROLLBACK");
+        });
+
+        Assert.Equal(before, Hash(DbPath));
+        Assert.Equal(new[] { "savedstate.db" }, Directory.GetFiles(folder.Path).Select(System.IO.Path.GetFileName));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
