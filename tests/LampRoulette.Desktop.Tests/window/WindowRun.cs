@@ -18,7 +18,10 @@ public static class WindowRun
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the game with <paramref name="args"/>; <paramref name="home"/> becomes its HOME (an .asoundrc there steers its audio).</summary>
-    public static Result Run(string home, params string[] args)
+    public static Result Run(string home, params string[] args) => RunFrom(GameDll, home, args);
+
+    /// <summary>Runs the game built at <paramref name="gameDll"/>, which finds its assets beside it.</summary>
+    public static Result RunFrom(string gameDll, string home, params string[] args)
     {
         if (Missing != null) throw new InvalidOperationException("window tests need " + Missing);
         var start = new ProcessStartInfo("xvfb-run")
@@ -27,7 +30,7 @@ public static class WindowRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", Dotnet(), GameDll }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", Dotnet(), gameDll }) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["HOME"] = home;
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
