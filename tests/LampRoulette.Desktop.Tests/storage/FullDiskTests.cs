@@ -156,4 +156,46 @@ public sealed class FullDiskTests : IDisposable
         Hands(rules, 3);
         Assert.Equal(2, log.Lines.Count);
     }
+
+    /// <summary>
+    /// The same without a disk of its own: the saving child may write no file past 64 KiB (RLIMIT_FSIZE, with the
+    /// signal that would end it ignored), so its log runs out of room after a few saves and every later save fails.
+    /// </summary>
+    [Fact]
+    public async Task A_game_that_may_write_no_more_keeps_its_last_good_save_and_says_so_once()
+    {
+        using var folder = new TempFolder();
+        var start = new ProcessStartInfo("bash")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // The runtime maps its code through a file of its own unless told not to, and that file may not grow either.
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        string dll = Path.Combine(AppContext.BaseDirectory, "LampRoulette.Desktop.dll");
+        foreach (var a in new[] { "-c", "trap '' XFSZ; ulimit -f 64 && exec \"$0\" exec \"$1\" save-loop --data-dir \"$2\" --saves 40", dotnet, dll, folder.Path })
+            start.ArgumentList.Add(a);
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        string output = await child.StandardOutput.ReadToEndAsync();
+        Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)), "the save loop did not end");
+        string error = await errors;
+
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        int[] saved = Numbers(lines, "saved "), failed = Numbers(lines, "not saved ");
+        Assert.True(saved.Length > 0 && failed.Length > 0, $"saved {saved.Length}, failed {failed.Length}\n{output}\n{error}");
+        Assert.True(saved.Max() < failed.Min(), "a save went through after the limit was reached");
+        Assert.Equal(40, saved.Length + failed.Length);
+        Assert.Equal(1, child.ExitCode);
+        string told = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Saving the game to", told);
+
+        using var store = SqlitePreferenceStore.Open(Path.Combine(folder.Path, DataPaths.SavedStateFile), new RecordingDebugLog());
+        Assert.Equal(Enumerable.Repeat(saved.Max(), SavedKeys.All.Count), Entries(store));
+    }
+
+    private static int[] Numbers(string[] lines, string head) =>
+        lines.Where(l => l.StartsWith(head, StringComparison.Ordinal)).Select(l => int.Parse(l[head.Length..], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 }
