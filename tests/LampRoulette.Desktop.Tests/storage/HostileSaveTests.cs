@@ -42,6 +42,35 @@ public sealed class HostileSaveTests : IDisposable
         HostileSaves.Check(c, dir);
     }
 
+    public static TheoryData<string> EveryKey() => new(SavedKeys.All);
+
+    [Theory]
+    [MemberData(nameof(EveryKey))]
+    public void Every_edge_value_in_every_entry_loads_in_range(string key)
+    {
+        foreach (var save in new[] { "played hand", "waiting prize" })
+        foreach (long value in HostileSaves.NastyValues)
+        {
+            var c = new HostileCase((int)(value % 100_000), HostileSaves.Saves.Single(s => s.Name == save),
+                [new HostileSaves.Spoiler($"{key} = {value}", (_, dir) => SetValue(dir, key, value))]);
+            string dir = folder.File($"{save}-{value}".Replace(' ', '-'));
+            HostileSaves.Prepare(c, dir);
+            var outcome = HostileSaves.Check(c, dir);
+            Assert.True(outcome == HostileOutcome.Loaded, $"{c}: {outcome}");
+        }
+    }
+
+    private static void SetValue(string dir, string key, long value)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = HostileSaves.DbIn(dir), Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "INSERT OR REPLACE INTO prefs VALUES ($key, $value)";
+        cmd.Parameters.AddWithValue("$key", key);
+        cmd.Parameters.AddWithValue("$value", value);
+        cmd.ExecuteNonQuery();
+    }
+
     [Fact]
     public void Ten_thousand_spoiled_saves_never_crash_the_store_or_the_rules()
     {
