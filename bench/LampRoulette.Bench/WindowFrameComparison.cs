@@ -6,10 +6,13 @@ namespace LampRoulette.Bench;
 
 /// <summary>
 /// Runs the real window under Xvfb side by side with an empty raylib frame loop of the same size, in
-/// turns, and prints each run's own frame statistics and the ratio of their CPU cost per frame.
-/// Arguments: rounds, frames, window size, and the screen to open (the game's first screen if none).
+/// turns, and prints each run's own frame statistics, the ratio of their CPU cost per frame and the
+/// ratio of their start-up times to the first drawn frame. Arguments: rounds, frames, window size, and
+/// the demo to open (the game if none). It runs the game as built (the Release build's precompiled
+/// executable under src/), or its own copy when there is no such build, or the executable named by
+/// the LAMPROULETTE environment variable, to compare two builds.
 /// </summary>
-public static partial class WindowFrameComparison
+public static class WindowFrameComparison
 {
     public static int Run(string[] args)
     {
@@ -17,22 +20,41 @@ public static partial class WindowFrameComparison
         string frames = args.Length > 1 ? args[1] : "1260";
         string window = args.Length > 2 ? args[2] : "720x1280";
         string[] screen = args.Length > 3 ? ["--demo", args[3]] : [];
-        var game = new List<double>();
-        var empty = new List<double>();
+        Console.WriteLine("running " + string.Join(' ', Game));
+        var game = new List<string>();
+        var empty = new List<string>();
         for (int i = 0; i < rounds; i++)
         {
-            game.Add(Cpu(Once("game ", ["--frame-stats", "--frames", frames, "--window", window, .. screen])));
-            empty.Add(Cpu(Once("empty", "--frame-stats", "--frames", frames, "--window", window, "--empty-loop")));
+            game.Add(Once("game ", ["--frame-stats", "--frames", frames, "--window", window, .. screen]));
+            empty.Add(Once("empty", "--frame-stats", "--frames", frames, "--window", window, "--empty-loop"));
         }
-        double g = Median(game), e = Median(empty);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median cpu_ms_per_frame: game {g:F3}, empty loop {e:F3}, ratio {g / e:F2}"));
+        Compare("cpu_ms_per_frame", game, empty);
+        Compare("first_frame_ms", game, empty);
         return 0;
+    }
+
+    private static readonly string[] Game = FindGame();
+
+    private static string[] FindGame()
+    {
+        if (Environment.GetEnvironmentVariable("LAMPROULETTE") is { Length: > 0 } chosen) return [chosen];
+        var built = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/LampRoulette.Desktop/bin/Release/net10.0/lamproulette"));
+        return File.Exists(built) ? [built] : ["dotnet", Path.Combine(AppContext.BaseDirectory, "LampRoulette.Desktop.dll")];
+    }
+
+    private static void Compare(string figure, List<string> game, List<string> empty)
+    {
+        var g = game.Select(line => Figure(line, figure)).Where(v => v != null).Select(v => v!.Value).ToList();
+        var e = empty.Select(line => Figure(line, figure)).Where(v => v != null).Select(v => v!.Value).ToList();
+        if (g.Count == 0 || e.Count == 0) return;
+        double mg = Median(g), me = Median(e);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median {figure}: game {mg:F3}, empty loop {me:F3}, ratio {mg / me:F2}"));
     }
 
     private static string Once(string label, params string[] args)
     {
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "LampRoulette.Desktop.dll") }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24" }.Concat(Game)) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         string line = p.StandardOutput.ReadToEnd().Trim();
@@ -41,14 +63,15 @@ public static partial class WindowFrameComparison
         return line;
     }
 
-    private static double Cpu(string stats) => double.Parse(CpuPattern().Match(stats).Groups[1].Value, CultureInfo.InvariantCulture);
+    private static double? Figure(string stats, string name)
+    {
+        var match = Regex.Match(stats, $@"\b{name}=([0-9.]+)");
+        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+    }
 
     private static double Median(List<double> values)
     {
         values.Sort();
         return values[values.Count / 2];
     }
-
-    [GeneratedRegex(@"cpu_ms_per_frame=([0-9.]+)")]
-    private static partial Regex CpuPattern();
 }

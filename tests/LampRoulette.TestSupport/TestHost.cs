@@ -15,6 +15,9 @@ public sealed class TestHost
         Random = random ?? new SeededRandomDraw(1);
         Sound = new RecordingSoundSource(Stage.Clock);
         Device.Language = language;
+        Ads = new FakeAdvertisingClient(Stage.MainThread);
+        Purchases = new FakePurchaseClient(Stage.MainThread);
+        Reviews = new FakeReviewClient(Stage.MainThread);
         Services = new PlatformServices
         {
             Stage = Stage,
@@ -25,6 +28,9 @@ public sealed class TestHost
             Device = Device,
             Resources = Resources,
             Sound = Sound,
+            Ads = Ads,
+            Purchases = Purchases,
+            Reviews = Reviews,
         };
     }
 
@@ -44,6 +50,12 @@ public sealed class TestHost
 
     public RecordingSoundSource Sound { get; }
 
+    public FakeAdvertisingClient Ads { get; }
+
+    public FakePurchaseClient Purchases { get; }
+
+    public FakeReviewClient Reviews { get; }
+
     public PlatformServices Services { get; }
 
     public FrameClock FrameClock => Stage.Clock;
@@ -56,11 +68,11 @@ public sealed class TestHost
         for (int i = 0; i < frames; i++) Stage.Tick(dt);
     }
 
-    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>Runs frames until <paramref name="seconds"/> of host time have passed (game time too, unless an overlay holds it still).</summary>
     public void StepSeconds(double seconds, float dt = FrameSeconds)
     {
-        double end = FrameClock.Time + seconds - 1e-9;
-        while (FrameClock.Time < end) Stage.Tick(dt);
+        double end = Stage.HostClock.Time + seconds - 1e-9;
+        while (Stage.HostClock.Time < end) Stage.Tick(dt);
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails the test after <paramref name="maxFrames"/>.</summary>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using LampRoulette.Desktop.Host;
+using LampRoulette.Menu;
 using LampRoulette.Screens.Demos;
 
 namespace LampRoulette.Desktop.Cli;
@@ -12,6 +13,10 @@ public static class PlayCommand
         var lang = new Option<string?>("--lang") { Description = "Language of the game: pt, es or en (default: the system's language).", HelpName = "pt|es|en" };
         OneOf(lang, "pt", "es", "en");
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved state.", HelpName = "DIR" };
+        dataDir.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } text && string.IsNullOrWhiteSpace(text)) r.AddError($"--data-dir wants a folder, not '{text}'");
+        });
         var seed = new Option<ulong?>("--seed")
         {
             Description = "Seed of every random draw, for a session that can be played again.",
@@ -26,7 +31,13 @@ public static class PlayCommand
                 r.AddError($"--window wants WIDTHxHEIGHT between 100 and 10000, not '{text}'");
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter switch back and forth)." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit.", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit.", HelpName = "FILE.png" };
+        screenshot.Validators.Add(r =>
+        {
+            // A name that starts like an option is an option the file name was forgotten before.
+            if (r.GetValueOrDefault<string?>() is { } text && !IsPngName(text))
+                r.AddError($"--screenshot wants a file name ending in .png, not '{text}'");
+        });
         var frames = new Option<int?>("--frames")
         {
             Description = $"Run this many frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames}).",
@@ -39,12 +50,14 @@ public static class PlayCommand
             HelpName = "NAME",
         };
         OneOf(screen, DemoScreens.Names.ToArray());
+        var startOn = new Option<string?>("--start-on") { Description = "Screen the game opens on: menu (the default), game, credits or help.", HelpName = "SCREEN" };
+        OneOf(startOn, StartScreens.Keys.ToArray());
         var frameStats = new Option<bool>("--frame-stats") { Hidden = true };
         var playSound = new Option<string?>("--play-sound") { Hidden = true };
         var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
         var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, frameStats, playSound, emptyLoop, fullRedraw })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -67,6 +80,7 @@ public static class PlayCommand
                 ScreenshotPath = shot,
                 Frames = parse.GetValue(frames) ?? (shot != null ? HostOptions.DefaultScreenshotFrames : null),
                 Demo = parse.GetValue(screen),
+                StartOn = parse.GetValue(startOn) is { } start ? StartScreens[start] : MenuScreen.Main,
                 FrameStats = parse.GetValue(frameStats),
                 PlaySound = parse.GetValue(playSound),
                 EmptyLoop = parse.GetValue(emptyLoop),
@@ -75,6 +89,14 @@ public static class PlayCommand
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
         });
     }
+
+    private static readonly IReadOnlyDictionary<string, MenuScreen> StartScreens = new Dictionary<string, MenuScreen>(StringComparer.Ordinal)
+    {
+        ["menu"] = MenuScreen.Main, ["game"] = MenuScreen.Game, ["credits"] = MenuScreen.Credits, ["help"] = MenuScreen.Help,
+    };
+
+    private static bool IsPngName(string text) =>
+        !text.StartsWith('-') && text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileNameWithoutExtension(text).Length > 0;
 
     /// <summary>Allows only <paramref name="allowed"/>, refusing anything else in one line that names them.</summary>
     private static void OneOf(Option<string?> option, params string[] allowed)

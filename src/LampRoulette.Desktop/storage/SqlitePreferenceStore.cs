@@ -39,6 +39,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public string Path => connection.DataSource;
 
+    /// <summary>The open database, for the tables of the game's other records (the sandbox store's purchases).</summary>
+    internal SqliteConnection Connection => connection;
+
     /// <summary>
     /// Opens (or creates) the saved state at <paramref name="path"/>. A file that is not a readable database, or a
     /// database of another program, is moved aside and a fresh one started; a database in use by another copy, or
@@ -164,7 +167,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (rc != 0) throw new SqliteException("cannot set how the database closes", rc);
     }
 
-    // An empty database is a new game; any other must hold the one table of saved values and nothing else.
+    // An empty database is a new game; any other must hold the table of saved values, with its two columns.
     private static void CheckOurs(SqliteConnection connection)
     {
         var objects = new List<string>();
@@ -175,8 +178,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             while (reader.Read()) objects.Add(reader.GetString(0));
         }
         if (objects.Count == 0) return;
+        // Tables beside it are the game's other records (the store's purchases), kept in the same file.
         if (!objects.Contains("table prefs")) throw new ForeignDatabaseException("it has no table prefs");
-        if (objects.Count > 1) throw new ForeignDatabaseException("it holds more than the table prefs");
         var columns = new List<(string Name, bool Key)>();
         using (var info = connection.CreateCommand())
         {

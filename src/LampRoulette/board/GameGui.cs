@@ -13,14 +13,6 @@ public sealed class GameGui
     public const float PRESS_SECONDS = 0.2f;
 
     private const int RING = 24;
-    private const float UPPER_TOP = 1130;
-    private const int UPPER_HEIGHT = 48;
-    private const float LOWER_TOP = 1207;
-    private const int LOWER_HEIGHT = 47;
-
-    // Left edge and width of each board button, by button id.
-    private static readonly int[] ButtonLeft = { 96, 155, 214, 273, 391, 448, 505, 562, 79, 209, 269, 393, 451, 579 };
-    private static readonly int[] ButtonWidth = { 61, 59, 56, 55, 55, 56, 58, 61, 61, 58, 56, 57, 58, 60 };
 
     // Tints of the lower row (pay, arrows, guesses, play); the bet buttons keep their own colours.
     private static readonly ColorRgba?[] ButtonTint =
@@ -28,10 +20,6 @@ public sealed class GameGui
         null, null, null, null, null, null, null, null,
         Tint(79, 197, 108), Tint(255, 197, 59), Tint(255, 197, 59), Tint(255, 84, 30), Tint(255, 84, 30), Tint(137, 109, 225),
     };
-
-    private static readonly float[] PrizeLedX = { 183, 253, 323, 394, 462, 531 };
-    private static readonly Vector2[] BonusIconAt = { new(265, 530), new(366, 488), new(456, 529) };
-    private static readonly Vector2[] BonusNumAt = { new(226, 705), new(302, 661), new(415, 660), new(492, 710) };
 
     public GameRes gameRes;
     public ScreenObject? screen;
@@ -106,11 +94,9 @@ public sealed class GameGui
         var res = gameRes;
         for (int i = 0; i < GameRes.BUTTON_COUNT; i++)
         {
-            bool upper = i < 8;
-            float top = upper ? UPPER_TOP : LOWER_TOP;
-            int height = upper ? UPPER_HEIGHT : LOWER_HEIGHT;
-            int w = ButtonWidth[i];
-            var obj = res.addButton(Screen, ButtonLeft[i] + w / 2, top + height / 2, w, height, res.btUp[i], "button_" + Number(i));
+            var r = BoardGeometry.Buttons[i];
+            int w = (int)r.Width, height = (int)r.Height;
+            var obj = res.addButton(Screen, r.Left + w / 2, r.Top + height / 2, w, height, res.btUp[i], "button_" + Number(i));
             var image = obj.Image!;
             buttons[i] = image;
             if (ButtonTint[i] is { } tint) image.Color = tint;
@@ -119,7 +105,7 @@ public sealed class GameGui
         }
         for (int i = 0; i < 8; i++)
         {
-            var area = res.addButton(Screen, BetColumnLeft(i) + 30, 968, 60, 120, res.garbage, "link_" + Number(i));
+            var area = res.addButton(Screen, BoardGeometry.BetCounterLeft(i) + 30, 968, 60, 120, res.garbage, "link_" + Number(i));
             area.Image!.Color = new ColorRgba(1f, 1f, 1f, 0f);
             Listen(area, i);
         }
@@ -250,29 +236,12 @@ public sealed class GameGui
 
     private void createLedsMain()
     {
-        for (int k = 0; k <= 3; k++)
+        for (int pos = 0; pos < RING; pos++)
         {
-            float x2 = 327 + (75 * k);
-            createLed(k, k == 3 ? 548 : x2 + 33, 396, x2, 331);
+            var lamp = BoardGeometry.LampCentre[pos];
+            var slot = BoardGeometry.SlotTopLeft[pos];
+            createLed(pos, lamp.X, lamp.Y, slot.X, slot.Y);
         }
-        for (int k = 0; k <= 4; k++)
-        {
-            float y2 = 404 + (71 * k);
-            createLed(4 + k, 548, y2 + 30, 554, y2);
-        }
-        for (int k = 0; k <= 6; k++)
-        {
-            float x2 = 553 - (75 * k);
-            float x = k == 0 ? 548 : k == 6 ? 170 : x2 + 32;
-            createLed(9 + k, x, 756, x2, 762);
-        }
-        for (int k = 0; k <= 4; k++)
-        {
-            float y2 = 688 - (71 * k);
-            createLed(16 + k, 170, y2 + 30, 103, y2);
-        }
-        for (int k = 0; k <= 2; k++)
-            createLed(21 + k, k == 0 ? 170 : 135 + (75 * k), 396, 101 + (75 * k), 331);
     }
 
     private void createLed(int pos, float x, float y, float x2, float y2)
@@ -288,36 +257,41 @@ public sealed class GameGui
     private void createLedsPrize()
     {
         for (int i = 0; i < ledPrizeList.Length; i++)
-            ledPrizeList[i] = gameRes.addImage(Screen, PrizeLedX[i], 898, 30, 30, gameRes.ledOff, "LedPrize_" + Number(i)).Image!;
+            ledPrizeList[i] = gameRes.addImage(Screen, BoardGeometry.PrizeLampX[i], BoardGeometry.PrizeLampY, 30, 30, gameRes.ledOff, "LedPrize_" + Number(i)).Image!;
     }
 
     private void createLedsBonus()
     {
         for (int i = 0; i < bonusIconObjList.Length; i++)
-            bonusIconObjList[i] = Hidden(gameRes.addImage(Screen, BonusIconAt[i].X, BonusIconAt[i].Y, 64, 54, gameRes.bonusIcon[i], "BonusIcon_" + Number(i)));
+            bonusIconObjList[i] = Hidden(gameRes.addImage(Screen, BoardGeometry.SkullCentre[i].X, BoardGeometry.SkullCentre[i].Y, 64, 54, gameRes.bonusIcon[i], "BonusIcon_" + Number(i)));
     }
 
     private void createDouble()
     {
         for (int i = 0; i < doubleNumberObjList.Length; i++)
-            doubleNumberObjList[i] = Hidden(gameRes.addImage(Screen, BonusNumAt[i].X, BonusNumAt[i].Y, 38, 44, gameRes.bonusNumber[i], "BonusNum_" + Number(i)));
+            doubleNumberObjList[i] = Hidden(gameRes.addImage(Screen, BoardGeometry.MultiplierCentre[i].X, BoardGeometry.MultiplierCentre[i].Y, 38, 44, gameRes.bonusNumber[i], "BonusNum_" + Number(i)));
         for (int k = 0; k < ledDoubleObjList.Length; k++)
         {
             var picture = k % 4 >= 2 ? gameRes.ledGreenOn : gameRes.ledRedOn;
-            ledDoubleObjList[k] = Hidden(gameRes.addImage(Screen, 268 + (60 * (k % 4)), 691 + (36 * (k / 4)), 35, 35, picture, "LedBonus_" + Number(k)));
+            var at = BoardGeometry.DoubleLampCentre(k);
+            ledDoubleObjList[k] = Hidden(gameRes.addImage(Screen, at.X, at.Y, 35, 35, picture, "LedBonus_" + Number(k)));
         }
     }
 
     private void createTexts()
     {
-        txtPrize = addText(149, 279, 160, 50, 48, "00", "txtPrize");
-        txtCredit = addText(407, 279, 160, 50, 48, "00", "txtCredit");
-        bonus1Obj = CounterObject(297, 412, 124, 50, 48, "00", "txtBonus1");
+        var counters = BoardGeometry.Counters;
+        txtPrize = addText(counters[0], "txtPrize");
+        txtCredit = addText(counters[1], "txtCredit");
+        bonus1Obj = CounterObject(counters[2], "txtBonus1");
         txtBonus1 = bonus1Obj.Text;
-        bonus2Obj = CounterObject(297, 531, 122, 50, 48, "00", "txtBonus2");
+        bonus2Obj = CounterObject(counters[3], "txtBonus2");
         txtBonus2 = bonus2Obj.Text;
         for (int i = 0; i < txtIconBet.Length; i++)
-            txtIconBet[i] = addText(BetColumnLeft(i), 988, 50, 48, 46, "02", "Icon" + Number(i));
+        {
+            var r = BoardGeometry.BetCounter(i);
+            txtIconBet[i] = addText(r.Left, r.Top, (int)r.Width, (int)r.Height, BoardGeometry.BetCounterFontSize, "02", "Icon" + Number(i));
+        }
     }
 
     private void createLabels()
@@ -347,6 +321,11 @@ public sealed class GameGui
     private TextComponent addText(float x, float y, int w, int h, int fSize, string text, string name) =>
         CounterObject(x, y, w, h, fSize, text, name).Text!;
 
+    private TextComponent addText(BoardRect counter, string name) => CounterObject(counter, name).Text!;
+
+    private ScreenObject CounterObject(BoardRect counter, string name) =>
+        CounterObject(counter.Left, counter.Top, (int)counter.Width, (int)counter.Height, BoardGeometry.CounterFontSize, "00", name);
+
     // Counters are laid out by their top left corner; the factory wants the centre, halves in whole units.
     private ScreenObject CounterObject(float x, float y, int w, int h, int fSize, string text, string name) =>
         gameRes.addText(Screen, x + (w / 2), y + (h / 2), w, h, fSize, text, name);
@@ -365,9 +344,6 @@ public sealed class GameGui
     {
         if (counter != null) counter.Text = value.ToString(CultureInfo.InvariantCulture);
     }
-
-    // The bet counters stand in two halves of four; the right half is shifted 2 units to the right.
-    private static float BetColumnLeft(int i) => 84 + (69.5f * i) + (i >= 4 ? 2 : 0);
 
     private static void ShowChanged(ScreenObject[] group, int mask, int last)
     {

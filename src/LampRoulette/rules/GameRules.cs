@@ -386,16 +386,26 @@ public sealed class GameRules
     public string getSummary()
     {
         var d = data;
-        // Whole numbers are plain digits everywhere; only the percentages follow the player's culture.
+        var decimals = percentFormat();
+        // Whole numbers are plain digits everywhere; only the percentages' decimal separator follows the player's culture.
         return string.Create(CultureInfo.InvariantCulture,
-            $"IN: {d.creditIn} OUT: {d.creditOut} DIF: {unchecked(d.creditIn - d.creditOut)} PER: {percent(d.creditIn, d.creditOut)}\n" +
+            $"IN: {d.creditIn} OUT: {d.creditOut} DIF: {unchecked(d.creditIn - d.creditOut)} PER: {percent(d.creditIn, d.creditOut, decimals)}\n" +
             $"BONUS1 COUNT: {d.bonus1Count} PAID: {d.creditOutBonus1} MEDIA: {average(d.creditOutBonus1, d.bonus1Count)}\n" +
             $"BONUS2 COUNT: {d.bonus2Count} PAID: {d.creditOutBonus2} MEDIA: {average(d.creditOutBonus2, d.bonus2Count)}\n" +
-            $"DIN: {d.doubleIn} DOUT: {d.doubleOut} DIF: {unchecked(d.doubleIn - d.doubleOut)} PER: {percent(d.doubleIn, d.doubleOut)}\n");
+            $"DIN: {d.doubleIn} DOUT: {d.doubleOut} DIF: {unchecked(d.doubleIn - d.doubleOut)} PER: {percent(d.doubleIn, d.doubleOut, decimals)}\n");
     }
 
-    private static string percent(int counterIn, int counterOut) =>
-        ((double)unchecked(counterIn - counterOut) / counterIn * 100).ToString("G15", CultureInfo.CurrentCulture);
+    // The invariant signs and digits with the culture's decimal separator alone: some cultures write the
+    // minus as U+2212 or put a direction mark before the number, which the report must not carry.
+    private static NumberFormatInfo percentFormat()
+    {
+        var format = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        format.NumberDecimalSeparator = CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator;
+        return format;
+    }
+
+    private static string percent(int counterIn, int counterOut, NumberFormatInfo format) =>
+        ((double)unchecked(counterIn - counterOut) / counterIn * 100).ToString("G15", format);
 
     private static long average(int paid, uint count) => count == 0 ? 0 : paid / (long)count;
 }

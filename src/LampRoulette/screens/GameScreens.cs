@@ -39,5 +39,8 @@ public sealed class GameScreens
 
     public Admob Admob { get; internal set; } = null!;
 
+    /// <summary>Writes the help and the buy captions in the device language.</summary>
+    public LangSet Lang { get; internal set; } = null!;
+
     public Store Store { get; internal set; } = null!;
 }

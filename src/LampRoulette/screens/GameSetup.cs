@@ -9,17 +9,18 @@ namespace LampRoulette.Screens;
 /// <summary>
 /// Builds the whole game under the stage's root, as the window opens it and as a headless test starts it:
 /// every screen object, the behaviours on them and the references they are given. The game screen lies
-/// at the bottom, the out-of-credits card and the simulator screen over it, the menus over those.
+/// at the bottom, the out-of-credits card and the simulator screen over it, the menus over those; the
+/// game opens on the main menu.
 /// </summary>
 public static class GameSetup
 {
-    public static GameScreens Build(PlatformServices services, bool simulator = false)
+    public static GameScreens Build(PlatformServices services, bool simulator = false, MenuScreen startOn = MenuScreen.Main)
     {
         var screens = new GameScreens();
         var root = services.Stage.Root;
         screens.Audio = AudioClipLoader.Fill(root.AddBehaviour(new AudioCtrl()), services.Resources, services.Sound);
         BuildGameScreen(services, screens, simulator);
-        BuildMenus(services, screens);
+        BuildMenus(services, screens, startOn);
         return screens;
     }
 
@@ -45,7 +46,7 @@ public static class GameSetup
         board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
     }
 
-    private static void BuildMenus(PlatformServices services, GameScreens screens)
+    private static void BuildMenus(PlatformServices services, GameScreens screens, MenuScreen startOn)
     {
         screens.MenuRoot = services.Stage.Root.CreateChild("Menu", BoardSpace.Width, BoardSpace.Height);
         screens.MainMenu = screens.MenuRoot.CreateChild("scrMenuMain", BoardSpace.Width, BoardSpace.Height);
@@ -53,7 +54,8 @@ public static class GameSetup
         screens.Help = screens.MenuRoot.CreateChild("scrMenuHelp", BoardSpace.Width, BoardSpace.Height);
         screens.Admob = screens.MenuRoot.AddBehaviour(new Admob(services));
         screens.Store = screens.MenuRoot.AddBehaviour(new Store(services));
-        screens.Menu = screens.MenuRoot.AddBehaviour(new MenuManager(services)
+        screens.Lang = screens.MenuRoot.AddBehaviour(new LangSet(services.Device));
+        var menu = screens.Menu = screens.MenuRoot.AddBehaviour(new MenuManager(services)
         {
             scrGame = screens.Game,
             scrMenuMain = screens.MainMenu,
@@ -62,9 +64,23 @@ public static class GameSetup
             audioCtrl = screens.Audio,
             gameManager = screens.Manager,
         });
+        screens.MenuRoot.AddBehaviour(new OpenOnStart(menu, startOn));
         screens.Manager.admob = screens.Admob;
-        screens.Store.menuManager = screens.Menu;
-        // Until the menus stand, the game opens on the board.
-        screens.MenuRoot.SetActive(false);
+        screens.Store.menuManager = menu;
+
+        var ui = new MenuWidgets(services);
+        MenuScreens.Main(ui, screens.MainMenu, menu, services);
+        MenuScreens.Credits(ui, screens.Credits, menu, screens.Store, screens.Lang, services);
+        MenuScreens.Help(ui, screens.Help, menu, screens.Lang, services);
+        OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Store, screens.Lang, services);
+        // M switches the sound on every screen: its handler lies above all of them.
+        screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyAction(GameKey.M, menu.onSoundClick));
+        screens.Game.AddBehaviour(new KeyAction(GameKey.Escape, menu.onClickMenuMain));
+
+        // The game opens on the main menu: the menu starts first, and the board on its first showing.
+        screens.Game.SetActive(false);
+        screens.OutOfCredits.SetActive(false);
+        screens.Credits.SetActive(false);
+        screens.Help.SetActive(false);
     }
 }

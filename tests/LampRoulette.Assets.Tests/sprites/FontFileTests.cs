@@ -34,7 +34,7 @@ public sealed class FontFileTests
         var face = Load("digital_mono");
         string wanted = "0123456789 -:.ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
-        Assert.All(wanted, ch => Assert.True(face.HasGlyph(ch), $"digital_mono has no '{ch}'"));
+        Assert.All(wanted, ch => Assert.True(face.Glyphs.ContainsKey(ch), $"digital_mono has no '{ch}'"));
         Assert.Single(face.Glyphs.Values.Select(g => g.Advance).Distinct());
         Assert.Equal(96, face.BaseSize);
     }
@@ -45,7 +45,7 @@ public sealed class FontFileTests
         var face = Load("MyArialBold");
         var wanted = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Select(i => (char)i);
 
-        Assert.All(wanted, ch => Assert.True(face.HasGlyph(ch), $"MyArialBold has no U+{(int)ch:X4}"));
+        Assert.All(wanted, ch => Assert.True(face.Glyphs.ContainsKey(ch), $"MyArialBold has no U+{(int)ch:X4}"));
         Assert.True(face.BaseSize >= 64, "the caption atlas is drawn too small to stay crisp");
     }
 

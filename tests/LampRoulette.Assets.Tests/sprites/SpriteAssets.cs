@@ -34,6 +34,25 @@ internal static class SpriteAssets
             yield return ($"bb_{i + 1}_up", LowerButtonWidths[i], 47);
             yield return ($"bb_{i + 1}_dn", LowerButtonWidths[i], 47);
         }
+        foreach (var menu in MenuSprites()) yield return menu;
+    }
+
+    /// <summary>The pictures of the menus, the help and the out-of-credits card, with their widget sizes.</summary>
+    public static IEnumerable<(string Name, int Width, int Height)> MenuSprites()
+    {
+        yield return ("menu_panel", 680, 1140);
+        yield return ("menu_title", 560, 110);
+        yield return ("menu_inset", 600, 72);
+        yield return ("menu_help_frame", 620, 830);
+        yield return ("menu_counter", 280, 80);
+        yield return ("menu_speaker", 64, 64);
+        yield return ("menu_sound_off", 64, 64);
+        foreach (var (kind, w, h) in new[] { ("wide", 440, 96), ("box", 280, 150), ("pack", 190, 130), ("link", 290, 84) })
+        {
+            yield return ($"menu_btn_{kind}_up", w, h);
+            yield return ($"menu_btn_{kind}_dn", w, h);
+            yield return ($"menu_focus_{kind}", w + 28, h + 28);
+        }
     }
 
     public static IEnumerable<string> AllSprites => WidgetSprites().Select(s => s.Name).Append("lixo").Append("board");

@@ -26,15 +26,36 @@ public sealed class AppCommandLineTests
 
     [Theory]
     [InlineData(new[] { "--lang", "fr" }, "--lang must be pt, es or en, not 'fr'")]
-    [InlineData(new[] { "--lang" }, "--lang")]
-    [InlineData(new[] { "--demo", "nowhere" }, "not 'nowhere'")]
+    [InlineData(new[] { "--lang" }, "'--lang'")]
+    [InlineData(new[] { "--demo", "nowhere" }, "--demo must be testcard, board or spin, not 'nowhere'")]
+    [InlineData(new[] { "--demo" }, "'--demo'")]
     [InlineData(new[] { "--seed", "-1" }, "--seed must be a whole number")]
+    [InlineData(new[] { "--seed", "minus" }, "not 'minus'")]
     [InlineData(new[] { "--frames", "ten" }, "--frames must be a whole number")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number from 1 to")]
     [InlineData(new[] { "--window", "big" }, "--window wants WIDTHxHEIGHT")]
-    [InlineData(new[] { "--window", "720x1280", "--fullscreen" }, "cannot be used together")]
+    [InlineData(new[] { "--window", "720" }, "not '720'")]
+    [InlineData(new[] { "--window", "99x500" }, "not '99x500'")]
+    [InlineData(new[] { "--window", "-5x500" }, "not '-5x500'")]
+    [InlineData(new[] { "--window", "720x1280", "--fullscreen" }, "--window and --fullscreen cannot be used together")]
+    [InlineData(new[] { "--screenshot", "--fullscreen" }, "--screenshot wants a file name ending in .png, not '--fullscreen'")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot wants a file name ending in .png, not ''")]
+    [InlineData(new[] { "--screenshot", "board.jpg" }, "not 'board.jpg'")]
+    [InlineData(new[] { "--screenshot", ".png" }, "not '.png'")]
+    [InlineData(new[] { "--screenshot" }, "'--screenshot'")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir wants a folder, not ''")]
+    [InlineData(new[] { "--data-dir" }, "'--data-dir'")]
+    [InlineData(new[] { "--start-on", "board" }, "--start-on must be menu, game, credits or help, not 'board'")]
     [InlineData(new[] { "--no-such-flag" }, "--no-such-flag")]
     [InlineData(new[] { "simulate", "--hands", "many" }, "--hands must be a whole number")]
-    [InlineData(new[] { "simulate", "--runs", "0" }, "--runs must be a whole number")]
+    [InlineData(new[] { "simulate", "--hands", "-5" }, "not '-5'")]
+    [InlineData(new[] { "simulate", "--hands", "0" }, "--hands must be a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "simulate", "--hands", "12x" }, "not '12x'")]
+    [InlineData(new[] { "simulate", "--seed", "abc" }, "--seed must be a whole number")]
+    [InlineData(new[] { "simulate", "--seed", "-1" }, "not '-1'")]
+    [InlineData(new[] { "simulate", "--runs", "0" }, "--runs must be a whole number from 1 to 1024, not '0'")]
+    [InlineData(new[] { "simulate", "--runs", "100000" }, "not '100000'")]
+    [InlineData(new[] { "simulate", "--bogus" }, "--bogus")]
     public void Every_parse_error_is_one_line_and_exit_code_2(string[] args, string mentioned)
     {
         var (code, output, error) = Run(args);
@@ -45,6 +66,7 @@ public sealed class AppCommandLineTests
         Assert.StartsWith("lamproulette: ", line);
         Assert.EndsWith(" (try --help)", line);
         Assert.Contains(mentioned, line);
+        Assert.DoesNotContain("--screen ", line);
     }
 
     [Fact]

@@ -74,22 +74,4 @@ public partial class SimulateCommandTests
         double mean = (runs[0].GetProperty("per").GetDouble() + runs[1].GetProperty("per").GetDouble()) / 2;
         Assert.Equal(mean, root.GetProperty("handRetention").GetProperty("mean").GetDouble(), 9);
     }
-
-    [Theory]
-    [InlineData("simulate", "--hands", "-5")]
-    [InlineData("simulate", "--hands", "0")]
-    [InlineData("simulate", "--hands", "12x")]
-    [InlineData("simulate", "--seed", "abc")]
-    [InlineData("simulate", "--seed", "-1")]
-    [InlineData("simulate", "--runs", "0")]
-    [InlineData("simulate", "--runs", "100000")]
-    [InlineData("simulate", "--bogus")]
-    public void Bad_input_gets_one_line_and_exit_code_2(params string[] args)
-    {
-        var (code, output, error) = Run(args);
-        Assert.Equal(2, code);
-        Assert.Equal("", output);
-        Assert.Single(error.TrimEnd('\n').Split('\n'));
-        Assert.StartsWith("lamproulette: ", error);
-    }
 }

@@ -44,18 +44,23 @@ public sealed class DeviceTests
     }
 
     [Fact]
-    public void The_log_writes_each_line_to_standard_error_and_to_its_file()
+    public void The_log_writes_each_line_to_standard_error_plain_and_to_its_file_after_the_time()
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, "state", "lamproulette.log");
         var error = new StringWriter();
-        using (var log = DesktopDebugLog.Open(error, path))
+        var times = new Queue<DateTimeOffset>([new(2026, 12, 23, 14, 5, 6, 789, TimeSpan.FromHours(1)), new(2026, 12, 23, 14, 5, 7, 0, TimeSpan.FromHours(-3.5))]);
+        using (var log = DesktopDebugLog.Open(error, path, times.Dequeue))
         {
             log.Log("Fail load resources");
+            log.Log("No audio device");
         }
+        using (var again = DesktopDebugLog.Open(new StringWriter(), path, () => new DateTimeOffset(2026, 12, 24, 9, 0, 0, TimeSpan.Zero))) again.Log("next session");
 
-        Assert.Equal("Fail load resources" + Environment.NewLine, error.ToString());
-        Assert.Equal(new[] { "Fail load resources" }, File.ReadAllLines(path));
+        Assert.Equal("Fail load resources" + Environment.NewLine + "No audio device" + Environment.NewLine, error.ToString());
+        Assert.Equal(
+            new[] { "2026-12-23 14:05:06.789 +01:00 Fail load resources", "2026-12-23 14:05:07.000 -03:30 No audio device", "2026-12-24 09:00:00.000 +00:00 next session" },
+            File.ReadAllLines(path));
     }
 
     [Fact]

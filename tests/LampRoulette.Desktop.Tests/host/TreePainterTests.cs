@@ -106,6 +106,48 @@ public sealed class TreePainterTests
     }
 
     [Fact]
+    public void Glyphs_under_a_parent_scaled_across_are_narrowed_and_keep_their_height()
+    {
+        var group = Node(stage.Root, "Group", 360, 640, 720, 1280);
+        group.Scale = new Vector3(0.5f, 1f, 1);
+        var text = Node(group, "Counter", 360, 125, 160, 50).AddText();
+        text.Font = Font();
+        text.FontSize = 20;
+        text.Text = "AB";
+        text.Alignment = TextAnchor.UpperLeft;
+
+        painter.Paint(stage.Root, surface);
+
+        // The box is 80 wide from 320; "AB" is 40 wide at half width and keeps its 20 height.
+        Assert.Equal(new[]
+        {
+            ("f:1", new BoardRect(321, 104, 8, 20)),
+            ("f:2", new BoardRect(330, 100, 8, 20)),
+        }, surface.Drawn.Select(d => (d.What, d.Rect)));
+    }
+
+    [Fact]
+    public void A_wrapped_text_is_drawn_on_the_lines_the_headless_layout_gives()
+    {
+        var node = Node(stage.Root, "Help", 150, 150, 100, 100);
+        node.Scale = new Vector3(0.5f, 1f, 1);
+        var text = node.AddText();
+        text.Font = FakeResourceLoader.MonoFont("m");
+        text.FontSize = 10;
+        text.Text = "Ação é só isso\nsorte, não\u00a0é?";
+        text.Overflow = HorizontalOverflow.Wrap;
+
+        painter.Paint(stage.Root, surface);
+
+        var layout = new TextLayout();
+        layout.Arrange(text, node.BoardRect, 0.5f, 1f);
+        // Every character of the test font, the space too, is a box as wide as its advance.
+        var expected = layout.Lines.SelectMany(l => Enumerable.Range(0, l.Length).Select(i => new BoardRect(l.X + i * 5, l.Y, 5, 10)));
+        Assert.Equal(expected, surface.Drawn.Select(d => d.Rect));
+        Assert.Equal(new[] { "Ação é só", "isso", "sorte,", "não\u00a0é?" }, layout.Lines.Select(l => text.Text.Substring(l.Start, l.Length)));
+    }
+
+    [Fact]
     public void A_text_without_a_font_draws_nothing_and_an_image_with_text_draws_the_image_first()
     {
         var node = Node(stage.Root, "Both", 100, 100, 100, 50);

@@ -176,7 +176,7 @@ public static class HostileSaves
             outcome = storeLog.Lines.Count == 0 ? HostileOutcome.Loaded : HostileOutcome.MovedAside;
             Expect(storeLog.Lines.Count <= 1, "more than one log line: " + string.Join(" | ", storeLog.Lines));
             if (outcome == HostileOutcome.MovedAside) CheckMovedAside(dir, before, storeLog.Lines[0]);
-            else Expect(!Directory.GetFiles(dir, File + ".*-*").Any(), "files moved aside without a log line");
+            else Expect(Directory.GetFiles(dir, File + ".*-*").Length == 0, "files moved aside without a log line");
             CheckRules(store, storeLog, c.Seed);
         }
 

@@ -116,7 +116,6 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [InlineData("CREATE TABLE prefs(name TEXT, score INTEGER); INSERT INTO prefs VALUES ('G_CREDIT', 10)", "other columns")]
     [InlineData("CREATE TABLE prefs(key TEXT, value INTEGER); INSERT INTO prefs VALUES ('G_CREDIT', 10)", "other columns")]
     [InlineData("CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER, note TEXT)", "other columns")]
-    [InlineData("CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); CREATE TABLE accounts(id)", "more than the table prefs")]
     public void A_database_of_another_program_is_moved_aside_as_it_was_and_a_new_game_starts(string schema, string reason)
     {
         WithRawConnection(c => Exec(c, schema));
@@ -139,6 +138,20 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         using var fresh = Open();
         Assert.Equal(3, fresh.GetInt(SavedKeys.CREDIT, 0));
         Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void A_saved_game_with_the_games_other_records_beside_its_values_is_ours()
+    {
+        WithRawConnection(c =>
+        {
+            Exec(c, "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); INSERT INTO prefs VALUES ('G_CREDIT', 9)");
+            Exec(c, "CREATE TABLE purchases(id INTEGER PRIMARY KEY AUTOINCREMENT, product TEXT NOT NULL); INSERT INTO purchases(product) VALUES ('credits_1')");
+        });
+        using var store = Open();
+        Assert.Equal(9, store.GetInt(SavedKeys.CREDIT, 0));
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(folder.Path, "savedstate.db.*-*"));
     }
 
     [Fact]

@@ -21,28 +21,68 @@ public static class WindowRun
     public static Result Run(string home, params string[] args) => RunFrom(GameDll, home, args);
 
     /// <summary>Runs the game built at <paramref name="gameDll"/>, which finds its assets beside it.</summary>
-    public static Result RunFrom(string gameDll, string home, params string[] args)
+    public static Result RunFrom(string gameDll, string home, params string[] args) => Start(home, [Dotnet(), gameDll, .. args]);
+
+    /// <summary>
+    /// Runs the shell <paramref name="script"/> on the virtual display, with the game's command line as its
+    /// arguments (<c>"$@"</c> starts the game), so that the script can play the window with xdotool.
+    /// </summary>
+    public static Result Drive(string home, string script, params string[] args) => Start(home, ["sh", "-c", script, "sh", Dotnet(), GameDll, .. args]);
+
+    /// <summary>Runs the game with no virtual display, <c>DISPLAY</c> set to <paramref name="display"/> (removed when null).</summary>
+    public static Result RunWithDisplay(string home, string? display, params string[] args)
+    {
+        var start = Command(home, [Dotnet(), GameDll, .. args]);
+        if (display == null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Finish(start);
+    }
+
+    private static Result Start(string home, string[] command)
     {
         if (Missing != null) throw new InvalidOperationException("window tests need " + Missing);
-        var start = new ProcessStartInfo("xvfb-run")
+        return Finish(Command(home, ["xvfb-run", "-a", "-s", "-screen 0 1280x1400x24", .. command]));
+    }
+
+    /// <summary>Runs <paramref name="start"/> with <paramref name="home"/> as HOME and its state folders under it, and waits for it.</summary>
+    public static Result Start(ProcessStartInfo start, string home)
+    {
+        SetHome(start, home);
+        return Finish(start);
+    }
+
+    private static ProcessStartInfo Command(string home, string[] command)
+    {
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", Dotnet(), gameDll }) start.ArgumentList.Add(a);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in command[1..]) start.ArgumentList.Add(a);
+        SetHome(start, home);
+        return start;
+    }
+
+    private static void SetHome(ProcessStartInfo start, string home)
+    {
         start.Environment["HOME"] = home;
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, ".config");
         start.Environment["LANG"] = "C.UTF-8";
+    }
+
+    private static Result Finish(ProcessStartInfo start)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within two minutes: " + string.Join(' ', args));
+            throw new TimeoutException("the game did not exit within two minutes: " + string.Join(' ', start.ArgumentList));
         }
         return new Result(process.ExitCode, output.Result, error.Result);
     }
@@ -56,13 +96,13 @@ public static class WindowRun
         return PngImage.Read(png);
     }
 
-    private static string Dotnet() =>
+    public static string Dotnet() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static string? FindMissing()
     {
-        foreach (var tool in new[] { "xvfb-run", "Xvfb", "xauth" })
-            if (!OnPath(tool)) return tool + " (Debian package " + (tool == "xauth" ? "xauth" : "xvfb") + ")";
+        foreach (var tool in new[] { "xvfb-run", "Xvfb", "xauth", "xdotool" })
+            if (!OnPath(tool)) return tool + " (Debian package " + (tool == "Xvfb" ? "xvfb" : tool) + ")";
         return null;
     }
 

@@ -55,7 +55,7 @@ public class DoubleUpRunTests
         f.Spin.startDouble(false, true);
         f.RunUntilCalls(1);
 
-        var beeps = f.Host.Sound.Played.Where(p => p.Clip.StartsWith("dbBeep")).Select(p => p.Clip).ToList();
+        var beeps = f.Host.Sound.Played.Where(p => p.Clip.StartsWith("dbBeep", StringComparison.Ordinal)).Select(p => p.Clip).ToList();
         Assert.InRange(beeps.Count, 67 + 8, 70 + 8);
         for (int i = 0; i < beeps.Count; i++) Assert.Equal(i % 2 == 0 ? "dbBeep1" : "dbBeep0", beeps[i]);
     }

@@ -38,6 +38,20 @@ public class RouletteRunTests
         return changes;
     }
 
+    /// <summary>Every run of one variant and direction, from each start slot to each stop slot, with the ring's changes.</summary>
+    private static IEnumerable<(int Start, int Stop, SpinFixture Run, List<long> Changes)> AllRuns(int variant, int direction)
+    {
+        for (int start = 0; start < 24; start++)
+        {
+            for (int stop = 0; stop < 24; stop++)
+            {
+                var f = StartRun(variant, direction, start, stop);
+                var frames = f.RunUntilCalls(1);
+                yield return (start, stop, f, Changes(SpinFixture.Lamp(start), frames));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(SPIN001, CCW)]
     [InlineData(SPIN001, CW)]
@@ -48,53 +62,99 @@ public class RouletteRunTests
     public void Every_run_lands_on_its_targets_from_every_start_and_calls_back_once(int variant, int direction)
     {
         int side = direction == CW ? 1 : -1;
-        for (int start = 0; start < 24; start++)
+        foreach (var (start, stop, f, changes) in AllRuns(variant, direction))
         {
-            for (int stop = 0; stop < 24; stop++)
+            var s = f.Spin;
+            string where = $"start {start}, stop {stop}";
+            Assert.True(SpinFixture.Lamp(stop) == s.roulette, where);
+            Assert.True(Big(stop) == s.bigBet && Small(stop) == s.smallBet && Multi(stop) == s.multiNum, where);
+            Assert.Equal("afterSpin(true)", f.Controller.Calls.Single().Call);
+            Assert.Equal(0, f.Host.Stage.Sequences.Count);
+            long firstMove = BitShift.mainLed(SpinFixture.Lamp(start), side);
+            Assert.True(firstMove == (changes[1] & firstMove), where + ": first move turns the wrong way");
+        }
+    }
+
+    [Theory]
+    [InlineData(CCW)]
+    [InlineData(CW)]
+    public void A_single_lamp_run_never_lights_more_than_one_lamp(int direction)
+    {
+        foreach (var (start, stop, _, changes) in AllRuns(SPIN001, direction))
+            Assert.True(changes.All(m => BitOperations.PopCount((ulong)m) == 1), $"start {start}, stop {stop}");
+    }
+
+    [Theory]
+    [InlineData(CCW)]
+    [InlineData(CW)]
+    public void A_block_run_forms_six_lamps_and_collapses_to_one_for_the_last_six_moves(int direction)
+    {
+        foreach (var (start, stop, _, changes) in AllRuns(SPIN002, direction))
+        {
+            string where = $"start {start}, stop {stop}";
+            Assert.True(changes.Max(m => BitOperations.PopCount((ulong)m)) == 6 && changes.Contains(0x3F), where + ": no block of six");
+            // The block runs the lap until its 18th step, then one lamp makes the last six moves.
+            Assert.True(changes.Skip(changes.Count - 24).Take(17).All(m => BitOperations.PopCount((ulong)m) == 6), where);
+            Assert.True(changes.Skip(changes.Count - 7).All(m => BitOperations.PopCount((ulong)m) == 1), where);
+        }
+    }
+
+    [Theory]
+    [InlineData(CCW)]
+    [InlineData(CW)]
+    public void A_fill_and_drain_run_lights_the_whole_ring_then_shrinks_at_the_seam_onto_the_stop(int direction)
+    {
+        int side = direction == CW ? 1 : -1;
+        foreach (var (start, stop, _, changes) in AllRuns(SPIN003, direction))
+        {
+            string where = $"start {start}, stop {stop}";
+            Assert.True(changes.Max(m => BitOperations.PopCount((ulong)m)) == 24, where);
+            // The shrink-and-seek phase stops on its own, resting on the stop for a frame before the last lap.
+            int lapStart = changes.Count - 24;
+            Assert.True(SpinFixture.Lamp(stop) == changes[lapStart - 1], where + ": seek did not reach the stop");
+            int lastDouble = -1;
+            for (int i = lapStart - 1; i > 0; i--)
             {
-                var f = StartRun(variant, direction, start, stop);
-                var frames = f.RunUntilCalls(1);
-                var s = f.Spin;
-                string where = $"start {start}, stop {stop}";
-
-                Assert.True(SpinFixture.Lamp(stop) == s.roulette, where);
-                Assert.True(Big(stop) == s.bigBet && Small(stop) == s.smallBet && Multi(stop) == s.multiNum, where);
-                Assert.Equal("afterSpin(true)", f.Controller.Calls.Single().Call);
-                Assert.Equal(0, f.Host.Stage.Sequences.Count);
-
-                var changes = Changes(SpinFixture.Lamp(start), frames);
-                Assert.True(BitShift.mainLed(SpinFixture.Lamp(start), side) == (changes[1] & BitShift.mainLed(SpinFixture.Lamp(start), side)), where + ": first move turns the wrong way");
-                int widest = changes.Max(m => BitOperations.PopCount((ulong)m));
-                if (variant == SPIN001) Assert.True(widest == 1, where);
-                if (variant == SPIN002)
-                {
-                    Assert.True(widest == 6 && changes.Contains(0x3F), where + ": no block of six");
-                    // The block runs the lap until its 18th step, then one lamp makes the last six moves.
-                    Assert.True(changes.Skip(changes.Count - 24).Take(17).All(m => BitOperations.PopCount((ulong)m) == 6), where);
-                    Assert.True(changes.Skip(changes.Count - 7).All(m => BitOperations.PopCount((ulong)m) == 1), where);
-                }
-                if (variant == SPIN003)
-                {
-                    Assert.True(widest == 24, where);
-                    // The shrink-and-seek phase stops on its own, resting on the stop for a frame before the last lap.
-                    int lapStart = changes.Count - 24;
-                    Assert.True(SpinFixture.Lamp(stop) == changes[lapStart - 1], where + ": seek did not reach the stop");
-                    int lastDouble = -1;
-                    for (int i = lapStart - 1; i > 0; i--)
-                    {
-                        if (changes[i] == BitShift.mainLed(changes[i - 1], 2 * side)) { lastDouble = i; break; }
-                    }
-                    Assert.InRange(lapStart - 1 - lastDouble, 0, 93);
-                    // Each time the block shrinks it is its rear lamp at the seam that goes out.
-                    long rear = side > 0 ? 1L << 23 : 1L;
-                    for (int i = lastDouble + 1; i < lapStart; i++)
-                    {
-                        if (BitOperations.PopCount((ulong)changes[i]) < BitOperations.PopCount((ulong)changes[i - 1]))
-                            Assert.True(BitShift.mainLed(changes[i - 1] & ~rear, side) == changes[i], where + ": trimmed the wrong lamp");
-                    }
-                }
+                if (changes[i] == BitShift.mainLed(changes[i - 1], 2 * side)) { lastDouble = i; break; }
+            }
+            Assert.InRange(lapStart - 1 - lastDouble, 0, 93);
+            // Each time the block shrinks it is its rear lamp at the seam that goes out.
+            long rear = side > 0 ? 1L << 23 : 1L;
+            for (int i = lastDouble + 1; i < lapStart; i++)
+            {
+                if (BitOperations.PopCount((ulong)changes[i]) < BitOperations.PopCount((ulong)changes[i - 1]))
+                    Assert.True(BitShift.mainLed(changes[i - 1] & ~rear, side) == changes[i], where + ": trimmed the wrong lamp");
             }
         }
+    }
+
+    // Stepped at 0.5 ms, every wait of a run ends on a frame: the music and the callback come at the sums of the waits.
+    // spin001 0 to 0 clockwise: run-up 1.455, fast 0.3, double 0.6, seek 35 steps 0.35, last lap 5.056.
+    // spin001 5 to 17 counter-clockwise: the seek takes 47 steps, 0.47. From 0 clockwise the lamp first passes
+    // 19 at the seek's 31st step, the first that may end it (0.3), and 18 at its 30th, one too early (0.53).
+    // spin002 0 to 0 clockwise: the block covers the stop at the seek's 31st step, 0.3; counter-clockwise at its 36th, 0.35.
+    // spin003: fill 23 x 0.061 (the music), drain 20 x 0.051, slowing 0.156 + 43 frames, double 0.6, seek 71 steps
+    // from slot 0 to 0 either way and 67 from 7 to 3 clockwise, last lap 5.056.
+    [Theory]
+    [InlineData(SPIN001, CW, 0, 0, 1.455, 7.761)]
+    [InlineData(SPIN001, CCW, 5, 17, 1.455, 7.881)]
+    [InlineData(SPIN001, CW, 0, 19, 1.455, 7.711)]
+    [InlineData(SPIN001, CW, 0, 18, 1.455, 7.941)]
+    [InlineData(SPIN002, CW, 0, 0, 1.455, 7.711)]
+    [InlineData(SPIN002, CCW, 0, 0, 1.455, 7.761)]
+    [InlineData(SPIN003, CW, 0, 0, 1.403, 8.9665)]
+    [InlineData(SPIN003, CCW, 0, 0, 1.403, 8.9665)]
+    [InlineData(SPIN003, CW, 7, 3, 1.403, 8.9265)]
+    public void The_music_and_the_callback_come_when_the_waits_of_the_run_add_up_to(int variant, int direction, int start, int stop, double music, double callback)
+    {
+        const float dt = 0.0005f;
+        var f = StartRun(variant, direction, start, stop, dt);
+        double began = f.Host.FrameClock.Time;
+        f.RunUntilCalls(1, dt, 40_000);
+
+        var tune = Assert.Single(f.Host.Sound.Played, p => p.Clip.StartsWith("spinMusic", StringComparison.Ordinal));
+        Assert.Equal(music, tune.Time - began, 5);
+        Assert.Equal(callback, f.Controller.Calls.Single().Time - began, 5);
     }
 
     [Fact]
@@ -176,7 +236,7 @@ public class RouletteRunTests
             f.Spin.startSpin(1 << (run % 24), 1, 2, 4);
             f.RunUntilCalls(run + 1, 0.1f);
         }
-        tunes.AddRange(f.Host.Sound.Played.Where(p => p.Clip.StartsWith("spinMusic")).Select(p => p.Clip));
+        tunes.AddRange(f.Host.Sound.Played.Where(p => p.Clip.StartsWith("spinMusic", StringComparison.Ordinal)).Select(p => p.Clip));
 
         Assert.Equal(60, tunes.Count);
         Assert.NotEqual("spinMusic0", tunes[0]);
@@ -199,7 +259,7 @@ public class RouletteRunTests
         none.Spin.startSpin(1 << 9, 1, 1, 1);
         none.RunUntilCalls(1, 0.1f);
         Assert.Equal(1 << 9, none.Spin.roulette);
-        Assert.DoesNotContain(none.Host.Sound.Played, p => p.Clip.StartsWith("spinMusic"));
+        Assert.DoesNotContain(none.Host.Sound.Played, p => p.Clip.StartsWith("spinMusic", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -236,6 +296,24 @@ public class RouletteRunTests
             f.Host.Step(120);
             Assert.Single(f.Controller.Calls);
         }
+    }
+
+    [Theory]
+    [InlineData(0.7)]  // in the run-up's waits
+    [InlineData(7.5)]  // in the last lap's long last wait
+    public void A_run_hidden_for_a_second_calls_back_a_second_later_than_one_left_shown(double hideAt)
+    {
+        const float dt = 0.0005f;
+        var f = StartRun(SPIN001, CW, 0, 0, dt);
+        double began = f.Host.FrameClock.Time;
+        f.Host.StepSeconds(hideAt, dt);
+        f.Screen.SetActive(false);
+        f.Host.StepSeconds(1.0, dt);
+        f.Screen.SetActive(true);
+        f.RunUntilCalls(1, dt, 40_000);
+
+        Assert.Equal(7.761 + 1.0, f.Controller.Calls.Single().Time - began, 3);
+        Assert.Equal(1, f.Spin.roulette);
     }
 
     [Fact]

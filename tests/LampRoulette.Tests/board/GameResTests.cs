@@ -119,8 +119,7 @@ public class GameResTests
         var image = res.addImage(parent, 10, 10, 5, 5, sprite, "i");
 
         Assert.Same(sprite, button.Image!.Sprite);
-        Assert.Equal(ButtonTransition.ColorTint, button.Button!.Transition);
-        Assert.Equal(0, button.Button.ListenerCount);
+        Assert.Equal(0, button.Button!.ListenerCount);
         Assert.Null(image.Button);
     }
 

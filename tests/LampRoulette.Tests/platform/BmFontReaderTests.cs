@@ -30,7 +30,9 @@ public sealed class BmFontReaderTests
         Assert.Equal(new Glyph(10, 2, 21, 24, -1, 6, 20), font.GetGlyph('A'));
         Assert.Equal(new Glyph(40, 2, 15, 30, 1, 11, 16), font.GetGlyph('ç'));
         Assert.Equal(9, font.GetGlyph(' ').Advance);
-        Assert.Equal((20 + 9 + 20) * 16f / 32f, font.MeasureWidth("A A", 16));
+        var layout = new TextLayout();
+        layout.Arrange("A A", font, 16, new BoardRect(0, 0, 100, 20), TextAnchor.UpperLeft, HorizontalOverflow.Overflow);
+        Assert.Equal((20 + 9 + 20) * 16f / 32f, Assert.Single(layout.Lines).Width);
     }
 
     [Fact]

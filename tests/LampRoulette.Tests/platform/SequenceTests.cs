@@ -121,11 +121,55 @@ public sealed class SequenceTests
         screen.SetActive(true);
         host.Step();
         Assert.Equal(new long[] { 0, 1, 62 }, steps);
-        // The half second began counting at frame 62, not while the screen was hidden.
+        // The half second begins when the step before it runs, at frame 62.
         host.Step(29);
         Assert.Equal(3, steps.Count);
         host.Step();
         Assert.Equal(new long[] { 0, 1, 62, 92 }, steps);
+    }
+
+    [Fact]
+    public void A_wait_worked_out_in_single_precision_ends_on_the_tick_of_its_exact_time()
+    {
+        // 0.051 - 5 x 0.01f is a millisecond and a nanosecond: two ticks of half a millisecond, not three.
+        float fast = 0.01f;
+        Start(null, Wait.Seconds(0.051 - fast * 5));
+        host.Step(2, 0.0005f);
+        Assert.Equal(new long[] { 0, 2 }, steps);
+    }
+
+    [Fact]
+    public void A_timed_wait_that_spans_a_hiding_does_not_count_the_hidden_time()
+    {
+        var screen = host.Root.CreateChild("Screen");
+        Start(screen, Wait.Seconds(0.5), Wait.Seconds(0.25));
+        host.Step(6);
+        screen.SetActive(false);
+        host.Step(60);
+        screen.SetActive(true);
+
+        // A tenth of a second went by before the hiding: four tenths are left, 24 frames from frame 66.
+        host.Step(23);
+        Assert.Equal(new long[] { 0 }, steps);
+        host.Step();
+        Assert.Equal(new long[] { 0, 90 }, steps);
+        // The wait after it is timed from its own start as ever.
+        host.Step(15);
+        Assert.Equal(new long[] { 0, 90, 105 }, steps);
+    }
+
+    [Fact]
+    public void A_sequence_started_on_a_hidden_screen_waits_its_full_time_once_shown()
+    {
+        var screen = host.Root.CreateChild("Screen");
+        screen.SetActive(false);
+        Start(screen, Wait.Seconds(0.2));
+        host.Step(30);
+        screen.SetActive(true);
+        host.Step(11);
+        Assert.Equal(new long[] { 0 }, steps);
+        host.Step();
+        Assert.Equal(new long[] { 0, 42 }, steps);
     }
 
     [Fact]

@@ -104,11 +104,57 @@ public sealed class TextLayoutTests
     public void The_object_scale_scales_the_font_size()
     {
         var text = new TextComponent { Text = "ab", Font = Mono, FontSize = 20, Alignment = TextAnchor.UpperRight, Overflow = HorizontalOverflow.Overflow };
-        layout.Arrange(text, Box, scale: 0.5f);
+        layout.Arrange(text, Box, scaleX: 0.5f, scaleY: 0.5f);
 
         Assert.Equal(new TextLine(0, 2, 240, 200, 20), Assert.Single(layout.Lines));
-        Assert.Equal(1f, layout.GlyphScale);
+        Assert.Equal((1f, 1f), (layout.GlyphScaleX, layout.GlyphScaleY));
         Assert.Equal(10f, layout.LineHeight);
+    }
+
+    [Fact]
+    public void A_horizontal_scale_narrows_the_glyphs_and_leaves_their_height()
+    {
+        // A counter under a parent scaled (0.5, 1): its box is 80 wide and its eight digits must fit it.
+        var counter = new TextComponent { Text = "00012345", Font = Mono, FontSize = 20, Alignment = TextAnchor.MiddleRight, Overflow = HorizontalOverflow.Overflow };
+        var box = new BoardRect(100, 200, 80, 50);
+        layout.Arrange(counter, box, scaleX: 0.5f, scaleY: 1f);
+
+        Assert.Equal(new TextLine(0, 8, 100, 215, 80), Assert.Single(layout.Lines));
+        Assert.Equal((1f, 2f), (layout.GlyphScaleX, layout.GlyphScaleY));
+        Assert.Equal(20f, layout.LineHeight);
+    }
+
+    [Fact]
+    public void A_text_squeezed_across_wraps_against_its_squeezed_width()
+    {
+        // Half as wide glyphs in a half as wide box break where the full-width text breaks in the full box.
+        var text = new TextComponent { Text = "one two three four five six", Font = Mono, FontSize = 10, Overflow = HorizontalOverflow.Wrap };
+        layout.Arrange(text, Box with { Width = 80 }, scaleX: 0.5f, scaleY: 1f);
+
+        Assert.Equal(new[] { ("one two three", 65f), ("four five six", 65f) }, layout.Lines.Select(l => (text.Text.Substring(l.Start, l.Length), l.Width)));
+        Assert.Equal(10f, layout.LineAdvance);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void A_text_flattened_on_either_axis_lays_out_nothing(float scaleX, float scaleY)
+    {
+        var text = new TextComponent { Text = "abc", Font = Mono, FontSize = 10 };
+        layout.Arrange(text, Box, scaleX, scaleY);
+        Assert.Empty(layout.Lines);
+    }
+
+    [Fact]
+    public void Wrapping_keeps_accented_words_whole_breaks_at_line_feeds_and_never_at_a_no_break_space()
+    {
+        // 16 characters fit on a line; the help texts and captions are Portuguese and Spanish.
+        var text = "Aposta mínima é\nR$\u00a0100, então ação!\n\nÚltima linha";
+        layout.Arrange(text, Mono, 10, Box, TextAnchor.UpperLeft, HorizontalOverflow.Wrap);
+
+        Assert.Equal(new[] { "Aposta mínima é", "R$\u00a0100, então", "ação!", "", "Última linha" },
+            layout.Lines.Select(l => text.Substring(l.Start, l.Length)));
+        Assert.Equal(new[] { 200f, 210f, 220f, 230f, 240f }, layout.Lines.Select(l => l.Y));
     }
 
     [Theory]

@@ -102,6 +102,21 @@ public class PlayTests
         Assert.Equal(18008u, d.bonus1);
     }
 
+    [Theory]
+    [InlineData(18, 1)]
+    [InlineData(12, 2)]
+    [InlineData(6, 4)]
+    public void Each_skull_slot_lights_its_own_skull_icon(int slot, int bit)
+    {
+        var h = RulesHarness.Started((7, 1));
+        h.Data.bonusIcons = 0;
+        h.Script(Slot(slot), Slot(5), Slot(5), Slot(5), Slot(5), Slot(5), 50, 50, 0);
+        h.Rules.play();
+        var d = h.Data;
+        Assert.Equal(((byte)bit, (byte)5, false, 0u), (d.bonusIcons, d.extraPrizeCount, d.bonus2Win, d.prize));
+        Assert.Equal(0, h.Draw.Remaining);
+    }
+
     [Fact]
     public void A_skull_already_lit_still_brings_extra_prizes_and_lights_nothing_new()
     {

@@ -11,6 +11,39 @@ public class PrizeTableTests
         Assert.Equal(3505u, new PrizeTable(new ScriptedRandomDraw()).totalFrequence);
     }
 
+    // The ring as the game's prize sheet writes it: slot, bet icon (-1 none), prize code, frequency.
+    [Theory]
+    [InlineData(0, -1, -20, 3u)]
+    [InlineData(1, 7, 50, 14u)]
+    [InlineData(2, -1, 0, 13u)]
+    [InlineData(3, 7, 25, 95u)]
+    [InlineData(4, 3, -1, 95u)]
+    [InlineData(5, 3, 2, 365u)]
+    [InlineData(6, -1, -12, 9u)]
+    [InlineData(7, 6, 2, 365u)]
+    [InlineData(8, 6, -2, 150u)]
+    [InlineData(9, 7, 5, 300u)]
+    [InlineData(10, 1, 2, 365u)]
+    [InlineData(11, 1, -1, 95u)]
+    [InlineData(12, -1, -11, 9u)]
+    [InlineData(13, 5, 2, 365u)]
+    [InlineData(14, 5, -2, 150u)]
+    [InlineData(15, 0, 10, 95u)]
+    [InlineData(16, 2, -1, 95u)]
+    [InlineData(17, 2, 2, 365u)]
+    [InlineData(18, -1, -10, 9u)]
+    [InlineData(19, 4, -2, 150u)]
+    [InlineData(20, 4, 2, 365u)]
+    [InlineData(21, 0, 50, 14u)]
+    [InlineData(22, -1, 0, 13u)]
+    [InlineData(23, 0, 120, 6u)]
+    public void Each_ring_slot_carries_its_icon_prize_code_and_frequency(int slot, int betPos, int prize, uint frequence)
+    {
+        var list = new PrizeTable(new ScriptedRandomDraw()).PRIZE_LIST;
+        Assert.Equal(PrizeTable.SLOT_COUNT, list.Length);
+        Assert.Equal((betPos, prize, frequence), (list[slot].betPos, list[slot].prize, list[slot].frequence));
+    }
+
     [Theory]
     [InlineData(0, 0u)]
     [InlineData(2, 0u)]

@@ -45,6 +45,16 @@ public class SavedStateTests
     }
 
     [Fact]
+    public void Only_the_counter_pair_over_the_limit_is_reset_and_the_log_shows_the_counters_after_the_reset()
+    {
+        var h = StartWith((SavedKeys.FLAGS, 1), (SavedKeys.CRED_IN, 300000), (SavedKeys.CRED_OUT, 12),
+            (SavedKeys.DOUB_IN, 7), (SavedKeys.DOUB_OUT, 3), (SavedKeys.HANDCOUNT, 9));
+        var d = h.Data;
+        Assert.Equal((0, 0, 7, 3), (d.creditIn, d.creditOut, d.doubleIn, d.doubleOut));
+        Assert.Equal(new[] { "Handcont: 9", "CRED 0 0 0", "DOUB 7 3 4" }, h.Log.Lines);
+    }
+
+    [Fact]
     public void Entries_without_the_flag_are_not_a_saved_state()
     {
         var h = StartWith((SavedKeys.FLAGS, 0), (SavedKeys.CREDIT, 5), (SavedKeys.STOPPOS, 9));

@@ -41,17 +41,23 @@ public class SummaryTests
         Assert.Equal("", lines[4]);
     }
 
-    [Fact]
-    public void Percentages_use_the_players_decimal_separator_and_whole_numbers_stay_plain()
+    [Theory]
+    [InlineData("pt-BR", ",")]
+    [InlineData("en-US", ".")]
+    [InlineData("sv-SE", ",")]
+    [InlineData("fa-IR", "\u066b")]
+    [InlineData("ar-SA", "\u066b")]
+    public void Percentages_take_only_the_players_decimal_separator_and_whole_numbers_stay_plain(string culture, string separator)
     {
         var saved = CultureInfo.CurrentCulture;
         try
         {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("pt-BR");
+            // sv-SE writes its minus as U+2212 and fa-IR puts a direction mark before a number: neither shows here.
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
             var h = WithCounters(2_000_000, 1_000_001, 8, 9);
             var lines = h.Rules.getSummary().Split('\n');
-            Assert.Equal("IN: 2000000 OUT: 1000001 DIF: 999999 PER: 49,99995", lines[0]);
-            Assert.Equal("DIN: 8 DOUT: 9 DIF: -1 PER: -12,5", lines[3]);
+            Assert.Equal("IN: 2000000 OUT: 1000001 DIF: 999999 PER: 49" + separator + "99995", lines[0]);
+            Assert.Equal("DIN: 8 DOUT: 9 DIF: -1 PER: -12" + separator + "5", lines[3]);
         }
         finally
         {

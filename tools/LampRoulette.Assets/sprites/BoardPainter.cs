@@ -47,7 +47,7 @@ internal static class BoardPainter
         }
     }
 
-    private static void Bulb(SKCanvas c, float x, float y, bool lit)
+    internal static void Bulb(SKCanvas c, float x, float y, bool lit)
     {
         if (lit)
         {

@@ -36,7 +36,7 @@ internal static class ButtonSprites
     }
 
     /// <summary>Draws bezel and cap, and returns the cap's face, where the icon or glyph goes.</summary>
-    private static SKRect Cap(SKCanvas c, SKRect rect, bool pressed, SKColor top, SKColor bottom)
+    internal static SKRect Cap(SKCanvas c, SKRect rect, bool pressed, SKColor top, SKColor bottom)
     {
         float r = rect.Height * 0.32f;
         using var bezel = Draw.Vertical(rect, new SKColor(0x20, 0x20, 0x26), new SKColor(0x05, 0x05, 0x08));

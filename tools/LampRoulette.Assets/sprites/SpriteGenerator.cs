@@ -14,6 +14,7 @@ public static class SpriteGenerator
         BadgeSprites.Write(spriteDir, SpriteScale);
         ButtonSprites.Write(spriteDir, SpriteScale);
         LabelStrips.Write(spriteDir, SpriteScale);
+        MenuSprites.Write(spriteDir, SpriteScale);
         BoardPainter.Write(spriteDir);
         DigitalFont.Write(fontDir);
         SansFont.Write(fontDir);

@@ -28,9 +28,6 @@ public sealed class BoardCanvas : IDisposable
     /// <summary>Frames on which some of the board was drawn again.</summary>
     public long Redraws { get; private set; }
 
-    /// <summary>Pixels drawn again, over all frames.</summary>
-    public long RedrawnPixels { get; private set; }
-
     /// <summary>Draws the board of this frame; call between the window's begin and end of drawing.</summary>
     public void Draw(ScreenObject root, Letterbox box, int windowWidth, int windowHeight)
     {
@@ -83,7 +80,6 @@ public sealed class BoardCanvas : IDisposable
                 if (PixelRect.Around(op.Rect, box.Scale, width, height).Overlaps(rect)) op.Replay(surface);
             }
             Raylib.EndScissorMode();
-            RedrawnPixels += rect.Area;
         }
         Raylib.EndTextureMode();
         Redraws++;

@@ -6,7 +6,8 @@ namespace LampRoulette.Desktop.Host;
 /// <summary>
 /// Draws the screen tree in order: a node's image, then its text, then its children, later children above
 /// earlier ones; hidden nodes and everything under them are skipped. An image with no sprite fills its
-/// rectangle with its tint. Text goes where <see cref="TextLayout"/> puts it.
+/// rectangle with its tint. Text goes where <see cref="TextLayout"/> puts it, its glyphs scaled on each axis
+/// by the node's scale in the board like its image.
 /// </summary>
 public sealed class TreePainter
 {
@@ -32,16 +33,16 @@ public sealed class TreePainter
                 if (image.Sprite is { } sprite) surface.DrawSprite(sprite, rect, image.Color);
                 else surface.FillRect(rect, image.Color);
             }
-            if (text is { Enabled: true, Font: { } font } && text.Color.A > 0) DrawText(text, font, rect, MathF.Abs(scale.Y), surface);
+            if (text is { Enabled: true, Font: { } font } && text.Color.A > 0) DrawText(text, font, rect, scale, surface);
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], surface, center, scale);
     }
 
-    private void DrawText(TextComponent text, FontFace font, BoardRect rect, float scale, IDrawSurface surface)
+    private void DrawText(TextComponent text, FontFace font, BoardRect rect, Vector3 scale, IDrawSurface surface)
     {
-        layout.Arrange(text, rect, scale);
-        float s = layout.GlyphScale;
+        layout.Arrange(text, rect, scale.X, scale.Y);
+        float sx = layout.GlyphScaleX, sy = layout.GlyphScaleY;
         string chars = text.Text;
         var lines = layout.Lines;
         for (int l = 0; l < lines.Count; l++)
@@ -52,7 +53,7 @@ public sealed class TreePainter
             {
                 var g = font.GetGlyph(chars[i]);
                 if (g.Width > 0 && g.Height > 0)
-                    surface.DrawGlyph(font, g, new BoardRect(line.X + (pen + g.OffsetX) * s, line.Y + g.OffsetY * s, g.Width * s, g.Height * s), text.Color);
+                    surface.DrawGlyph(font, g, new BoardRect(line.X + (pen + g.OffsetX) * sx, line.Y + g.OffsetY * sy, g.Width * sx, g.Height * sy), text.Color);
                 pen += g.Advance;
             }
         }

@@ -10,8 +10,10 @@ namespace LampRoulette.Desktop.Host;
 /// </summary>
 public static class KeyboardInput
 {
-    public static void Poll(Stage stage, Action toggleFullscreen)
+    /// <summary>Hands the keys over; returns how many of them the game used.</summary>
+    public static int Poll(Stage stage, Action toggleFullscreen)
     {
+        int used = 0;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
@@ -22,7 +24,8 @@ public static class KeyboardInput
                 toggleFullscreen();
                 continue;
             }
-            if (KeyTranslation.For(key, shift) is { } gameKey) stage.PressKey(gameKey);
+            if (KeyTranslation.For(key, shift) is { } gameKey && stage.PressKey(gameKey)) used++;
         }
+        return used;
     }
 }

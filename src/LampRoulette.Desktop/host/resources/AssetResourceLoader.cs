@@ -15,17 +15,20 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     private readonly string root;
     private readonly bool audio;
     private readonly IDebugLog log;
+    private readonly DecodedAssets? decoded;
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontFace?> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip?> sounds = new(StringComparer.Ordinal);
     private readonly List<Texture2D> textures = new();
     private readonly List<RaylibClip> clips = new();
 
-    public AssetResourceLoader(string root, bool audio, IDebugLog log)
+    /// <param name="decoded">Files already decoded, taken from there instead of being read again.</param>
+    public AssetResourceLoader(string root, bool audio, IDebugLog log, DecodedAssets? decoded = null)
     {
         this.root = root;
         this.audio = audio;
         this.log = log;
+        this.decoded = decoded;
     }
 
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets");
@@ -52,7 +55,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         var path = PathOf("sounds", name, ".wav");
         if (path != null)
         {
-            var wave = Raylib.LoadWave(path);
+            var wave = decoded != null && decoded.TryTakeWave(path, out var ready) ? ready : Raylib.LoadWave(path);
             if (Raylib.IsWaveValid(wave))
             {
                 float seconds = wave.SampleRate > 0 ? (float)wave.SampleCount / wave.SampleRate : 0f;
@@ -88,6 +91,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     {
         foreach (var c in clips) c.Dispose();
         foreach (var t in textures) Raylib.UnloadTexture(t);
+        decoded?.Dispose();
         clips.Clear();
         textures.Clear();
     }
@@ -123,7 +127,16 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
 
     private Texture2D? LoadTexture(string path)
     {
-        var texture = Raylib.LoadTexture(path);
+        Texture2D texture;
+        if (decoded != null && decoded.TryTakeImage(path, out var image))
+        {
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+        }
+        else
+        {
+            texture = Raylib.LoadTexture(path);
+        }
         if (!Raylib.IsTextureValid(texture)) return null;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         textures.Add(texture);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
@@ -30,12 +31,20 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        if (DisplayCheck.WhyNoWindow() is { } why)
+        {
+            error.WriteLine($"lamproulette: cannot open a window: {why}");
+            return 1;
+        }
+        using var close = new CloseRequest();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("lamproulette: cannot open a window (is there a display?)");
+            if (work?.Finish() is { } done) Release(done);
             return 1;
         }
         try
@@ -45,7 +54,7 @@ public sealed class DesktopHost
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            return options.EmptyLoop ? RunEmpty() : RunGame();
+            return work == null ? RunEmpty(close) : RunGame(close, work.Finish());
         }
         finally
         {
@@ -53,18 +62,20 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunGame()
+    private int RunGame(CloseRequest close, StartUpWork.Done ready)
     {
         var paths = DataPaths.ForThisMachine();
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
         var preferences = WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
-        bool audio = AudioDeviceOpener.Open();
+        bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
-        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log);
+        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
         try
         {
             var stage = new Stage();
+            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(Environment.GetEnvironmentVariable), log);
+            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
             var services = new PlatformServices
             {
                 Stage = stage,
@@ -75,10 +86,14 @@ public sealed class DesktopHost
                 Device = new DesktopDeviceInfo(CultureLanguage.Resolve(options.Lang, CultureInfo.CurrentUICulture), log),
                 Resources = resources,
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
+                Ads = house.Ads,
+                Purchases = house.Purchases,
+                Reviews = house.Reviews,
+                Config = config,
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-            else GameSetup.Build(services);
-            return Loop(stage, services, resources);
+            else HouseServices.ShowOnStart(showOnStart, services, GameSetup.Build(services, startOn: options.StartOn));
+            return Loop(stage, services, resources, close);
         }
         finally
         {
@@ -88,21 +103,23 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources)
+    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close)
     {
         using var canvas = new BoardCanvas(options.FullRedraw);
-        var pointer = new PointerInput();
+        var pointer = new PointerInput(services.Log);
+        long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !close.Done())
         {
             stage.BeginFrame(FrameSeconds(frame));
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
             pointer.Poll(stage, box);
-            KeyboardInput.Poll(stage, Raylib.ToggleBorderlessWindowed);
+            WheelAndDragInput.Poll(stage, box);
+            keys += KeyboardInput.Poll(stage, Raylib.ToggleBorderlessWindowed);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
 
@@ -113,14 +130,21 @@ public sealed class DesktopHost
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
+        if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);
     }
 
-    private int RunEmpty()
+    private static void Release(StartUpWork.Done done)
+    {
+        done.Assets?.Dispose();
+        if (done.Audio) Raylib.CloseAudioDevice();
+    }
+
+    private int RunEmpty(CloseRequest close)
     {
         var stats = options.FrameStats ? new FrameStats() : null;
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !close.Done())
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);

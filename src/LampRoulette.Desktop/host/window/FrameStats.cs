@@ -38,6 +38,12 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>Board buttons clicked with the mouse, over the whole run.</summary>
+    public long Clicks { get; set; }
+
+    /// <summary>Keys the game used, over the whole run.</summary>
+    public long Keys { get; set; }
+
     public string Report()
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
@@ -47,10 +53,10 @@ public sealed class FrameStats
         double n = measuredFrames;
         var c = CultureInfo.InvariantCulture;
         if (measuredFrames == 0)
-            return string.Create(c, $"frames=0 (at least {WarmUpFrames + 1} frames are needed) first_frame_ms={firstFrame.TotalMilliseconds:F0} rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1}");
+            return string.Create(c, $"frames=0 (at least {WarmUpFrames + 1} frames are needed) first_frame_ms={firstFrame.TotalMilliseconds:F0} rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1} clicks={Clicks} keys={Keys}");
         return string.Create(c,
             $"frames={measuredFrames} redrawn_frames={redrawnFrames} cpu_ms_per_frame={cpuMs / n:F3} wall_ms_per_frame={wallMs / n:F3} " +
             $"alloc_bytes={allocated} first_frame_ms={firstFrame.TotalMilliseconds:F0} " +
-            $"rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1}");
+            $"rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1} clicks={Clicks} keys={Keys}");
     }
 }

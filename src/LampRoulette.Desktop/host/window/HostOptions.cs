@@ -33,6 +33,9 @@ public sealed record HostOptions
     /// <summary>The demo to open instead of the game (see <c>DemoScreens</c>), or null for the game.</summary>
     public string? Demo { get; init; }
 
+    /// <summary>The screen the game opens on: the main menu unless asked otherwise.</summary>
+    public LampRoulette.Menu.MenuScreen StartOn { get; init; } = LampRoulette.Menu.MenuScreen.Main;
+
     /// <summary>Print frame cost, allocations, start-up time and memory when the run ends.</summary>
     public bool FrameStats { get; init; }
 

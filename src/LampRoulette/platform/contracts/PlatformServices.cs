@@ -19,5 +19,16 @@ public sealed class PlatformServices
 
     public required ISoundSource Sound { get; init; }
 
+    public IAdvertisingClient Ads { get; init; } = new OfflineAdvertisingClient();
+
+    public IPurchaseClient Purchases { get; init; } = new OfflinePurchaseClient();
+
+    public IReviewClient Reviews { get; init; } = new OfflineReviewClient();
+
+    public GameConfig Config { get; init; } = new();
+
+    /// <summary>State the whole run shares across screens.</summary>
+    public RunShared Shared { get; } = new();
+
     public FrameClock FrameClock => Stage.Clock;
 }

@@ -1,17 +1,18 @@
 namespace LampRoulette.Platform;
 
-/// <summary>Makes a screen object clickable: a click inside its rectangle calls the listeners, in the order they were added.</summary>
+/// <summary>
+/// Makes a screen object clickable: a click inside its rectangle calls the listeners, in the order they were added.
+/// A button never changes its own look when pressed; the board draws its own press feedback.
+/// </summary>
 public sealed class ButtonComponent
 {
     private readonly List<Action> listeners = new();
 
-    public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
+    public ButtonTransition Transition { get; set; } = ButtonTransition.None;
 
     public bool Interactable { get; set; } = true;
 
     public void AddListener(Action onClick) => listeners.Add(onClick);
-
-    public void RemoveAllListeners() => listeners.Clear();
 
     public int ListenerCount => listeners.Count;
 

@@ -101,6 +101,7 @@ public sealed class ScreenObject
         return behaviour;
     }
 
+    /// <summary>The first behaviour of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetBehaviour<T>()
         where T : ScreenBehaviour
     {

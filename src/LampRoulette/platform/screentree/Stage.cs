@@ -2,7 +2,7 @@ namespace LampRoulette.Platform;
 
 /// <summary>
 /// The engine of one window: the screen tree, the frame clock and the timed sequences.
-/// A frame runs in this order: the clock moves on, input calls click listeners, behaviours start
+/// A frame runs in this order: the clock moves on, the platform clients' posted events run, input calls click listeners, behaviours start
 /// or tick in tree order, due sequences resume; then the host draws the tree.
 /// </summary>
 public sealed class Stage
@@ -11,6 +11,7 @@ public sealed class Stage
     {
         Root = new ScreenObject("Root", this) { Size = new System.Numerics.Vector2(BoardSpace.Width, BoardSpace.Height) };
         Sequences = new SequenceRunner(Clock);
+        MainThread = new MainThreadQueue(HostClock);
     }
 
     /// <summary>The board-sized root: every screen hangs under it.</summary>
@@ -23,12 +24,46 @@ public sealed class Stage
     /// <summary>The board's buttons by id, for the keyboard.</summary>
     public ButtonIdRegistry ButtonIds { get; } = new();
 
-    /// <summary>Starts a frame <paramref name="dt"/> seconds after the previous one; input for the frame follows.</summary>
-    public void BeginFrame(float dt) => Clock.Advance(dt);
+    /// <summary>The host's time: runs on every frame, also while a full-window overlay holds the game's time still.</summary>
+    public FrameClock HostClock { get; } = new();
 
-    /// <summary>Runs the frame's logic after its input: behaviours, then due sequences.</summary>
+    /// <summary>Where the platform clients post their events and callbacks; drained at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>
+    /// Full-window overlays (adverts, dialogs), topmost last. While one is shown the game's screens get no
+    /// input, their behaviours are not ticked and their time stands still; only the overlays run.
+    /// </summary>
+    public IReadOnlyList<ScreenObject> Overlays => overlays;
+
+    private readonly List<ScreenObject> overlays = new();
+
+    /// <summary>True while an overlay holds the game still.</summary>
+    public bool Paused => overlays.Count > 0;
+
+    public void PushOverlay(ScreenObject overlay)
+    {
+        if (!overlays.Contains(overlay)) overlays.Add(overlay);
+    }
+
+    public void PopOverlay(ScreenObject overlay) => overlays.Remove(overlay);
+
+    /// <summary>Starts a frame <paramref name="dt"/> seconds after the previous one and runs the clients' posted events; input for the frame follows.</summary>
+    public void BeginFrame(float dt)
+    {
+        HostClock.Advance(dt);
+        Clock.Advance(Paused ? 0 : dt);
+        MainThread.Drain();
+    }
+
+    /// <summary>Runs the frame's logic after its input: behaviours, then due sequences (only the overlays' behaviours while paused).</summary>
     public void UpdateFrame()
     {
+        if (Paused)
+        {
+            for (int i = 0; i < overlays.Count; i++) TickBehaviours(overlays[i], HostClock.DeltaTime);
+            return;
+        }
         TickBehaviours(Root, Clock.DeltaTime);
         Sequences.ResumeDue();
     }
@@ -52,10 +87,13 @@ public sealed class Stage
     /// A key pressed in this frame: offered to the key handlers of visible screens, topmost first (later
     /// children above earlier ones, children above their parent), until one uses it. False when none did.
     /// </summary>
-    public bool PressKey(GameKey key) => PressKey(Root, key);
+    public bool PressKey(GameKey key) => PressKey(InputRoot, key);
 
     /// <summary>The topmost visible, interactable button under board point (x, y), or null.</summary>
-    public ScreenObject? HitTest(float x, float y) => HitTest(Root, x, y);
+    public ScreenObject? HitTest(float x, float y) => HitTest(InputRoot, x, y);
+
+    // The topmost overlay takes all input while it is shown.
+    private ScreenObject InputRoot => overlays.Count > 0 ? overlays[^1] : Root;
 
     private static ScreenObject? HitTest(ScreenObject node, float x, float y)
     {

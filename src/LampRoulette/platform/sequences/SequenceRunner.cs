@@ -26,7 +26,10 @@ public sealed class SequenceRunner
             if (seq.Owner == owner) seq.Stop();
     }
 
-    /// <summary>Resumes every due sequence whose owner is visible; a hidden owner pauses its sequences.</summary>
+    /// <summary>
+    /// Resumes every due sequence whose owner is visible; a hidden owner pauses its sequences, and the time
+    /// it stays hidden does not count against their timed waits.
+    /// </summary>
     public void ResumeDue()
     {
         // Sequences started during this pass run their first step at once and wait at least a frame.
@@ -34,7 +37,8 @@ public sealed class SequenceRunner
         for (int i = 0; i < n; i++)
         {
             var seq = running[i];
-            if (seq.IsRunning && seq.Owner.IsVisible && seq.IsDue(clock)) seq.Step(clock);
+            if (!seq.Owner.IsVisible) seq.Pause(clock);
+            else if (seq.IsDue(clock)) seq.Step(clock);
         }
         running.RemoveAll(static s => !s.IsRunning);
     }

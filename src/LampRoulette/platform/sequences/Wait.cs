@@ -25,7 +25,10 @@ public readonly struct Wait
     /// <summary>Until the next frame tick.</summary>
     public static Wait NextFrame => default;
 
-    /// <summary>Until the first frame tick at or after <paramref name="seconds"/> have passed; zero or less means the next frame.</summary>
+    /// <summary>
+    /// Until the first frame tick at or after <paramref name="seconds"/> have passed with the owner shown (hidden
+    /// time does not count); zero or less means the next frame.
+    /// </summary>
     public static Wait Seconds(double seconds) => seconds > 0 ? new Wait(WaitKind.Seconds, seconds, null, null, null) : NextFrame;
 
     /// <summary>Until a frame tick at which <paramref name="condition"/> holds (checked from the next frame on).</summary>

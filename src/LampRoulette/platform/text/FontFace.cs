@@ -38,16 +38,6 @@ public sealed class FontFace
         return new Glyph(0, 0, 0, 0, 0, 0, BaseSize / 2);
     }
 
-    public bool HasGlyph(char c) => glyphs.ContainsKey(c);
-
-    /// <summary>Width of one line of text at font size <paramref name="size"/>, in layout units.</summary>
-    public float MeasureWidth(ReadOnlySpan<char> line, float size)
-    {
-        int advance = 0;
-        foreach (char c in line) advance += GetGlyph(c).Advance;
-        return advance * size / BaseSize;
-    }
-
     /// <summary>Line height at font size <paramref name="size"/>, in layout units.</summary>
     public float LineHeightAt(float size) => LineHeight * size / BaseSize;
 }

@@ -11,8 +11,11 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines => lines;
 
-    /// <summary>Board units per atlas pixel of the font.</summary>
-    public float GlyphScale { get; private set; }
+    /// <summary>Board units per atlas pixel of the font across the line.</summary>
+    public float GlyphScaleX { get; private set; }
+
+    /// <summary>Board units per atlas pixel of the font up and down.</summary>
+    public float GlyphScaleY { get; private set; }
 
     /// <summary>Height of one line box in board units.</summary>
     public float LineHeight { get; private set; }
@@ -23,16 +26,23 @@ public sealed class TextLayout
     /// <summary>Height of all the lines together, from the top of the first to the bottom of the last.</summary>
     public float TotalHeight => lines.Count == 0 ? 0 : LineHeight + (lines.Count - 1) * LineAdvance;
 
-    /// <summary>Lays out a text component in <paramref name="rect"/>; <paramref name="scale"/> is the object's scale in the board.</summary>
-    public void Arrange(TextComponent text, BoardRect rect, float scale = 1f) =>
-        Arrange(text.Text, text.Font, text.FontSize * scale, rect, text.Alignment, text.Overflow, text.LineSpacing);
+    /// <summary>
+    /// Lays out a text component in <paramref name="rect"/>; <paramref name="scaleX"/> and <paramref name="scaleY"/>
+    /// are the object's scale in the board: glyphs narrow with the one and shorten with the other, as its image does.
+    /// </summary>
+    public void Arrange(TextComponent text, BoardRect rect, float scaleX = 1f, float scaleY = 1f) =>
+        Arrange(text.Text, text.Font, text.FontSize, rect, text.Alignment, text.Overflow, text.LineSpacing, scaleX, scaleY);
 
-    public void Arrange(string? text, FontFace? font, float fontSize, BoardRect rect, TextAnchor alignment, HorizontalOverflow overflow, float lineSpacing = 1f)
+    public void Arrange(string? text, FontFace? font, float fontSize, BoardRect rect, TextAnchor alignment, HorizontalOverflow overflow,
+        float lineSpacing = 1f, float scaleX = 1f, float scaleY = 1f)
     {
         lines.Clear();
-        if (font == null || string.IsNullOrEmpty(text) || !(fontSize > 0)) return;
-        GlyphScale = fontSize / font.BaseSize;
-        LineHeight = font.LineHeightAt(fontSize);
+        // A mirrored object still reads left to right; a flattened one shows nothing.
+        float width = fontSize * MathF.Abs(scaleX), height = fontSize * MathF.Abs(scaleY);
+        if (font == null || string.IsNullOrEmpty(text) || !(width > 0) || !(height > 0)) return;
+        GlyphScaleX = width / font.BaseSize;
+        GlyphScaleY = height / font.BaseSize;
+        LineHeight = font.LineHeightAt(height);
         LineAdvance = LineHeight * lineSpacing;
         // A rectangle with no width gives nothing to wrap against: the lines run on unbroken.
         bool wrap = overflow == HorizontalOverflow.Wrap && rect.Width > 0;
@@ -117,7 +127,7 @@ public sealed class TextLayout
         return width;
     }
 
-    private float Advance(FontFace font, char c) => font.GetGlyph(c).Advance * GlyphScale;
+    private float Advance(FontFace font, char c) => font.GetGlyph(c).Advance * GlyphScaleX;
 
     private static int TrimEnd(string text, int start, int end)
     {

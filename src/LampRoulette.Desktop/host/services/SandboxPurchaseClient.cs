@@ -1,0 +1,147 @@
+using System.Globalization;
+using LampRoulette.Desktop.Storage;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Desktop.Host.Services;
+
+/// <summary>
+/// The desktop's purchase client: a sandbox store of the game's own that takes no payment. Its dialog shows
+/// the pack and its credits with Buy and Cancel. Each purchase is written to the ledger before it is
+/// delivered and marked consumed once the game's handler has completed it; one left open is delivered again
+/// after the next initialisation. Initialisation answers after a short delay and can be configured to fail
+/// or to list products as not available.
+/// </summary>
+public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, IExtensionProvider
+{
+    public const string Notice = "sandbox: no payment is taken";
+
+    /// <summary>The sandbox store's listing of the packs: title and credits.</summary>
+    private static readonly Dictionary<string, (string Title, int Credits)> Listing = new(StringComparer.Ordinal)
+    {
+        ["credits.product.1"] = ("Pouch of credits", 25000),
+        ["credits.product.2"] = ("Bag of credits", 50000),
+        ["credits.product.3"] = ("Chest of credits", 75000),
+        ["credits.product.4"] = ("Vault of credits", 150000),
+        ["credits.product.5"] = ("Treasury of credits", 250000),
+    };
+
+    private readonly Stage stage;
+    private readonly HouseLook look;
+    private readonly GameConfig config;
+    private readonly SandboxPurchaseLedger ledger;
+    private IStoreListener? listener;
+    private ProductCollection catalogue = new([]);
+    private bool dialogOpen;
+
+    public SandboxPurchaseClient(Stage stage, HouseLook look, GameConfig config, SandboxPurchaseLedger ledger)
+    {
+        this.stage = stage;
+        this.look = look;
+        this.config = config;
+        this.ledger = ledger;
+    }
+
+    public IPurchasingModule StandardModule { get; } = new Module();
+
+    public ProductCollection products => catalogue;
+
+    public Task InitializeOnlineServicesAsync() => Task.CompletedTask;
+
+    public void Initialize(IStoreListener listener, ConfigurationBuilder builder)
+    {
+        this.listener = listener;
+        var definitions = builder.Products.ToList();
+        stage.MainThread.PostAfter(config.StoreInitSeconds, () =>
+        {
+            if (config.StoreInitFailure is { } message)
+            {
+                listener.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable, message);
+                return;
+            }
+            catalogue = new ProductCollection(definitions.Select(d =>
+                new Product(d, "sandbox." + d.Id, Listing.ContainsKey(d.Id) && !config.UnavailableProducts.Contains(d.Id, StringComparer.Ordinal))));
+            listener.OnInitialized(this, this);
+            // What was bought but never taken by the game (it stopped in between) comes now, as a real store delivers it.
+            foreach (var (id, productId) in ledger.Open()) Deliver(id, productId);
+        });
+    }
+
+    public void InitiatePurchase(Product product)
+    {
+        if (listener == null) return;
+        if (dialogOpen)
+        {
+            var l = listener;
+            stage.MainThread.Post(() => l.OnPurchaseFailed(product, PurchaseFailureReason.ExistingPurchasePending));
+            return;
+        }
+        dialogOpen = true;
+        var cover = HouseLook.Cover(stage.Root, "SandboxStore");
+        HouseOverlay.Open(stage, cover, new Dialog(this, product), _ => dialogOpen = false);
+    }
+
+    private void Buy(Product product)
+    {
+        var id = ledger.Record(product.id);
+        var l = listener!;
+        if (id == null)
+        {
+            stage.MainThread.Post(() => l.OnPurchaseFailed(product, new PurchaseFailureDescription(product.id, PurchaseFailureReason.Unknown, "the sandbox store could not record the purchase")));
+            return;
+        }
+        stage.MainThread.Post(() => Deliver(id.Value, product.id));
+    }
+
+    private void Cancel(Product product)
+    {
+        var l = listener!;
+        stage.MainThread.Post(() => l.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled));
+    }
+
+    /// <summary>Hands a recorded purchase to the game; it is consumed only when the game says it has taken it.</summary>
+    private void Deliver(long id, string productId)
+    {
+        var product = catalogue.WithID(productId) ?? new Product(new ProductDefinition(productId, ProductType.Consumable), "sandbox." + productId, false);
+        if (listener!.ProcessPurchase(new PurchaseEventArgs(product)) == PurchaseProcessingResult.Complete) ledger.MarkConsumed(id);
+    }
+
+    private sealed class Dialog(SandboxPurchaseClient store, Product product) : HouseOverlay
+    {
+        public override void Start()
+        {
+            var look = store.look;
+            var (title, credits) = Listing.TryGetValue(product.id, out var listed) ? listed : (product.id, 0);
+            var card = HouseLook.Panel(Node, "Card", 600, 640, 0, 0, 8);
+            look.Label(card, "Title", "SANDBOX STORE", 540, 80, 0, 250, 50, HouseLook.Gold);
+            look.Label(card, "Pack", title, 540, 60, 0, 160, 38, HouseLook.Ivory);
+            look.Label(card, "Credits", credits.ToString(CultureInfo.InvariantCulture), 540, 100, 0, 70, 80, HouseLook.Amber, digits: true);
+            look.Label(card, "CreditsCaption", "play credits", 540, 40, 0, 5, 26, HouseLook.Ivory);
+            look.Label(card, "Notice", Notice, 540, 50, 0, -70, 28, HouseLook.Gold);
+            look.Label(card, "Own", "The game's own store: nothing is charged", 540, 40, 0, -120, 20, HouseLook.Ivory);
+            look.Button(card, "Buy", "BUY", 220, 90, -130, -230, () =>
+            {
+                Close();
+                store.Buy(product);
+            });
+            look.Button(card, "Cancel", "CANCEL", 220, 90, 130, -230, CancelDialog);
+        }
+
+        public override bool OnKey(GameKey key)
+        {
+            if (key == GameKey.Escape) CancelDialog();
+            return true;
+        }
+
+        private void CancelDialog()
+        {
+            if (Closed) return;
+            Close();
+            store.Cancel(product);
+        }
+    }
+
+    private sealed class Module : IPurchasingModule
+    {
+        public string Name => "sandbox";
+    }
+}

@@ -1,0 +1,58 @@
+using Microsoft.Data.Sqlite;
+
+namespace LampRoulette.Desktop.Host;
+
+/// <summary>
+/// The start-up work that needs no window, done on another thread while raylib opens one (the longest
+/// wait of a start): the audio device is opened, the pictures and sounds decoded, and SQLite loaded and
+/// run once on a database in memory, so that opening the saved game afterwards is quick. The saved game
+/// itself is opened only once the window stands.
+/// </summary>
+internal sealed class StartUpWork
+{
+    private readonly Task<Done> work;
+
+    private StartUpWork(Task<Done> work) => this.work = work;
+
+    /// <summary>What the work left: whether sound plays, and the decoded assets (null when decoding failed).</summary>
+    public sealed record Done(bool Audio, DecodedAssets? Assets);
+
+    public static StartUpWork Begin(string assetsRoot) => new(Task.Run(() =>
+    {
+        bool audio = AudioDeviceOpener.Open();
+        WarmUpSqlite();
+        return new Done(audio, TryDecode(assetsRoot));
+    }));
+
+    /// <summary>Waits for the work to end.</summary>
+    public Done Finish() => work.GetAwaiter().GetResult();
+
+    private static DecodedAssets? TryDecode(string root)
+    {
+        try
+        {
+            return DecodedAssets.Decode(root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The loader reads the files itself and says what is wrong with them.
+            return null;
+        }
+    }
+
+    private static void WarmUpSqlite()
+    {
+        try
+        {
+            using var connection = new SqliteConnection("Data Source=:memory:");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE t(key TEXT PRIMARY KEY, value INTEGER); INSERT INTO t VALUES ('k', 1); SELECT value FROM t WHERE key = 'k'";
+            command.ExecuteScalar();
+        }
+        catch (SqliteException)
+        {
+            // Opening the saved game reports any real trouble.
+        }
+    }
+}

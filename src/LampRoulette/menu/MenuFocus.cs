@@ -1,0 +1,112 @@
+using LampRoulette.Platform;
+
+namespace LampRoulette.Menu;
+
+/// <summary>
+/// The keyboard on a menu screen: Tab, Shift+Tab and the arrows move a lit ring from button to button,
+/// Enter or Space presses the focused one, Esc does the screen's way back. A pressed button, by key or by
+/// pointer, shows its sunk picture for a moment. The screen keeps every key but M for itself, so nothing
+/// under it hears them.
+/// </summary>
+public sealed class MenuFocus : ScreenBehaviour, IKeyHandler
+{
+    /// <summary>How long a pressed button stays sunk.</summary>
+    public const float PRESS_SECONDS = 0.12f;
+
+    private readonly List<FocusTarget> targets = new();
+    private readonly FrameClock clock;
+    private FocusTarget? pressed;
+    private double releaseAt;
+
+    public MenuFocus(FrameClock clock) => this.clock = clock;
+
+    /// <summary>What Esc does on this screen; nothing when unset.</summary>
+    public Action? Back { get; set; }
+
+    /// <summary>Index of the focused button, in the order they were added.</summary>
+    public int Focused { get; private set; }
+
+    public ScreenObject FocusedButton => targets[Focused].Button;
+
+    public IReadOnlyList<ScreenObject> Buttons => targets.Select(t => t.Button).ToList();
+
+    /// <summary>Adds a button in focus order, with its ring (shown only while it has the focus) and its up and pressed pictures.</summary>
+    public void Add(ScreenObject button, ScreenObject ring, Sprite? up, Sprite? down)
+    {
+        var target = new FocusTarget(button, ring, up, down);
+        targets.Add(target);
+        ring.SetActive(targets.Count == 1);
+        button.Button?.AddListener(() => PressedLook(target));
+    }
+
+    public override void Update(float dt)
+    {
+        if (pressed != null && clock.Time >= releaseAt) Release();
+        // A button that has gone (a hidden group) hands the focus on.
+        if (targets.Count > 0 && !IsUsable(targets[Focused])) Move(1);
+    }
+
+    public bool OnKey(GameKey key)
+    {
+        switch (key)
+        {
+            case GameKey.M:
+                return false;
+            case GameKey.Tab or GameKey.Right or GameKey.Down:
+                Move(1);
+                break;
+            case GameKey.ShiftTab or GameKey.Left or GameKey.Up:
+                Move(-1);
+                break;
+            case GameKey.Enter or GameKey.Space:
+                if (targets.Count > 0 && IsUsable(targets[Focused])) targets[Focused].Button.Button!.Click();
+                break;
+            case GameKey.Escape:
+                Back?.Invoke();
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>Puts the focus on button <paramref name="index"/>.</summary>
+    public void FocusOn(int index)
+    {
+        if (index < 0 || index >= targets.Count) return;
+        targets[Focused].Ring.SetActive(false);
+        Focused = index;
+        targets[Focused].Ring.SetActive(true);
+    }
+
+    private void Move(int step)
+    {
+        int n = targets.Count;
+        for (int k = 1; k <= n; k++)
+        {
+            int i = ((Focused + (step * k)) % n + n) % n;
+            if (IsUsable(targets[i]))
+            {
+                FocusOn(i);
+                return;
+            }
+        }
+    }
+
+    private static bool IsUsable(FocusTarget t) => t.Button.IsVisible && t.Button.Button is { Interactable: true };
+
+    private void PressedLook(FocusTarget target)
+    {
+        if (pressed != null) Release();
+        FocusOn(targets.IndexOf(target));
+        if (target.Button.Image is { } image && target.Down != null) image.Sprite = target.Down;
+        pressed = target;
+        releaseAt = clock.Time + PRESS_SECONDS;
+    }
+
+    private void Release()
+    {
+        if (pressed?.Button.Image is { } image) image.Sprite = pressed.Up;
+        pressed = null;
+    }
+
+    private sealed record FocusTarget(ScreenObject Button, ScreenObject Ring, Sprite? Up, Sprite? Down);
+}

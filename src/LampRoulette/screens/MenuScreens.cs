@@ -1,0 +1,114 @@
+using LampRoulette.Menu;
+using LampRoulette.Platform;
+using LampRoulette.Services;
+
+namespace LampRoulette.Screens;
+
+/// <summary>
+/// The layout of the main menu, the credits screen and the help screen: what each shows, where, in which
+/// words, and which button calls which operation of the menu. Each screen is a navy backdrop with one
+/// framed panel fitted sideways to the device; the band under the advert banner stays empty.
+/// </summary>
+internal static class MenuScreens
+{
+    private const float Mid = BoardSpace.Width / 2f;
+    private const float TitleY = 200;
+
+    /// <summary>Centres of the five pack buttons, three above two, as on the credits screen and the out-of-credits card.</summary>
+    public static readonly (float X, float Y)[] PackPlaces = [(150, 0), (360, 0), (570, 0), (255, 150), (465, 150)];
+
+    public static void Main(MenuWidgets ui, ScreenObject screen, MenuManager menu, PlatformServices services)
+    {
+        var (content, focus) = Frame(ui, screen, services);
+        ui.Title(content, TitleY, "ROLETA DE LUZES|RULETA DE LUCES|LAMP ROULETTE");
+        ui.Button(content, focus, "btPlay", "wide", Mid, 370, MenuWidgets.Green, "JOGAR|JUGAR|PLAY", 40, menu.onClickGame);
+        ui.Button(content, focus, "btCredits", "wide", Mid, 490, MenuWidgets.Amber, "CRÉDITOS|CRÉDITOS|CREDITS", 40, menu.onClickMenuCredit);
+        ui.Button(content, focus, "btHelp", "wide", Mid, 610, MenuWidgets.Blue, "AJUDA|AYUDA|HELP", 40, menu.onClickMenuHelp);
+        var sound = ui.Button(content, focus, "btSound", "wide", Mid, 730, MenuWidgets.Silver, "SOM|SONIDO|SOUND", 40, menu.onSoundClick);
+        var speaker = sound.Node.CreateChild("speaker", 64, 64);
+        speaker.LocalPosition = new System.Numerics.Vector3(-160, 0, 0);
+        speaker.AddImage(ui.SpriteNamed("menu_speaker"));
+        var soundOff = speaker.CreateChild("soundOff", 64, 64);
+        soundOff.AddImage(ui.SpriteNamed("menu_sound_off"));
+        // Each launch starts with the sound on.
+        soundOff.SetActive(false);
+        menu.soundOff = soundOff;
+        ui.Button(content, focus, "btMoreGames", "link", 205, 870, MenuWidgets.Teal, "MAIS JOGOS|MÁS JUEGOS|MORE GAMES", 30, menu.onClickMoreGames);
+        ui.Button(content, focus, "btFacebook", "link", 515, 870, MenuWidgets.Violet, "COMUNIDADE|COMUNIDAD|COMMUNITY", 30, menu.onClickFacebook);
+        ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1080, 560, 170),
+            "Tab ou setas: escolher\nEnter ou Espaço: confirmar\nEsc: voltar   M: som|Tab o flechas: elegir\nEnter o Espacio: confirmar\nEsc: volver   M: sonido|Tab or arrows: choose\nEnter or Space: select\nEsc: back   M: sound",
+            26, MenuWidgets.Bone);
+    }
+
+    public static void Credits(MenuWidgets ui, ScreenObject screen, MenuManager menu, Store store, LangSet lang, PlatformServices services)
+    {
+        var (content, focus) = Frame(ui, screen, services);
+        focus.Back = menu.onClickMenuMain;
+        ui.Title(content, TitleY, "CRÉDITOS|CRÉDITOS|CREDITS");
+        ui.Picture(content, "creditFrame", "menu_inset", MenuWidgets.Centred(Mid, 305, 600, 72));
+        menu.credit = ui.Label(content, "credit", MenuWidgets.Centred(Mid, 305, 570, 56), "", 30, MenuWidgets.Gold);
+        menu.creditDigits = ui.Counter(content, "creditDigits", Mid, 395);
+        menu.credFree = ui.Button(content, focus, "btFreeCredit", "box", 205, 540, MenuWidgets.Green, "", 28, menu.onClickFreeCredit).Caption;
+        menu.credVideo = ui.Button(content, focus, "btVideoCredit", "box", 515, 540, MenuWidgets.Orange, "", 28, menu.onClickVideoCredit).Caption;
+        ui.Label(content, "buyTitle", MenuWidgets.Centred(Mid, 660, 600, 50), "COMPRAR CRÉDITOS|COMPRAR CRÉDITOS|BUY CREDITS", 32, MenuWidgets.Gold);
+        var packs = MenuWidgets.Group(content, "inAppButtons");
+        menu.inAppButtons = packs;
+        PackButtons(ui, packs, focus, store, 760, lang.btBuy);
+        ui.Button(content, focus, "btBack", "wide", Mid, 1110, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 40, menu.onClickMenuMain);
+    }
+
+    public static void Help(MenuWidgets ui, ScreenObject screen, MenuManager menu, LangSet lang, PlatformServices services)
+    {
+        var (content, focus) = Frame(ui, screen, services);
+        focus.Back = menu.onClickMenuMain;
+        ui.Title(content, TitleY, "AJUDA|AYUDA|HELP");
+        ui.Picture(content, "helpFrame", "menu_help_frame", MenuWidgets.Centred(Mid, 690, 620, 830));
+        // The help and the keys are held out of sight; the scroller shows the lines that fit.
+        var help = ui.Label(content, "help", MenuWidgets.Centred(Mid, 690, 548, 800), "", 24, MenuWidgets.Bone, TextAnchor.UpperLeft);
+        help.Enabled = false;
+        lang.help = help;
+        var keys = ui.Label(content, "helpKeys", MenuWidgets.Centred(Mid, 690, 548, 800), KeysText, 24, MenuWidgets.Bone, TextAnchor.UpperLeft);
+        keys.Enabled = false;
+        var view = MenuWidgets.Place(content, "helpView", new BoardRect(70, 290, 548, 800));
+        var viewText = view.AddText();
+        viewText.Font = ui.Caption;
+        viewText.FontSize = 24;
+        viewText.Color = MenuWidgets.Bone;
+        viewText.Alignment = TextAnchor.UpperLeft;
+        viewText.Overflow = HorizontalOverflow.Wrap;
+        var track = MenuWidgets.Place(content, "helpTrack", new BoardRect(628, 290, 14, 800));
+        track.AddImage().Color = new ColorRgba(0.12f, 0.15f, 0.3f);
+        var thumb = track.CreateChild("thumb", 14, 800);
+        thumb.AddImage().Color = MenuWidgets.Gold;
+        ui.Button(content, focus, "btBack", "wide", Mid, 1175, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 40, menu.onClickMenuMain);
+        // Added after the focus, so the up and down arrows scroll before they would move the focus.
+        content.AddBehaviour(new HelpScroll(view, track, thumb, help, keys));
+    }
+
+    /// <summary>The keys of the game, listed after the help.</summary>
+    public const string KeysText =
+        "TECLAS\n1 a 8: apostar no ícone 1 a 8\nSetas esquerda e direita: as setas do painel\nP: prêmio\nB e A: dobrar no vermelho ou no verde\nEspaço ou Enter: início\nM: som ligado ou desligado\nEsc: menu principal\nTab e setas: escolher no menu; Enter ou Espaço: confirmar\nSetas, Page Up, Page Down, roda do rato: rolar esta ajuda"
+        + "|TECLAS\n1 a 8: apostar en el icono 1 a 8\nFlechas izquierda y derecha: las flechas del tablero\nP: premio\nB y A: doblar en rojo o en verde\nEspacio o Enter: jugar\nM: sonido sí o no\nEsc: menú principal\nTab y flechas: elegir en el menú; Enter o Espacio: confirmar\nFlechas, Re Pág, Av Pág, rueda del ratón: desplazar esta ayuda"
+        + "|KEYS\n1 to 8: bet on icon 1 to 8\nLeft and right arrows: the board's arrow buttons\nP: prize\nB and A: double up on red or on green\nSpace or Enter: play\nM: sound on or off\nEsc: main menu\nTab and arrows: choose in a menu; Enter or Space: select\nArrows, Page Up, Page Down, mouse wheel: scroll this help";
+
+    /// <summary>The five pack buttons, the top row at <paramref name="top"/>; button i buys pack i, whose caption it shows.</summary>
+    public static void PackButtons(MenuWidgets ui, ScreenObject group, MenuFocus focus, Store store, float top, TextComponent?[] captions)
+    {
+        for (int i = 0; i < PackPlaces.Length; i++)
+        {
+            int pack = i;
+            captions[i] = ui.Button(group, focus, $"btBuy{i + 1}", "pack", PackPlaces[i].X, top + PackPlaces[i].Y, MenuWidgets.Brass, "", 28, () => store.BuyConsumable(pack)).Caption;
+        }
+    }
+
+    /// <summary>The backdrop, then the panel in a content object fitted sideways to the device, with the screen's keyboard focus.</summary>
+    private static (ScreenObject Content, MenuFocus Focus) Frame(MenuWidgets ui, ScreenObject screen, PlatformServices services)
+    {
+        MenuWidgets.Backdrop(screen, MenuWidgets.Navy);
+        var content = MenuWidgets.Group(screen, "content");
+        content.AddBehaviour(new ScreenRatio(services.Device));
+        ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));
+        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
+        return (content, focus);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using LampRoulette.Menu;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Screens;
+
+/// <summary>
+/// The parts the screens around the board are made of, in the cabinet's look: the navy backdrop, the
+/// framed panel, the title plate, labels in the caption font, seven-segment counters and the domed
+/// buttons with their caption, their focus ring and their place in the screen's keyboard order.
+/// Every place is given in board coordinates under a board-sized parent.
+/// </summary>
+internal sealed class MenuWidgets
+{
+    /// <summary>The band across the top that the advert banner covers; nothing a player needs lies there.</summary>
+    public const float BannerHeight = 110;
+
+    public static readonly ColorRgba Navy = new(0.027f, 0.043f, 0.118f);
+    public static readonly ColorRgba Gold = new(1f, 0.86f, 0.42f);
+    public static readonly ColorRgba Bone = new(0.96f, 0.94f, 0.87f);
+    public static readonly ColorRgba Ink = new(0.09f, 0.07f, 0.05f);
+    public static readonly ColorRgba Segment = new(1f, 0.9f, 0f);
+
+    public static readonly ColorRgba Green = new(0.5f, 0.95f, 0.55f);
+    public static readonly ColorRgba Amber = new(1f, 0.8f, 0.35f);
+    public static readonly ColorRgba Blue = new(0.6f, 0.78f, 1f);
+    public static readonly ColorRgba Silver = new(0.88f, 0.9f, 0.95f);
+    public static readonly ColorRgba Teal = new(0.5f, 0.92f, 0.9f);
+    public static readonly ColorRgba Violet = new(0.82f, 0.68f, 1f);
+    public static readonly ColorRgba Orange = new(1f, 0.66f, 0.4f);
+    public static readonly ColorRgba Brass = new(1f, 0.86f, 0.5f);
+
+    public const float FocusMargin = 14;
+
+    private readonly PlatformServices services;
+    private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+
+    public MenuWidgets(PlatformServices services)
+    {
+        this.services = services;
+        Caption = services.Resources.LoadFont("MyArialBold");
+        Digits = services.Resources.LoadFont("digital_mono");
+    }
+
+    public FontFace? Caption { get; }
+
+    public FontFace? Digits { get; }
+
+    public Sprite? SpriteNamed(string name)
+    {
+        if (!sprites.TryGetValue(name, out var sprite)) sprites[name] = sprite = services.Resources.LoadSprite(name);
+        return sprite;
+    }
+
+    /// <summary>A child of <paramref name="parent"/> covering board rectangle <paramref name="rect"/>; the parent must be board-sized.</summary>
+    public static ScreenObject Place(ScreenObject parent, string name, BoardRect rect)
+    {
+        var node = parent.CreateChild(name, rect.Width, rect.Height);
+        node.LocalPosition = BoardSpace.ToLocal(rect.CenterX, rect.CenterY);
+        return node;
+    }
+
+    public static BoardRect Centred(float cx, float cy, float width, float height) => new(cx - width / 2f, cy - height / 2f, width, height);
+
+    /// <summary>A board-sized group, so its children are placed in board coordinates too.</summary>
+    public static ScreenObject Group(ScreenObject parent, string name) => parent.CreateChild(name, BoardSpace.Width, BoardSpace.Height);
+
+    /// <summary>The flat navy behind a whole screen.</summary>
+    public static void Backdrop(ScreenObject parent, ColorRgba color) =>
+        parent.CreateChild("backdrop", BoardSpace.Width, BoardSpace.Height).AddImage().Color = color;
+
+    public ScreenObject Picture(ScreenObject parent, string name, string sprite, BoardRect rect, ColorRgba? tint = null)
+    {
+        var node = Place(parent, name, rect);
+        node.AddImage(SpriteNamed(sprite)).Color = tint ?? ColorRgba.White;
+        return node;
+    }
+
+    /// <summary>A label; a "pt|es|en" text is cut to the device language when it first shows.</summary>
+    public TextComponent Label(ScreenObject parent, string name, BoardRect rect, string text, int size, ColorRgba color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var node = Place(parent, name, rect);
+        return Text(node, text, size, color, alignment);
+    }
+
+    /// <summary>The caption-font text of <paramref name="node"/>; a "pt|es|en" text gets cut to the device language.</summary>
+    private TextComponent Text(ScreenObject node, string text, int size, ColorRgba color, TextAnchor alignment)
+    {
+        var label = node.AddText();
+        label.Text = text;
+        label.Font = Caption;
+        label.FontSize = size;
+        label.Style = FontStyle.Bold;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.Overflow = HorizontalOverflow.Wrap;
+        if (text.Contains('|', StringComparison.Ordinal)) node.AddBehaviour(new Translate(services.Device));
+        return label;
+    }
+
+    /// <summary>The title plate with its marquee bulbs and the screen's name on it.</summary>
+    public void Title(ScreenObject parent, float cy, string text, float width = 560, float height = 110, int size = 44)
+    {
+        Picture(parent, "title", "menu_title", Centred(BoardSpace.Width / 2f, cy, width, height));
+        Label(parent, "titleText", Centred(BoardSpace.Width / 2f, cy, width - 60, height - 36), text, size, Gold);
+    }
+
+    /// <summary>A seven-segment counter centred on (cx, cy); returns its figures.</summary>
+    public TextComponent Counter(ScreenObject parent, string name, float cx, float cy)
+    {
+        Picture(parent, name + "Frame", "menu_counter", Centred(cx, cy, CounterWidth, CounterHeight));
+        var node = Place(parent, name, Centred(cx, cy, CounterCells * CounterCell, CounterFontSize));
+        var figures = node.AddText();
+        figures.Font = Digits;
+        figures.FontSize = (int)CounterFontSize;
+        figures.Color = Segment;
+        figures.Alignment = TextAnchor.UpperRight;
+        figures.Overflow = HorizontalOverflow.Overflow;
+        return figures;
+    }
+
+    public const float CounterWidth = 280;
+    public const float CounterHeight = 80;
+    public const float CounterFontSize = 56;
+    public const int CounterCells = 8;
+
+    /// <summary>Width of one seven-segment cell at the counter's size: the font's 52 of 96.</summary>
+    public const float CounterCell = 52f * CounterFontSize / 96f;
+
+    /// <summary>
+    /// A domed button of <paramref name="kind"/> ("wide", "box", "pack" or "link") centred on (cx, cy),
+    /// tinted, captioned, calling <paramref name="onClick"/>, next in <paramref name="focus"/>'s order.
+    /// </summary>
+    public MenuButton Button(ScreenObject parent, MenuFocus focus, string name, string kind, float cx, float cy, ColorRgba tint, string caption, int size, Action onClick)
+    {
+        var (w, h) = SizeOf(kind);
+        var node = Place(parent, name, Centred(cx, cy, w, h));
+        var up = SpriteNamed($"menu_btn_{kind}_up");
+        node.AddImage(up).Color = tint;
+        var button = node.AddButton();
+        button.Transition = ButtonTransition.None;
+        button.AddListener(onClick);
+        var label = node.CreateChild("caption", w - 24, h - 22);
+        // The caption sits on the dome's face, a little above the button's middle.
+        label.LocalPosition = new Vector3(0, 2, 0);
+        var text = Text(label, caption, size, Ink, TextAnchor.MiddleCenter);
+        var ring = node.CreateChild("focus", w + 2 * FocusMargin, h + 2 * FocusMargin);
+        ring.AddImage(SpriteNamed($"menu_focus_{kind}"));
+        focus.Add(node, ring, up, SpriteNamed($"menu_btn_{kind}_dn"));
+        return new MenuButton(node, text);
+    }
+
+    public static (float Width, float Height) SizeOf(string kind) => kind switch
+    {
+        "wide" => (440, 96),
+        "box" => (280, 150),
+        "pack" => (190, 130),
+        "link" => (290, 84),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no menu button of that kind"),
+    };
+}
+
+/// <summary>A menu button and its caption.</summary>
+internal sealed record MenuButton(ScreenObject Node, TextComponent Caption);

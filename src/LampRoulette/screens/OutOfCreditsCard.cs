@@ -1,0 +1,30 @@
+using LampRoulette.Menu;
+using LampRoulette.Platform;
+using LampRoulette.Services;
+
+namespace LampRoulette.Screens;
+
+/// <summary>
+/// The card shown over the board when a play lacks credits: a message, a video for credits, the five
+/// packs and a close button, on a dimmed board. While it shows it keeps every key but M, so the board
+/// under it hears none.
+/// </summary>
+internal static class OutOfCreditsCard
+{
+    public static void Fill(MenuWidgets ui, ScreenObject card, MenuManager menu, Store store, LangSet lang, PlatformServices services)
+    {
+        MenuWidgets.Backdrop(card, new ColorRgba(0f, 0f, 0f, 0.62f));
+        var content = MenuWidgets.Group(card, "content");
+        content.AddBehaviour(new ScreenRatio(services.Device));
+        ui.Picture(content, "panel", "menu_panel", new BoardRect(40, 200, 640, 900));
+        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
+        focus.Back = menu.onClickCloseOutOfCredits;
+        ui.Title(content, 295, "SEM CRÉDITOS|SIN CRÉDITOS|OUT OF CREDITS", 520, 100, 40);
+        ui.Label(content, "message", MenuWidgets.Centred(360, 410, 540, 100),
+            "Seus créditos acabaram. Assista a um vídeo ou compre mais créditos.|Se acabaron sus créditos. Vea un vídeo o compre más créditos.|You have run out of credits. Watch a video or buy more credits.",
+            28, MenuWidgets.Bone);
+        ui.Button(content, focus, "btVideo", "wide", 360, 530, MenuWidgets.Orange, "VÍDEO: +500 CRÉDITOS|VÍDEO: +500 CRÉDITOS|VIDEO: +500 CREDITS", 28, menu.onClickVideoCreditOutOfCredits);
+        MenuScreens.PackButtons(ui, MenuWidgets.Group(content, "buyButtons"), focus, store, 670, lang.btBuyOutOfCredits);
+        ui.Button(content, focus, "btClose", "wide", 360, 1000, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, menu.onClickCloseOutOfCredits);
+    }
+}

@@ -1,0 +1,67 @@
+using LampRoulette.Desktop.Host.Services;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Desktop.Tests.Services;
+
+public sealed class HouseConfigFileTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly RecordingDebugLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private (GameConfig Config, string? Show) Load(string text)
+    {
+        File.WriteAllText(folder.File("config.json"), text);
+        return HouseConfigFile.Load(folder.File("config.json"), log);
+    }
+
+    [Fact]
+    public void Keys_of_the_file_override_the_defaults_and_the_rest_stand()
+    {
+        var (config, show) = Load("""{ "socialUrl": "https://example.org/us", "AdFailureRate": 0.25, "UnavailableProducts": ["credits.product.5"], "ShowOnStart": "video", }""");
+        Assert.Equal("https://example.org/us", config.SocialUrl);
+        Assert.Equal(0.25, config.AdFailureRate);
+        Assert.Equal(["credits.product.5"], config.UnavailableProducts);
+        Assert.Equal(new GameConfig().OtherGamesUrl, config.OtherGamesUrl);
+        Assert.Equal("video", show);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("""{ "AdFailureRate": "often" }""")]
+    [InlineData("""{ "AdFailureRate": 2 }""")]
+    [InlineData("""{ "AdLoadMinSeconds": 3, "AdLoadMaxSeconds": 1 }""")]
+    [InlineData("""{ "BannerUnitId": "" }""")]
+    [InlineData("""{ "UnavailableProducts": null }""")]
+    public void A_malformed_file_gets_one_log_line_and_the_defaults(string text)
+    {
+        var (config, _) = Load(text);
+        Assert.Equal(new GameConfig() with { UnavailableProducts = config.UnavailableProducts }, config);
+        Assert.Empty(config.UnavailableProducts);
+        Assert.Single(log.Lines);
+        Assert.StartsWith("Configuration ", log.Lines[0]);
+    }
+
+    [Fact]
+    public void No_file_means_the_defaults_in_silence()
+    {
+        var (config, show) = HouseConfigFile.Load(folder.File("missing.json"), log);
+        Assert.Equal(new GameConfig().BannerUnitId, config.BannerUnitId);
+        Assert.Null(show);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("/cfg", "/home/p", "/cfg/lamproulette/config.json")]
+    [InlineData("", "/home/p", "/home/p/.config/lamproulette/config.json")]
+    [InlineData("relative/dir", "/home/p", "/home/p/.config/lamproulette/config.json")]
+    public void The_file_lives_in_the_users_configuration_folder(string xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, HouseConfigFile.PathFor(k => env.GetValueOrDefault(k)));
+    }
+}
