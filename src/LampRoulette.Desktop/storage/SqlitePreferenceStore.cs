@@ -180,6 +180,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (objects.Count == 0) return;
         // Tables beside it are the game's other records (the store's purchases), kept in the same file.
         if (!objects.Contains("table prefs")) throw new ForeignDatabaseException("it has no table prefs");
+        // A trigger is no record: it runs on every save, and may refuse or change it.
+        if (objects.Any(o => o.StartsWith("trigger ", StringComparison.Ordinal))) throw new ForeignDatabaseException("it has triggers");
         var columns = new List<(string Name, bool Key)>();
         using (var info = connection.CreateCommand())
         {
