@@ -229,6 +229,21 @@ public sealed class HostileSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_game_with_a_trigger_that_refuses_saves_is_moved_aside_as_another_program_s()
+    {
+        Lay("played hand");
+        Sql("CREATE TRIGGER no_saves BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'no'); END");
+        string before = Hash(Db);
+        var log = new RecordingDebugLog();
+        using (var store = SqlitePreferenceStore.Open(Db, log))
+        {
+            store.SetInt(SavedKeys.CREDIT, 5);
+            Assert.True(store.Save());
+        }
+        Assert.Equal(before, Hash(MovedAside(log, "foreign")));
+    }
+
+    [Fact]
     public void An_index_that_no_longer_matches_its_table_is_moved_aside_before_a_save_fails_on_it()
     {
         Lay("played hand");
