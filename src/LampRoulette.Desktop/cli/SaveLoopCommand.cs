@@ -1,14 +1,15 @@
 using System.CommandLine;
 using System.Globalization;
+using LampRoulette.Desktop.Host;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Cli;
 
 /// <summary>
-/// A hidden command for the crash-safety check: saves the whole saved state over and over, every entry holding
-/// the save's number, and reports each save once it is committed.
+/// A hidden command for the crash-safety and full-disk checks: saves the whole saved state over and over, every
+/// entry holding the save's number, and reports each save once it is committed ("saved N") or once it failed
+/// ("not saved N", the store's log on standard error). Exits 1 when any save failed.
 /// </summary>
 public static class SaveLoopCommand
 {
@@ -23,10 +24,11 @@ public static class SaveLoopCommand
         {
             var output = parse.InvocationConfiguration.Output;
             string path = DataPaths.ForThisMachine().SavedStatePath(parse.GetValue(dataDir));
+            using var log = DesktopDebugLog.Open(parse.InvocationConfiguration.Error, logPath: null);
             SqlitePreferenceStore store;
             try
             {
-                store = SqlitePreferenceStore.Open(path, NullDebugLog.Instance);
+                store = SqlitePreferenceStore.Open(path, log);
             }
             catch (SavedStateUnavailableException e)
             {
@@ -35,15 +37,17 @@ public static class SaveLoopCommand
             }
             using var owned = store;
             int number = store.GetInt(SavedKeys.HANDCOUNT, 0);
+            bool anyFailed = false;
             for (int i = 0; i < parse.GetValue(saves); i++)
             {
                 number++;
                 foreach (var key in SavedKeys.All) store.SetInt(key, number);
-                if (!store.Save()) return 1;
-                output.WriteLine("saved " + number.ToString(CultureInfo.InvariantCulture));
+                bool saved = store.Save();
+                anyFailed |= !saved;
+                output.WriteLine((saved ? "saved " : "not saved ") + number.ToString(CultureInfo.InvariantCulture));
                 output.Flush();
             }
-            return AppCommandLine.ExitOk;
+            return anyFailed ? 1 : AppCommandLine.ExitOk;
         });
         return cmd;
     }

@@ -11,6 +11,7 @@ namespace LampRoulette.Desktop.Storage;
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
+    private const int SqliteError = 1;
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
@@ -23,6 +24,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly IDebugLog log;
     private readonly Dictionary<string, int> saved;
     private readonly Dictionary<string, int> pending = new();
+    private bool failing;
 
     private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, IDebugLog log)
     {
@@ -74,6 +76,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // A damaged file that cannot be moved aside, or no new game in its place, is refused like any unwritable one.
     private static SqlitePreferenceStore ConnectOrStartAfresh(string path, IDebugLog log)
     {
+        if (LogWithoutDatabase(path))
+        {
+            // SQLite would take the empty place for a new database and write its log over this one.
+            string aside = MoveAside(path, "damaged");
+            log.Log($"Saved state {path} had its log but not its database; moved the log to {aside}-wal and started a new game");
+            return Connect(path, log);
+        }
         try
         {
             return Connect(path, log);
@@ -101,25 +110,35 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             DefaultTimeout = 1,
         }.ToString();
         var connection = new SqliteConnection(connectionString);
+        bool hadLog = File.Exists(path + "-wal");
         try
         {
             connection.Open();
+            // Closing a refused file must not fold its log into it either.
+            CheckpointOnClose(connection, false);
             // Exclusive before WAL: no shared-memory index, and the lock is kept for the life of the store.
             Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
             // Nothing is written before the file is known to be a sound saved game that this copy may write:
             // a refused file is left exactly as it was.
             CheckIntegrity(connection);
             CheckOurs(connection);
+            // SQLite reads a file whose header forbids writing, and every save would then fail: that header is damage.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1 && !new FileInfo(path).IsReadOnly)
+                throw new SqliteException("database disk image is malformed: its header forbids writing", SqliteCorrupt);
             // Take the write lock now, so a second copy or a read-only file is found at start, not at the first save.
             Execute(connection, "BEGIN EXCLUSIVE; COMMIT");
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
-            return new SqlitePreferenceStore(connection, ReadAll(connection), log);
+            var saved = ReadAll(connection);
+            CheckpointOnClose(connection, true);
+            return new SqlitePreferenceStore(connection, saved, log);
         }
         catch
         {
             connection.Dispose();
+            // Reading a database in WAL mode opens a log beside it: a refused file keeps no empty one from the look.
+            if (!hadLog && File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length == 0) File.Delete(path + "-wal");
             throw;
         }
     }
@@ -127,9 +146,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private static void CheckIntegrity(SqliteConnection connection)
     {
         using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check";
-        var verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
+        // The full check: a quick one passes an index that no longer matches its table, and the first save then fails.
+        check.CommandText = "PRAGMA integrity_check(1)";
+        string? verdict;
+        try
+        {
+            verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
+        {
+            // A header of a file format SQLite does not know, or a schema it cannot read: unreadable, not unwritable.
+            throw new SqliteException("database disk image is malformed: " + e.Message, SqliteCorrupt);
+        }
         if (verdict != "ok") throw new SqliteException("database disk image is malformed: " + verdict, SqliteCorrupt);
+    }
+
+    private static void CheckpointOnClose(SqliteConnection connection, bool fold)
+    {
+        int rc = SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, fold ? 0 : 1, out _);
+        if (rc != 0) throw new SqliteException("cannot set how the database closes", rc);
     }
 
     // An empty database is a new game; any other must hold the table of saved values, with its two columns.
@@ -145,6 +180,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (objects.Count == 0) return;
         // Tables beside it are the game's other records (the store's purchases), kept in the same file.
         if (!objects.Contains("table prefs")) throw new ForeignDatabaseException("it has no table prefs");
+        // A trigger is no record: it runs on every save, and may refuse or change it.
+        if (objects.Any(o => o.StartsWith("trigger ", StringComparison.Ordinal))) throw new ForeignDatabaseException("it has triggers");
         var columns = new List<(string Name, bool Key)>();
         using (var info = connection.CreateCommand())
         {
@@ -178,12 +215,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private static string OneLine(string message) =>
         string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).TrimEnd('.');
 
+    private static bool LogWithoutDatabase(string path) =>
+        !Directory.Exists(path) && (!File.Exists(path) || new FileInfo(path).Length == 0)
+        && File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0;
+
     private static string MoveAside(string path, string why)
     {
         string stamp = DateTimeOffset.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{path}.{why}-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.{why}-{stamp}-{n}";
-        File.Move(path, aside);
+        for (int n = 2; File.Exists(aside) || File.Exists(aside + "-wal"); n++) aside = $"{path}.{why}-{stamp}-{n}";
+        if (File.Exists(path)) File.Move(path, aside);
         foreach (var suffix in new[] { "-wal", "-shm" })
         {
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
@@ -225,9 +266,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (SqliteException e)
         {
-            log.Log($"Saving the game to {Path} failed ({OneLine(e.Message)}); it will be tried again with the next save");
+            // Told once for a run of failed saves: a full disk fails every save until there is room again.
+            if (!failing) log.Log($"Saving the game to {Path} failed ({OneLine(e.Message)}); it will be tried again with the next save");
+            failing = true;
             return false;
         }
+        failing = false;
         foreach (var (key, value) in pending) saved[key] = value;
         pending.Clear();
         return true;

@@ -63,6 +63,8 @@ public sealed class GameRules
         if (data.flags == 0) return;
         savedState.read(data);
         if (data.credit > CREDIT_SANE_MAX) data.credit = CREDIT_SANE_RESET;
+        // Paying the waiting prize at start must not carry the credit past the sane maximum and round to a small one.
+        if (data.prize > CREDIT_SANE_MAX - data.credit) data.prize = CREDIT_SANE_MAX - data.credit;
         log.Log("Handcont: " + data.handCount.ToString(CultureInfo.InvariantCulture));
         if (data.creditIn > COUNTER_RESET_ABOVE || data.creditOut > COUNTER_RESET_ABOVE) data.creditIn = data.creditOut = 0;
         if (data.doubleIn > COUNTER_RESET_ABOVE || data.doubleOut > COUNTER_RESET_ABOVE) data.doubleIn = data.doubleOut = 0;

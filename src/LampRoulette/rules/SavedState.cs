@@ -64,6 +64,8 @@ public sealed class SavedState
         if (d.smallPrizePos is < 0 or > 2) d.smallPrizePos = 0;
         if (d.bigPrizePos is < 0 or > 2) d.bigPrizePos = 2;
         if (d.state != GameRules.STATE_BET) d.state = GameRules.STATE_PRIZE;
+        // A prize only exists while it waits: one left beside the betting state would show but never be paid.
+        else d.prize = 0;
         d.bonusIcons &= 7;
         if (d.creditIn < 0 || d.creditOut < 0) d.creditIn = d.creditOut = 0;
         if (d.doubleIn < 0 || d.doubleOut < 0) d.doubleIn = d.doubleOut = 0;

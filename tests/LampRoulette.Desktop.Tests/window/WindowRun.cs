@@ -18,7 +18,10 @@ public static class WindowRun
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the game with <paramref name="args"/>; <paramref name="home"/> becomes its HOME (an .asoundrc there steers its audio).</summary>
-    public static Result Run(string home, params string[] args) => Start(home, [Dotnet(), GameDll, .. args]);
+    public static Result Run(string home, params string[] args) => RunFrom(GameDll, home, args);
+
+    /// <summary>Runs the game built at <paramref name="gameDll"/>, which finds its assets beside it.</summary>
+    public static Result RunFrom(string gameDll, string home, params string[] args) => Start(home, [Dotnet(), gameDll, .. args]);
 
     /// <summary>
     /// Runs the shell <paramref name="script"/> on the virtual display, with the game's command line as its
