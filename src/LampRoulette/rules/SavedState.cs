@@ -63,9 +63,9 @@ public sealed class SavedState
         if (d.stopPos is < 0 or >= PrizeTable.SLOT_COUNT) d.stopPos = 1;
         if (d.smallPrizePos is < 0 or > 2) d.smallPrizePos = 0;
         if (d.bigPrizePos is < 0 or > 2) d.bigPrizePos = 2;
-        if (d.state != GameRules.STATE_BET) d.state = GameRules.STATE_PRIZE;
-        // A prize only exists while it waits: one left beside the betting state would show but never be paid.
-        else d.prize = 0;
+        // A prize left beside the betting state would show but never be paid (a play refuses while one
+        // waits): it is taken as waiting, so the start pays it into the credits like any other.
+        if (d.state != GameRules.STATE_BET || d.prize > 0) d.state = GameRules.STATE_PRIZE;
         d.bonusIcons &= 7;
         if (d.creditIn < 0 || d.creditOut < 0) d.creditIn = d.creditOut = 0;
         if (d.doubleIn < 0 || d.doubleOut < 0) d.doubleIn = d.doubleOut = 0;

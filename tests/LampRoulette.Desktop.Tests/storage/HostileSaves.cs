@@ -212,8 +212,9 @@ public static class HostileSaves
         bool saved = (byte)store.GetInt(SavedKeys.FLAGS, 0) != 0;
         uint credit = (uint)store.GetInt(SavedKeys.CREDIT, 1000);
         if (credit > GameRules.CREDIT_SANE_MAX) credit = GameRules.CREDIT_SANE_RESET;
-        bool waiting = (byte)store.GetInt(SavedKeys.STATE, 0) != GameRules.STATE_BET;
         uint prize = (uint)store.GetInt(SavedKeys.PRIZE, 0);
+        // A prize left beside the betting state counts as waiting: the start pays it.
+        bool waiting = (byte)store.GetInt(SavedKeys.STATE, 0) != GameRules.STATE_BET || prize > 0;
         if (!saved) (credit, waiting) = (1000, false);
 
         var log = new RecordingDebugLog();

@@ -30,10 +30,11 @@ public class DamagedStartUpTests
     }
 
     [Fact]
-    public void A_prize_stored_beside_the_betting_state_is_not_a_waiting_prize()
+    public void A_prize_stored_beside_the_betting_state_is_paid_at_start_like_a_waiting_one()
     {
         var h = StartWith((SavedKeys.FLAGS, 1), (SavedKeys.STATE, 0), (SavedKeys.CREDIT, 100), (SavedKeys.PRIZE, 40));
-        Assert.Equal((100u, 0u, GameRules.STATE_BET), (h.Data.credit, h.Data.prize, h.Data.state));
-        Assert.Equal(1, h.Store.SaveCount); // the save that laid the store out: nothing to pay, so the start saved nothing
+        Assert.Equal((140u, 0u, GameRules.STATE_BET), (h.Data.credit, h.Data.prize, h.Data.state));
+        Assert.Equal(140, h.Store.Saved[SavedKeys.CREDIT]);
+        Assert.Equal(0, h.Store.Saved[SavedKeys.PRIZE]);
     }
 }
