@@ -78,4 +78,12 @@ public sealed class DeviceTests
         Assert.StartsWith("Cannot write the log file", lines[0]);
         Assert.Equal("hello", lines[1]);
     }
+
+    [Theory]
+    [InlineData(720, 1280, 720, 1280)]
+    [InlineData(800, 960, 540, 960)]
+    [InlineData(1000, 800, 450, 800)]
+    [InlineData(360, 1000, 360, 640)]
+    public void The_screen_the_game_is_told_of_is_the_letterboxed_board_not_the_window(int windowWidth, int windowHeight, int width, int height) =>
+        Assert.Equal((width, height), DesktopDeviceInfo.ShownSize(windowWidth, windowHeight));
 }

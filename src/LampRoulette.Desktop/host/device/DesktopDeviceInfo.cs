@@ -18,9 +18,21 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     public SystemLanguage Language { get; }
 
-    public int ScreenWidth => Raylib.IsWindowReady() ? Raylib.GetScreenWidth() : (int)BoardSpace.Width;
+    // The game is shown letterboxed at the layout's own shape, so its screen is the letterboxed board, not
+    // the window: a screen fitted to the window's shape would be stretched past the bars and cut off.
+    public int ScreenWidth => ShownSize().Width;
 
-    public int ScreenHeight => Raylib.IsWindowReady() ? Raylib.GetScreenHeight() : (int)BoardSpace.Height;
+    public int ScreenHeight => ShownSize().Height;
+
+    /// <summary>The size of the board as a window of <paramref name="windowWidth"/> x <paramref name="windowHeight"/> pixels shows it, bars left out.</summary>
+    public static (int Width, int Height) ShownSize(int windowWidth, int windowHeight)
+    {
+        var box = Letterbox.Fit(windowWidth, windowHeight);
+        return ((int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+    }
+
+    private static (int Width, int Height) ShownSize() =>
+        Raylib.IsWindowReady() ? ShownSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : ((int)BoardSpace.Width, (int)BoardSpace.Height);
 
     public void OpenUrl(string url)
     {
