@@ -66,11 +66,29 @@ public sealed class Monkey
         storeStarts = rng.Next(4) != 0;
         purchaseCompletesInTen = 1 + rng.Next(6);
         host = new TestHost(new SeededRandomDraw((ulong)seed));
+        // Half the runs continue a saved game that is short of credits, some with a prize still waiting,
+        // so the out-of-credits card, the free credits and the videos come into play early.
+        if (rng.Next(2) == 0) SaveShortGame();
         game = host.StartGame();
         // The menu starts on the first frame and loads the saved game.
         host.Step(2);
+        host.Preferences.Saves.Clear();
         ledger = new CreditLedger(Rules.data, backing);
         AfterStep();
+    }
+
+    private void SaveShortGame()
+    {
+        var store = host.Preferences;
+        store.SetInt(SavedKeys.FLAGS, 1);
+        store.SetInt(SavedKeys.CREDIT, rng.Next(200));
+        if (rng.Next(3) == 0)
+        {
+            store.SetInt(SavedKeys.STATE, GameRules.STATE_PRIZE);
+            store.SetInt(SavedKeys.PRIZE, 1 + rng.Next(100));
+        }
+        store.SetInt(SavedKeys.HANDCOUNT, 20);
+        store.Save();
     }
 
     private GameManager Manager => game.Manager;
