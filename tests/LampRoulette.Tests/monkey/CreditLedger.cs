@@ -64,6 +64,10 @@ public sealed class CreditLedger
 
     public int FreeClaims { get; private set; }
 
+    public int DoubleUps { get; private set; }
+
+    public int Payments { get; private set; }
+
     /// <summary>Takes one save; returns what is wrong with the step from the last one, or null.</summary>
     public string? Record(IReadOnlyDictionary<string, int> save)
     {
@@ -114,6 +118,7 @@ public sealed class CreditLedger
             if (paid <= 0 || dCredit != paid || dPrize != -paid) return $"a payment of {paid} moved {dCredit} credits and {dPrize} prize";
             if (paid != p.Prize && paid != 5) return $"a partial payment of {paid}";
             if ((n.Prize == 0) != (n.State == GameRules.STATE_BET)) return "a payment left prize and state disagreeing";
+            Payments++;
             return n.DoubleIn == p.DoubleIn && n.DoubleOut == p.DoubleOut ? null : "a payment moved double-up counters";
         }
         if (n.DoubleOut != p.DoubleOut)
@@ -122,6 +127,7 @@ public sealed class CreditLedger
             if (p.State != GameRules.STATE_PRIZE || n.State != GameRules.STATE_PRIZE) return "a double-up won outside a prize";
             bool multiplied = p.Prize > 0 && n.Prize % p.Prize == 0 && n.Prize / p.Prize is 2 or 3 or 5 or 6;
             if (!multiplied || dPrize != gain || dCredit != 0 || n.DoubleIn != p.DoubleIn) return $"a double-up won {gain}";
+            DoubleUps++;
             return null;
         }
         if (n.DoubleIn != p.DoubleIn)
@@ -129,6 +135,7 @@ public sealed class CreditLedger
             long lost = (long)n.DoubleIn - p.DoubleIn;
             if (p.State != GameRules.STATE_PRIZE || lost != p.Prize || n.Prize != 0 || n.State != GameRules.STATE_BET || dCredit != 0)
                 return $"a double-up lost {lost}";
+            DoubleUps++;
             return null;
         }
         if (n.State != p.State) return "the state changed without a hand, a payment or a double-up";
@@ -150,6 +157,8 @@ public sealed class CreditLedger
         {
             FreeClaims++;
             if (amount != MenuManager.FREE_CREDITS) return $"daily free credits of {amount}";
+            // The claim restarts the timer at the time of the claim, which the timer of the last claim must have allowed.
+            if (unchecked((uint)(n.LastDaily - p.LastDaily)) <= GameRules.DAILY_SECONDS) return "daily free credits claimed again within twelve hours";
             // The menu gives them only to a player at or below its threshold.
             return p.Credit <= 1000 ? null : $"daily free credits given with {p.Credit} credits";
         }

@@ -19,7 +19,7 @@ public sealed class MonkeyFaultException(int seed, long press, string message, I
 }
 
 /// <summary>What a run did.</summary>
-public sealed record MonkeyReport(long Presses, int Hands, int Saves, long Added, long Won, int FreeClaims, int Rewards, int Purchases, long Frames, long OnBoard, long OnMenu, long OnCredits, long OnHelp, long OnCard, long Animating);
+public sealed record MonkeyReport(long Presses, int Hands, int Saves, long Added, long Won, int FreeClaims, int DoubleUps, int Payments, int Rewards, int Purchases, long Frames, long OnBoard, long OnMenu, long OnCredits, long OnHelp, long OnCard, long Animating, long LowestCredit, long BoardChecks);
 
 /// <summary>
 /// Plays the whole game headless at random from one seed: clicks on the visible buttons and at random
@@ -56,6 +56,8 @@ public sealed class Monkey
     private int purchases;
     private long press;
     private long frames;
+    private long lowestCredit = long.MaxValue;
+    private long boardChecks;
     private readonly long[] onScreen = new long[6];
     private double animatingSince = -1;
 
@@ -68,27 +70,43 @@ public sealed class Monkey
         host = new TestHost(new SeededRandomDraw((ulong)seed));
         // Half the runs continue a saved game that is short of credits, some with a prize still waiting,
         // so the out-of-credits card, the free credits and the videos come into play early.
-        if (rng.Next(2) == 0) SaveShortGame();
+        var saved = rng.Next(2) == 0 ? SaveShortGame() : ((long Credit, long Prize)?)null;
         game = host.StartGame();
         // The menu starts on the first frame and loads the saved game.
         host.Step(2);
+        if (saved is { } s) CheckStartPaidThePrize(s.Credit, s.Prize);
         host.Preferences.Saves.Clear();
         ledger = new CreditLedger(Rules.data, backing);
         AfterStep();
     }
 
-    private void SaveShortGame()
+    private (long Credit, long Prize) SaveShortGame()
     {
         var store = host.Preferences;
+        int credit = rng.Next(60);
+        int prize = rng.Next(3) == 0 ? 1 + rng.Next(100) : 0;
         store.SetInt(SavedKeys.FLAGS, 1);
-        store.SetInt(SavedKeys.CREDIT, rng.Next(200));
-        if (rng.Next(3) == 0)
+        store.SetInt(SavedKeys.CREDIT, credit);
+        if (prize != 0)
         {
             store.SetInt(SavedKeys.STATE, GameRules.STATE_PRIZE);
-            store.SetInt(SavedKeys.PRIZE, 1 + rng.Next(100));
+            store.SetInt(SavedKeys.PRIZE, prize);
         }
         store.SetInt(SavedKeys.HANDCOUNT, 20);
         store.Save();
+        return (credit, prize);
+    }
+
+    // A prize left waiting by the last run is paid whole at start, and the payment is saved.
+    private void CheckStartPaidThePrize(long credit, long prize)
+    {
+        var d = Rules.data;
+        bool paid = d.credit == credit + prize && d.prize == 0 && d.state == GameRules.STATE_BET;
+        // Without a prize the start writes nothing; with one, its last save is the payment.
+        var saves = host.Preferences.Saves;
+        bool saved = prize == 0 ? saves.Count == 1 : saves.Count == 2 && MoneyEntries.Of(saves[^1]) == MoneyEntries.Of(d);
+        if (!paid || !saved)
+            throw Fault(string.Create(CultureInfo.InvariantCulture, $"a saved game of {credit} credits and a prize of {prize} started as {MoneyEntries.Of(d)} after {saves.Count} saves"));
     }
 
     private GameManager Manager => game.Manager;
@@ -110,8 +128,8 @@ public sealed class Monkey
             }
             AfterStep();
         }
-        return new MonkeyReport(presses, ledger.Hands, ledger.Saves, ledger.Added, ledger.Won, ledger.FreeClaims, backing.RewardsEarned, purchases, frames,
-            onScreen[0], onScreen[1], onScreen[2], onScreen[3], onScreen[4], onScreen[5]);
+        return new MonkeyReport(presses, ledger.Hands, ledger.Saves, ledger.Added, ledger.Won, ledger.FreeClaims, ledger.DoubleUps, ledger.Payments, backing.RewardsEarned, purchases, frames,
+            onScreen[0], onScreen[1], onScreen[2], onScreen[3], onScreen[4], onScreen[5], lowestCredit, boardChecks);
     }
 
     // ---- pressing ----
@@ -183,6 +201,11 @@ public sealed class Monkey
             host.Reviews.AutoRequestError = rng.Next(4) == 0 ? ReviewErrorCode.InternalError : ReviewErrorCode.NoError;
             host.Reviews.AutoLaunchError = rng.Next(4) == 0 ? ReviewErrorCode.PlayStoreNotFound : ReviewErrorCode.NoError;
         }
+        if (rng.Next(2000) == 0)
+        {
+            host.Clock.Advance(TimeSpan.FromDays(-1));
+            Note("clock set back a day");
+        }
         if (rng.Next(100) == 0)
         {
             var by = TimeSpan.FromMinutes(rng.Next(14 * 60));
@@ -252,6 +275,7 @@ public sealed class Monkey
                 Note("store starts");
             }
         }
+        if (rng.Next(5000) == 0) DeliverStrayPurchase();
         if (store.PurchasesStarted.Count > answeredPurchases && rng.Next(3) == 0)
         {
             var product = store.PurchasesStarted[answeredPurchases++];
@@ -275,6 +299,18 @@ public sealed class Monkey
                 Note($"purchase {product.id} declined");
             }
         }
+    }
+
+    // Now and then the store delivers a purchase nobody started now: one left pending by an earlier run, or an id the game never sold.
+    private void DeliverStrayPurchase()
+    {
+        if (host.Purchases.Initializations.Count == 0) return;
+        var ids = LampRoulette.Services.Store.kProductIDConsumable;
+        int pick = rng.Next(ids.Count + 1);
+        string id = pick < ids.Count ? ids[pick] : "credits.product.unknown";
+        host.Purchases.CompletePurchase(id);
+        if (pick < ids.Count) backing.PacksCompleted[pick]++;
+        Note($"the store delivers {id} unasked");
     }
 
     private static int IndexOfPack(string id)
@@ -302,6 +338,7 @@ public sealed class Monkey
 
         CountScreen();
         var d = Rules.data;
+        lowestCredit = Math.Min(lowestCredit, d.credit);
         string? fault = ledger.Check(d) ?? Invariants(d) ?? BoardShowsRules(d) ?? Stuck();
         if (fault != null) throw Fault(fault);
     }
@@ -330,6 +367,7 @@ public sealed class Monkey
     {
         var m = Manager;
         if (!m.Started || !game.Game.IsVisible || m.IsAnimating || m.forceUpdateGuiOn || host.Stage.Paused) return null;
+        boardChecks++;
         if (m.state != d.state) return $"the idle board is in state {m.state}, the rules in {d.state}";
         var gui = m.gameGui;
         return Shows("credit", gui.txtCredit, d.credit)

@@ -12,10 +12,10 @@ namespace LampRoulette.Tests.Monkey;
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, 25_000)]
-    [InlineData(2, 25_000)]
-    [InlineData(3, 25_000)]
-    [InlineData(4, 25_000)]
+    [InlineData(1, 25_000)] // the store never starts: free credits and videos only
+    [InlineData(5, 25_000)]
+    [InlineData(8, 25_000)] // runs out of credits and meets the card
+    [InlineData(12, 25_000)]
     public void Random_presses_lose_no_credit_and_break_no_rule(int seed, int presses) => Play(seed, presses);
 
     [Fact]
