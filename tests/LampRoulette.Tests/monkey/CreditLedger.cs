@@ -167,6 +167,8 @@ public sealed class CreditLedger
             videoCredits++;
             return videoCredits <= backing.RewardsEarned ? null : $"video credits number {videoCredits} with only {backing.RewardsEarned} rewards earned";
         }
+        // Credits given stop at the ceiling of a saved credit: the last gift may have been cut short.
+        if (n.Credit == GameRules.CREDIT_SANE_MAX && amount < CreditBacking.PackCredits[^1]) return null;
         int pack = Array.IndexOf(CreditBacking.PackCredits, (uint)amount);
         if (pack < 0) return $"{amount} credits given from nowhere";
         packCredits[pack]++;

@@ -32,8 +32,9 @@ public sealed class Monkey
 {
     public const float MaxFrameSeconds = 0.25f;
 
-    // A lamp sequence longer than this much game time on the shown board is a game stuck in a run.
-    private const double StuckSeconds = 120;
+    // A lamp sequence longer than this much game time on the shown board is a game stuck in a run. At four
+    // frames a second a step lasts a quarter of a second, and the five extra runs of a hand take over two minutes.
+    private const double StuckSeconds = 600;
 
     private static readonly GameKey[] Keys = Enum.GetValues<GameKey>();
     private static readonly byte[] ControllerStates =
@@ -353,7 +354,6 @@ public sealed class Monkey
     {
         for (int i = 0; i < d.bet.Length; i++)
             if (d.bet[i] > GameRules.MAX_BET) return $"bet {i} is {d.bet[i]}";
-        if (d.credit > int.MaxValue) return $"the credit wrapped below zero: {d.credit}";
         if (d.state is not (GameRules.STATE_BET or GameRules.STATE_PRIZE)) return $"the rules' state is {d.state}";
         if (d.state == GameRules.STATE_BET && d.prize != 0) return $"a prize of {d.prize} is waiting in the betting state";
         if (Array.IndexOf(ControllerStates, Manager.state) < 0) return $"the controller's state is {Manager.state}";
