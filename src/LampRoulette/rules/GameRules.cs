@@ -84,7 +84,10 @@ public sealed class GameRules
 
     public int addCredit(uint value, bool resetDaily)
     {
-        data.credit += value;
+        // Credits given stop at the ceiling a saved credit may have, so they neither wrap round to a
+        // handful nor set off the start's reset of an insane credit; a credit already above keeps its value.
+        ulong sum = (ulong)data.credit + value;
+        data.credit = sum <= CREDIT_SANE_MAX ? (uint)sum : Math.Max(data.credit, CREDIT_SANE_MAX);
         if (resetDaily) data.lastDailyCred = ToEpochTime(clock.Now);
         save();
         return 0;

@@ -42,10 +42,23 @@ public class CreditAndTimerTests
     {
         var h = RulesHarness.Started();
         h.Data.lastDailyCred = 77;
-        h.Data.credit = uint.MaxValue;
         h.Rules.addCredit(500, false);
-        Assert.Equal((499u, 77u), (h.Data.credit, h.Data.lastDailyCred));
+        Assert.Equal((1500u, 77u), (h.Data.credit, h.Data.lastDailyCred));
         Assert.Equal((0, 0), (h.Data.creditIn, h.Data.creditOut));
         Assert.Equal(1, h.Store.SaveCount);
+    }
+
+    [Theory]
+    [InlineData(3_999_999_000u, 500u, 3_999_999_500u)]
+    [InlineData(3_999_999_800u, 500u, 4_000_000_000u)]
+    [InlineData(4_294_900_000u, 250_000u, 4_294_900_000u)] // once wrapped round to 182 704
+    [InlineData(uint.MaxValue, 500u, uint.MaxValue)]
+    public void Credits_given_stop_at_the_ceiling_a_saved_credit_may_have(uint credit, uint given, uint after)
+    {
+        var h = RulesHarness.Started();
+        h.Data.credit = credit;
+        h.Rules.addCredit(given, false);
+        Assert.Equal(after, h.Data.credit);
+        Assert.Equal(unchecked((int)after), h.Store.Saved[SavedKeys.CREDIT]);
     }
 }
