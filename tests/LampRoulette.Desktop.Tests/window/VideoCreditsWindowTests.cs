@@ -34,6 +34,8 @@ public sealed class VideoCreditsWindowTests
 
         using var saved = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.SavedStateFile), new RecordingDebugLog());
         Assert.True(saved.GetInt(SavedKeys.CREDIT, -1) == 1500, $"credit {saved.GetInt(SavedKeys.CREDIT, -1)}\n{errors}");
+        // The video's credits, not the free credits' (which would have restarted the daily timer).
+        Assert.Equal(0, saved.GetInt(SavedKeys.FREETIME, -1));
         Assert.Equal(0, saved.GetInt(SavedKeys.HANDCOUNT, -1));
     }
 }
