@@ -48,6 +48,9 @@ public sealed class MenuStoreTests
         Assert.Equal([PurchaseProcessingResult.Complete], game.Host.Purchases.Results);
         Assert.Equal($"Your current credits: {1000u + credits}", game.CreditLine);
         Assert.Equal((1000u + credits).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Screens.Menu.creditDigits!.Text);
+        // Every pack lifts the credit past both limits: the two captions say so at once.
+        Assert.Equal("YOU ALREADY\nHAVE CREDITS", game.Screens.Menu.credFree!.Text);
+        Assert.Equal("YOU ALREADY\nHAVE CREDITS", game.Screens.Menu.credVideo!.Text);
         // The board, hidden, catches up on its first frame back.
         Assert.Equal("1000", game.BoardCredit);
         game.BackToBoard();
