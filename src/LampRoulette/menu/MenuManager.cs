@@ -29,6 +29,9 @@ public sealed class MenuManager : ScreenBehaviour
     public bool spanish;
     public Admob? admob;
 
+    /// <summary>The out-of-credits card's own buy buttons, shown and hidden with <see cref="inAppButtons"/>; optional.</summary>
+    public ScreenObject? inAppButtonsOutOfCredits;
+
     /// <summary>The credit again in seven-segment figures on the credits screen; optional.</summary>
     public TextComponent? creditDigits;
 
@@ -178,7 +181,12 @@ public sealed class MenuManager : ScreenBehaviour
         gameManager?.forceUpdateGui();
     }
 
-    public void InAppEnabled(bool inApp) => inAppButtons?.SetActive(inApp);
+    /// <summary>Shows or hides every buy button: the credits screen's and the out-of-credits card's.</summary>
+    public void InAppEnabled(bool inApp)
+    {
+        inAppButtons?.SetActive(inApp);
+        inAppButtonsOutOfCredits?.SetActive(inApp);
+    }
 
     private void HandleShowResult(bool rewarded)
     {

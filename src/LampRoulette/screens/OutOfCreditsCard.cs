@@ -34,7 +34,9 @@ public static class OutOfCreditsCard
             "Seus créditos acabaram. Assista a um vídeo ou compre mais créditos.|Se acabaron sus créditos. Vea un vídeo o compre más créditos.|You have run out of credits. Watch a video or buy more credits.",
             28, MenuWidgets.Bone);
         ui.Button(content, focus, "btVideo", "wide", 360, 530, MenuWidgets.Orange, "VÍDEO: +500 CRÉDITOS|VÍDEO: +500 CRÉDITOS|VIDEO: +500 CREDITS", 28, menu.onClickVideoCreditOutOfCredits);
-        MenuScreens.PackButtons(ui, MenuWidgets.Group(content, "buyButtons"), focus, store, 670, lang.btBuyOutOfCredits);
+        var packs = MenuWidgets.Group(content, "buyButtons");
+        menu.inAppButtonsOutOfCredits = packs;
+        MenuScreens.PackButtons(ui, packs, focus, store, 670, lang.btBuyOutOfCredits);
         ui.Button(content, focus, "btClose", "wide", 360, 1000, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, menu.onClickCloseOutOfCredits);
     }
 }

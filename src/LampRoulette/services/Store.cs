@@ -125,7 +125,8 @@ public sealed class Store : ScreenBehaviour, IStoreListener
     public void OnInitializeFailed(InitializationFailureReason error, string message)
     {
         log.Log("OnInitializeFailed: " + message);
-        menuManager?.inAppButtons?.SetActive(false);
+        // Both groups of buy buttons go: the credits screen's and the out-of-credits card's.
+        menuManager?.InAppEnabled(false);
     }
 
     public void OnPurchaseFailed(Product product, PurchaseFailureDescription? failureDescription) =>

@@ -38,6 +38,7 @@ public sealed class PlayingWindow : IDisposable
         start.Environment["HOME"] = home;
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, ".config");
         start.Environment["LANG"] = "C.UTF-8";
         var game = Process.Start(start)!;
         var error = game.StandardError.ReadToEndAsync();

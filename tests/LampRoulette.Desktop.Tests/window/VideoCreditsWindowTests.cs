@@ -1,0 +1,41 @@
+using LampRoulette.Desktop.Storage;
+using LampRoulette.Rules;
+
+namespace LampRoulette.Desktop.Tests;
+
+/// <summary>Credits for a watched house video in the real window, reached with the keyboard alone, down to the saved game.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class VideoCreditsWindowTests
+{
+    [WindowFact]
+    public void A_house_video_watched_to_its_end_from_the_credits_screen_leaves_1500_credits_in_the_saved_game()
+    {
+        using var folder = new TempFolder();
+        var dataDir = Path.Combine(folder.Path, "games");
+        // A short video that loads quickly and never fails, so the keys below find it ready.
+        var config = Path.Combine(folder.Path, ".config", "lamproulette");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, "config.json"), """{ "RewardedVideoSeconds": 2, "AdLoadMinSeconds": 0.2, "AdLoadMaxSeconds": 0.4, "AdFailureRate": 0 }""");
+        string errors;
+        using (var window = PlayingWindow.Open(folder.Path, "--data-dir", dataDir, "--lang", "en"))
+        {
+            // The main menu's focus starts on play: down to the credits, open it; there, from free credits to the video.
+            foreach (var key in new[] { "Down", "space", "Right", "space" })
+            {
+                window.Tap(key);
+                Thread.Sleep(300);
+            }
+            // Past the video's two seconds: the reward is earned; then Esc closes it.
+            Thread.Sleep(3500);
+            window.Tap("Escape");
+            Thread.Sleep(800);
+            errors = window.Close();
+        }
+
+        using var saved = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.SavedStateFile), new RecordingDebugLog());
+        Assert.True(saved.GetInt(SavedKeys.CREDIT, -1) == 1500, $"credit {saved.GetInt(SavedKeys.CREDIT, -1)}\n{errors}");
+        // The video's credits, not the free credits' (which would have restarted the daily timer).
+        Assert.Equal(0, saved.GetInt(SavedKeys.FREETIME, -1));
+        Assert.Equal(0, saved.GetInt(SavedKeys.HANDCOUNT, -1));
+    }
+}
