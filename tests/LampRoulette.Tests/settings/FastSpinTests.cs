@@ -1,3 +1,4 @@
+using LampRoulette.Controller;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
 using LampRoulette.Tests.Controller;
@@ -13,20 +14,30 @@ public class FastSpinTests
 {
     // A power of two, so the shortened frames and the divided waits are exact.
     private const float BaseFrame = 1f / 64f;
-    private const ulong Seed = 7;
+    // Sessions of this length with a win show (6) and with the extra-prize runs (8).
+    private const ulong ShowSeed = 6;
+    private const ulong ExtraSeed = 8;
     private const int Hands = 14;
 
-    private sealed record Session(List<string> Saves, List<PlayedSound> Sounds, uint Credit, double Start);
+    private sealed record Session(List<string> Saves, List<PlayedSound> Sounds, uint Credit, double Start, HashSet<byte> States);
 
-    private static Session Play(int speed, float frame)
+    private static Session Play(ulong seed, int speed, float frame)
     {
-        var game = new GameFixture(random: new SeededRandomDraw(Seed));
+        var game = new GameFixture(random: new SeededRandomDraw(seed));
         game.Game.Settings.SetSpinSpeed(speed);
         game.Host.Preferences.Saves.Clear();
         var host = game.Host;
         // The fixture opened the board on ordinary frames: the session's times count from here.
         double start = host.FrameClock.Time;
-        int RunUntilIdle() => host.StepUntil(() => !game.Manager.IsAnimating, 200_000, frame);
+        var states = new HashSet<byte>();
+        int RunUntilIdle() => host.StepUntil(
+            () =>
+            {
+                states.Add(game.Manager.state);
+                return !game.Manager.IsAnimating;
+            },
+            200_000,
+            frame);
         for (int hand = 0; hand < Hands; hand++)
         {
             for (var icon = GameKey.Digit1; icon <= GameKey.Digit8; icon++) host.PressKey(icon, frame);
@@ -43,18 +54,22 @@ public class FastSpinTests
             host.Step(5, frame);
         }
         var saves = host.Preferences.Saves.Select(s => string.Join(",", s.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}={e.Value}"))).ToList();
-        return new Session(saves, host.Sound.Played.ToList(), game.Data.credit, start);
+        return new Session(saves, host.Sound.Played.ToList(), game.Data.credit, start, states);
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(4)]
-    public void A_faster_session_saves_and_sounds_the_same_only_sooner(int speed)
+    [InlineData(ShowSeed, 2)]
+    [InlineData(ShowSeed, 4)]
+    [InlineData(ExtraSeed, 2)]
+    [InlineData(ExtraSeed, 4)]
+    public void A_faster_session_saves_and_sounds_the_same_only_sooner(ulong seed, int speed)
     {
-        var normal = Play(1, BaseFrame);
-        var fast = Play(speed, BaseFrame / speed);
+        var normal = Play(seed, 1, BaseFrame);
+        var fast = Play(seed, speed, BaseFrame / speed);
 
-        // The session is one worth comparing: runs with their tunes, a win show, double-ups.
+        // The session is one worth comparing: runs with their tunes, double-ups, a win show or the extra runs.
+        Assert.Contains(seed == ShowSeed ? GameManager.PS_SHOW : GameManager.PS_SHOW_EXTRA, normal.States);
+        Assert.Contains(GameManager.PS_DOUBLE, normal.States);
         var clips = normal.Sounds.Select(s => s.Clip).ToHashSet();
         Assert.Contains(clips, c => c.StartsWith("spinMusic", StringComparison.Ordinal));
         Assert.Contains("ledBeep0", clips);
@@ -85,7 +100,7 @@ public class FastSpinTests
     // Frames of the first hand of the seeded session, from the play key until the board takes input again.
     private static int RunFrames(int speed)
     {
-        var game = new GameFixture(random: new SeededRandomDraw(Seed));
+        var game = new GameFixture(random: new SeededRandomDraw(ShowSeed));
         game.Game.Settings.SetSpinSpeed(speed);
         game.Host.PressKey(GameKey.Digit1);
         game.Host.PressKey(GameKey.Space);
