@@ -56,4 +56,19 @@ public sealed class SettingsWindowTests
         Assert.Equal((1280, 1400), (full.Width, full.Height));
         Assert.Equal((540, 960), (Kept(dataDir).Window?.Width, Kept(dataDir).Window?.Height));
     }
+
+    [WindowFact]
+    public void The_settings_screen_s_fullscreen_button_fills_the_screen_and_is_kept()
+    {
+        using var folder = new TempFolder();
+        MenuWindowTests.NoAdverts(folder);
+        var dataDir = Path.Combine(folder.Path, "games");
+        // Five tabs to the main menu's settings button, six more to fullscreen.
+        string[] keys = [.. Enumerable.Repeat("Tab", 5), "Return", .. Enumerable.Repeat("Tab", 6), "Return"];
+
+        var shot = KeyTapRun.Tap(folder, keys, "--data-dir", dataDir);
+
+        Assert.Equal((1280, 1400), (shot.Width, shot.Height));
+        Assert.True(Kept(dataDir).Fullscreen, "the fullscreen choice was not kept");
+    }
 }
