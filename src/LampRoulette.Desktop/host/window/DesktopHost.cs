@@ -55,7 +55,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(180, 320);
             var icon = Path.Combine(AssetResourceLoader.DefaultRoot, "icons", "lamproulette_128.png");
             if (File.Exists(icon)) { var image = Raylib.LoadImage(icon); Raylib.SetWindowIcon(image); Raylib.UnloadImage(image); }
-            // The game's window takes its size and fullscreen from the settings too, once they are read.
+            // The empty loop goes fullscreen here; the game window once its kept settings are read.
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
