@@ -73,6 +73,7 @@ public static class PlayCommand
             {
                 WindowWidth = size.Item1,
                 WindowHeight = size.Item2,
+                WindowAsked = parse.GetResult(window) != null,
                 Fullscreen = parse.GetValue(fullscreen),
                 Lang = parse.GetValue(lang),
                 Seed = parse.GetValue(seed),

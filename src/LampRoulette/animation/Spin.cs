@@ -47,6 +47,15 @@ public sealed class Spin : ScreenBehaviour
 
     public void init(ISpinController gm) => gameManager = gm;
 
+    /// <summary>The player's lamp speed: 1, 2 or 4.</summary>
+    private int Speed => audioCtrl.settings?.SpinSpeed ?? 1;
+
+    // Every wait of the sequences, and the beep spacing that keeps step with them, is divided by the speed;
+    // the steps themselves, and so the lamps, the draws, the sounds and the callbacks, stay as they are.
+    private Wait Paced(double seconds) => Wait.Seconds(seconds / Speed);
+
+    private double BeepGap(double seconds) => seconds / Speed;
+
     // ---- Roulette run ----
 
     public void startSpin(int stop, int small, int big, int multi)
@@ -82,7 +91,7 @@ public sealed class Spin : ScreenBehaviour
 
     private void moveLed(int side)
     {
-        if (clock.Time - lastSoundTime > 0.02)
+        if (clock.Time - lastSoundTime > BeepGap(0.02))
         {
             beepId = 0;
             audioCtrl.Play(AudioCtrl.ClipAt(audioCtrl.ledBeep, 0), 0.8f);
@@ -101,7 +110,7 @@ public sealed class Spin : ScreenBehaviour
         smallBet = smallMask;
     }
 
-    private void playSpinMusic() => audioCtrl.Play(spinMusic, spinMusicVolume);
+    private void playSpinMusic() => audioCtrl.PlayMusic(spinMusic, spinMusicVolume);
 
     // The parts of a run are steps rather than iterators of their own, so a run allocates nothing as it goes.
     private double runUpStep(int side, int j)
@@ -137,40 +146,40 @@ public sealed class Spin : ScreenBehaviour
 
     private IEnumerator<Wait> spin001(int side)
     {
-        for (int j = 0; j < 30; j++) yield return Wait.Seconds(runUpStep(side, j));
+        for (int j = 0; j < 30; j++) yield return Paced(runUpStep(side, j));
         playSpinMusic();
-        for (int j = 0; j < 30; j++) yield return Wait.Seconds(fastStep(side));
-        for (int j = 0; j < 60; j++) yield return Wait.Seconds(fastStep(2 * side));
+        for (int j = 0; j < 30; j++) yield return Paced(fastStep(side));
+        for (int j = 0; j < 60; j++) yield return Paced(fastStep(2 * side));
         for (int j = 0; j < 60; j++)
         {
             moveLed(side);
             if (j >= 30 && roulette == stopMask) break;
-            yield return Wait.Seconds(fastSpeed);
+            yield return Paced(fastSpeed);
         }
         beginFinalLap();
-        for (int j = 0; j < 24; j++) yield return Wait.Seconds(finalLapStep(side, false, j));
+        for (int j = 0; j < 24; j++) yield return Paced(finalLapStep(side, false, j));
         afterSpin();
     }
 
     private IEnumerator<Wait> spin002(int side)
     {
-        for (int j = 0; j < 30; j++) yield return Wait.Seconds(runUpStep(side, j));
+        for (int j = 0; j < 30; j++) yield return Paced(runUpStep(side, j));
         playSpinMusic();
         for (int j = 0; j < 30; j++)
         {
             moveLed(side);
             if (roulette == 1) roulette = 0x3F;
-            yield return Wait.Seconds(fastSpeed);
+            yield return Paced(fastSpeed);
         }
-        for (int j = 0; j < 60; j++) yield return Wait.Seconds(fastStep(2 * side));
+        for (int j = 0; j < 60; j++) yield return Paced(fastStep(2 * side));
         for (int j = 0; j < 60; j++)
         {
             moveLed(side);
             if (j >= 30 && (roulette & stopMask) != 0) break;
-            yield return Wait.Seconds(fastSpeed);
+            yield return Paced(fastSpeed);
         }
         beginFinalLap();
-        for (int j = 0; j < 24; j++) yield return Wait.Seconds(finalLapStep(side, true, j));
+        for (int j = 0; j < 24; j++) yield return Paced(finalLapStep(side, true, j));
         afterSpin();
     }
 
@@ -181,7 +190,7 @@ public sealed class Spin : ScreenBehaviour
         {
             moveLed(side);
             roulette |= t;
-            yield return Wait.Seconds(0.061);
+            yield return Paced(0.061);
         }
         playSpinMusic();
         t = ~startMask & 0xFFFFFF;
@@ -190,23 +199,23 @@ public sealed class Spin : ScreenBehaviour
         {
             roulette &= t;
             moveLed(side);
-            yield return Wait.Seconds(0.051);
+            yield return Paced(0.051);
         }
         for (int j = 0; j < 49; j++)
         {
             moveLed(side);
-            yield return Wait.Seconds(0.051 - fastSpeed * j);
+            yield return Paced(0.051 - fastSpeed * j);
         }
-        for (int j = 0; j < 60; j++) yield return Wait.Seconds(fastStep(2 * side));
+        for (int j = 0; j < 60; j++) yield return Paced(fastStep(2 * side));
         for (int j = 0; j < 150; j++)
         {
             if (roulette == stopMask) break;
             trimAtSeam(side);
             moveLed(side);
-            yield return Wait.Seconds(fastSpeed);
+            yield return Paced(fastSpeed);
         }
         beginFinalLap();
-        for (int j = 0; j < 24; j++) yield return Wait.Seconds(finalLapStep(side, false, j));
+        for (int j = 0; j < 24; j++) yield return Paced(finalLapStep(side, false, j));
         afterSpin();
     }
 
@@ -259,7 +268,7 @@ public sealed class Spin : ScreenBehaviour
         for (int j = 0; j < 20; j++)
         {
             roulette = j % 2 == 0 ? stopMask : 0;
-            yield return Wait.Seconds(0.03);
+            yield return Paced(0.03);
         }
     }
 
@@ -271,12 +280,12 @@ public sealed class Spin : ScreenBehaviour
             for (int k = 1; k <= n - 1; k++)
             {
                 roulette = pattern[k];
-                yield return Wait.Seconds(0.05);
+                yield return Paced(0.05);
             }
             for (int k = n - 2; k >= 0; k--)
             {
                 roulette = pattern[k];
-                yield return Wait.Seconds(0.05);
+                yield return Paced(0.05);
             }
         }
     }
@@ -289,7 +298,7 @@ public sealed class Spin : ScreenBehaviour
         {
             t = BitShift.mainLed(t, side);
             roulette = stopMask | t;
-            yield return Wait.Seconds(0.03);
+            yield return Paced(0.03);
         }
     }
 
@@ -319,7 +328,7 @@ public sealed class Spin : ScreenBehaviour
     /// <summary>One beep of a win show's rattle; the controller calls it every frame of a show.</summary>
     public void showSound()
     {
-        if (clock.Time - lastSoundTime > 0.03) nextDoubleBeep();
+        if (clock.Time - lastSoundTime > BeepGap(0.03)) nextDoubleBeep();
     }
 
     // The two double-up beeps take turns.
@@ -352,7 +361,7 @@ public sealed class Spin : ScreenBehaviour
     private void moveDouble()
     {
         doubleCursor = BitShift.ledFour(doubleCursor, 1);
-        if (clock.Time - lastSoundTime > 0.02) nextDoubleBeep();
+        if (clock.Time - lastSoundTime > BeepGap(0.02)) nextDoubleBeep();
     }
 
     private IEnumerator<Wait> doubleUp(bool win)
@@ -361,18 +370,18 @@ public sealed class Spin : ScreenBehaviour
         {
             moveDouble();
             if (j >= 66 && doubleCursor == doubleStop) break;
-            yield return Wait.Seconds(fastSpeed);
+            yield return Paced(fastSpeed);
         }
         // A cursor that never met its stop (a dark one) is put there before the slow turns.
         doubleCursor = doubleStop;
         for (int j = 0; j < 8; j++)
         {
             moveDouble();
-            yield return Wait.Seconds(0.01 + 0.082 * j);
+            yield return Paced(0.01 + 0.082 * j);
         }
-        yield return Wait.Seconds(0.1);
+        yield return Paced(0.1);
         audioCtrl.Play(win ? audioCtrl.dbWin : audioCtrl.dbLose, 0.8f);
-        yield return Wait.Seconds(0.5);
+        yield return Paced(0.5);
         gameManager?.afterDoubleUp();
     }
 
@@ -390,7 +399,7 @@ public sealed class Spin : ScreenBehaviour
     private void moveExtra(int side)
     {
         if (side != 0) extraMask = BitShift.mainLed(extraMask, side);
-        if (clock.Time - lastSoundTime > 0.02)
+        if (clock.Time - lastSoundTime > BeepGap(0.02))
         {
             beepId = 0;
             var beep = side != 0 ? AudioCtrl.ClipAt(audioCtrl.ledBeep, 0) : AudioCtrl.ClipAt(audioCtrl.dbBeep, 0);
@@ -407,14 +416,14 @@ public sealed class Spin : ScreenBehaviour
         {
             moveExtra(side);
             showExtra();
-            yield return Wait.Seconds(0.092 - 0.003 * j);
+            yield return Paced(0.092 - 0.003 * j);
         }
         for (int j = 0; j < 30; j++)
         {
             moveExtra(side);
             showExtra();
             if (j >= 6 && (BitShift.mainLed(extraMask, 12) & stopMask) != 0) break;
-            yield return Wait.Seconds(fastSpeed);
+            yield return Paced(fastSpeed);
         }
         // Landing always starts from the slot opposite the target, twelve moves away either way.
         extraMask = BitShift.mainLed(stopMask, 12);
@@ -422,13 +431,13 @@ public sealed class Spin : ScreenBehaviour
         {
             moveExtra(side);
             showExtra();
-            yield return Wait.Seconds(0.026);
+            yield return Paced(0.026);
         }
         for (int j = 0; j < 5; j++)
         {
             moveExtra(0);
             roulette = j % 2 == 0 ? startMask : startMask | extraMask;
-            yield return Wait.Seconds(0.03);
+            yield return Paced(0.03);
         }
         showExtra();
         gameManager?.afterExtraSpin();

@@ -2,7 +2,11 @@ using LampRoulette.Platform;
 
 namespace LampRoulette.Menu;
 
-/// <summary>Every sound effect of the game, played on one source whose volume is the sound switch.</summary>
+/// <summary>
+/// Every sound of the game, played on one source whose volume is the sound switch. Under the switch the
+/// player's music volume scales the spin tunes and the effects volume every other clip, each on top of the
+/// clip's own volume.
+/// </summary>
 public sealed class AudioCtrl : ScreenBehaviour
 {
     public ISoundSource? source;
@@ -19,8 +23,16 @@ public sealed class AudioCtrl : ScreenBehaviour
     public SoundClip?[] dbBeep = new SoundClip?[2];
     public SoundClip?[] spinMusic = Array.Empty<SoundClip?>();
 
-    /// <summary>Plays <paramref name="audio"/> once on top of whatever sounds; a missing clip or source stays silent.</summary>
-    public void Play(SoundClip? audio, float volume)
+    /// <summary>The player's settings: the two volumes, and the lamp speed for the animation that plays through here.</summary>
+    public GameSettings? settings;
+
+    /// <summary>Plays effect <paramref name="audio"/> once on top of whatever sounds; a missing clip or source stays silent.</summary>
+    public void Play(SoundClip? audio, float volume) => PlayAt(audio, volume * (settings?.EffectsLevel ?? 1f));
+
+    /// <summary>Plays spin tune <paramref name="audio"/> once, under the music volume.</summary>
+    public void PlayMusic(SoundClip? audio, float volume) => PlayAt(audio, volume * (settings?.MusicLevel ?? 1f));
+
+    private void PlayAt(SoundClip? audio, float volume)
     {
         if (audio == null || source == null) return;
         source.PlayOneShot(audio, volume);

@@ -43,4 +43,10 @@ public sealed class GameScreens
     public LangSet Lang { get; internal set; } = null!;
 
     public Store Store { get; internal set; } = null!;
+
+    /// <summary>The player's settings, as read at start and changed since.</summary>
+    public GameSettings Settings { get; internal set; } = null!;
+
+    /// <summary>The settings screen's workings; its screen object is <c>SettingsPage.Node</c>.</summary>
+    public SettingsMenu SettingsPage { get; internal set; } = null!;
 }

@@ -18,7 +18,8 @@ public static class GameSetup
     {
         var screens = new GameScreens();
         var root = services.Stage.Root;
-        screens.Audio = AudioClipLoader.Fill(root.AddBehaviour(new AudioCtrl()), services.Resources, services.Sound);
+        screens.Settings = GameSettings.Load(services.Settings);
+        screens.Audio = AudioClipLoader.Fill(root.AddBehaviour(new AudioCtrl { settings = screens.Settings }), services.Resources, services.Sound);
         BuildGameScreen(services, screens, simulator);
         BuildMenus(services, screens, startOn);
         return screens;
@@ -74,6 +75,7 @@ public static class GameSetup
         MenuScreens.Credits(ui, screens.Credits, menu, screens.Store, screens.Lang, services);
         MenuScreens.Help(ui, screens.Help, menu, screens.Lang, services);
         OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Store, screens.Lang, services);
+        screens.SettingsPage = SettingsScreen.Build(ui, screens.MenuRoot, menu, screens.Settings, services);
         // M switches the sound on every screen: its handler lies above all of them.
         screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyAction(GameKey.M, menu.onSoundClick));
         screens.Game.AddBehaviour(new KeyAction(GameKey.Escape, menu.onClickMenuMain));

@@ -34,6 +34,7 @@ internal static class MenuScreens
         soundOff.SetActive(false);
         menu.soundOff = soundOff;
         ui.Button(content, focus, "btMoreGames", "link", 205, 870, MenuWidgets.Teal, "MAIS JOGOS|MÁS JUEGOS|MORE GAMES", 30, menu.onClickMoreGames);
+        ui.Button(content, focus, "btSettings", "link", Mid, 965, MenuWidgets.Orange, "AJUSTES|AJUSTES|SETTINGS", 30, () => SettingsMenu.OpenBeside(screen));
         ui.Button(content, focus, "btFacebook", "link", 515, 870, MenuWidgets.Violet, "COMUNIDADE|COMUNIDAD|COMMUNITY", 30, menu.onClickFacebook);
         ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1080, 560, 170),
             "Tab ou setas: escolher\nEnter ou Espaço: confirmar\nEsc: voltar   M: som|Tab o flechas: elegir\nEnter o Espacio: confirmar\nEsc: volver   M: sonido|Tab or arrows: choose\nEnter or Space: select\nEsc: back   M: sound",

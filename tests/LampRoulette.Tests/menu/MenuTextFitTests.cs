@@ -17,7 +17,7 @@ public class MenuTextFitTests
     }
 
     /// <summary>The game with real font metrics; <see cref="MenuScreen.Game"/> stands for the out-of-credits card over the board.</summary>
-    private static (Stage Stage, GameScreens Screens, ScreenObject Shown) Open(SystemLanguage language, MenuScreen screen)
+    internal static (Stage Stage, GameScreens Screens, ScreenObject Shown) Open(SystemLanguage language, MenuScreen screen)
     {
         var stage = new Stage();
         var headless = HeadlessServices.For(stage);
@@ -91,7 +91,7 @@ public class MenuTextFitTests
         }
     }
 
-    private static void AssertFits(ScreenObject node)
+    internal static void AssertFits(ScreenObject node)
     {
         var rect = node.BoardRect;
         var layout = new TextLayout();
@@ -110,7 +110,7 @@ public class MenuTextFitTests
     /// <summary>Captions and titles are set on their own lines; only the help and the card's message wrap.</summary>
     private static int WrapsAllowed(ScreenObject node) => node.Name is "helpView" or "message" or "keysHint" ? 1000 : 0;
 
-    private static IEnumerable<ScreenObject> Texts(ScreenObject node)
+    internal static IEnumerable<ScreenObject> Texts(ScreenObject node)
     {
         if (!node.ActiveSelf) yield break;
         if (node.Text is { Enabled: true, Font: not null } text && text.Text.Length > 0) yield return node;

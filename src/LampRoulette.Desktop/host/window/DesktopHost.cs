@@ -55,7 +55,8 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(180, 320);
             var icon = Path.Combine(AssetResourceLoader.DefaultRoot, "icons", "lamproulette_128.png");
             if (File.Exists(icon)) { var image = Raylib.LoadImage(icon); Raylib.SetWindowIcon(image); Raylib.UnloadImage(image); }
-            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            // The empty loop goes fullscreen here; the game window once its kept settings are read.
+            if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
             return work == null ? RunEmpty(close) : RunGame(close, work.Finish());
@@ -72,6 +73,9 @@ public sealed class DesktopHost
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
         IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
+        var settings = SettingsTable.For(preferences, log);
+        var window = new WindowSettings(options, GameSettings.Load(settings));
+        window.Apply();
         bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
         var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
@@ -87,13 +91,14 @@ public sealed class DesktopHost
                 Clock = new SystemClock(),
                 Log = log,
                 Preferences = preferences,
-                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(options.Lang, CultureInfo.CurrentUICulture), log),
+                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log),
                 Resources = resources,
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
                 Ads = house.Ads,
                 Purchases = house.Purchases,
                 Reviews = house.Reviews,
                 Config = config,
+                Settings = settings,
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
             else
@@ -101,8 +106,9 @@ public sealed class DesktopHost
                 var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
                 HouseServices.ShowOnStart(showOnStart, services, game);
                 if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+                window.Follow(game.Settings);
             }
-            return Loop(stage, services, resources, close);
+            return Loop(stage, services, resources, close, window);
         }
         finally
         {
@@ -112,7 +118,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close)
+    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window)
     {
         using var canvas = new BoardCanvas(options.FullRedraw);
         var pointer = new PointerInput(services.Log);
@@ -128,9 +134,10 @@ public sealed class DesktopHost
             var box = Letterbox.Fit(width, height);
             pointer.Poll(stage, box);
             WheelAndDragInput.Poll(stage, box);
-            keys += KeyboardInput.Poll(stage, Raylib.ToggleBorderlessWindowed);
+            keys += KeyboardInput.Poll(stage, window.Toggle);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
+            window.Frame();
 
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
@@ -139,6 +146,7 @@ public sealed class DesktopHost
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
+        window.Close();
         if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);
     }

@@ -14,6 +14,9 @@ public sealed record HostOptions
 
     public int WindowHeight { get; init; } = DefaultHeight;
 
+    /// <summary>True when --window gave the size: the kept size, place and fullscreen then sit this run out.</summary>
+    public bool WindowAsked { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>"pt", "es" or "en"; null means the operating system's culture.</summary>

@@ -27,6 +27,9 @@ public sealed class PlatformServices
 
     public GameConfig Config { get; init; } = new();
 
+    /// <summary>Where the player's settings are kept; in memory unless the host has somewhere better.</summary>
+    public ISettingsStore Settings { get; init; } = new MemorySettingsStore();
+
     /// <summary>State the whole run shares across screens.</summary>
     public RunShared Shared { get; } = new();
 

@@ -1,0 +1,59 @@
+using LampRoulette.Menu;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Screens;
+
+/// <summary>
+/// The layout of the settings screen, in the look of the other menu screens: one row for each setting,
+/// its name above its buttons (the spin speed, the music and effects volumes with a step down and a step
+/// up, the language and fullscreen), then the way back. Tab and the arrows go through the buttons in
+/// that order; Esc goes back.
+/// </summary>
+internal static class SettingsScreen
+{
+    private const float Mid = BoardSpace.Width / 2f;
+    private const float Down = 150;
+    private const float Up = 570;
+
+    public static SettingsMenu Build(MenuWidgets ui, ScreenObject menuRoot, MenuManager menu, GameSettings settings, PlatformServices services)
+    {
+        var screen = menuRoot.CreateChild(SettingsMenu.ScreenName, BoardSpace.Width, BoardSpace.Height);
+        MenuWidgets.Backdrop(screen, MenuWidgets.Navy);
+        var content = MenuWidgets.Group(screen, "content");
+        content.AddBehaviour(new ScreenRatio(services.Device));
+        ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));
+        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
+        var page = screen.AddBehaviour(new SettingsMenu(settings, menu, services.Device));
+        focus.Back = page.Back;
+
+        ui.Title(content, 200, "AJUSTES|AJUSTES|SETTINGS");
+        Heading(ui, content, "speedTitle", 285, "VELOCIDADE DOS GIROS|VELOCIDAD DE LOS GIROS|SPIN SPEED");
+        page.speed = ui.Button(content, focus, "btSpeed", "wide", Mid, 345, MenuWidgets.Green, "", 40, page.onClickSpeed).Caption;
+        page.music = Volume(ui, content, focus, "music", 440, "MÚSICA|MÚSICA|MUSIC", page.onClickMusic);
+        page.effects = Volume(ui, content, focus, "effects", 610, "EFEITOS|EFECTOS|EFFECTS", page.onClickEffects);
+        Heading(ui, content, "languageTitle", 785, "IDIOMA (NO PRÓXIMO INÍCIO)|IDIOMA (AL PRÓXIMO INICIO)|LANGUAGE (AT NEXT START)");
+        page.language = ui.Button(content, focus, "btLanguage", "wide", Mid, 845, MenuWidgets.Blue, "", 36, page.onClickLanguage).Caption;
+        Heading(ui, content, "fullscreenTitle", 940, "TELA CHEIA|PANTALLA COMPLETA|FULLSCREEN");
+        page.fullscreen = ui.Button(content, focus, "btFullscreen", "wide", Mid, 1000, MenuWidgets.Teal, "", 40, page.onClickFullscreen).Caption;
+        ui.Button(content, focus, "btBack", "wide", Mid, 1130, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 40, page.Back);
+        screen.SetActive(false);
+        return page;
+    }
+
+    private static void Heading(MenuWidgets ui, ScreenObject content, string name, float cy, string text) =>
+        ui.Label(content, name, MenuWidgets.Centred(Mid, cy, 620, 44), text, 30, MenuWidgets.Gold);
+
+    // A volume row: its name, a step down, the value in its inset, a step up. Returns the value's text.
+    private static TextComponent Volume(MenuWidgets ui, ScreenObject content, MenuFocus focus, string name, float top, string title, Action<int> step)
+    {
+        Heading(ui, content, name + "Title", top, title);
+        float cy = top + 70;
+        ui.Button(content, focus, "bt" + Capital(name) + "Down", "pack", Down, cy, MenuWidgets.Orange, "-", 56, () => step(-1));
+        ui.Picture(content, name + "Frame", "menu_inset", MenuWidgets.Centred(Mid, cy, 180, 72));
+        var value = ui.Label(content, name + "Value", MenuWidgets.Centred(Mid, cy, 170, 56), "", 36, MenuWidgets.Gold);
+        ui.Button(content, focus, "bt" + Capital(name) + "Up", "pack", Up, cy, MenuWidgets.Green, "+", 56, () => step(1));
+        return value;
+    }
+
+    private static string Capital(string name) => char.ToUpperInvariant(name[0]) + name[1..];
+}
