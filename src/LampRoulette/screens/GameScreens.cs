@@ -43,4 +43,10 @@ public sealed class GameScreens
     public LangSet Lang { get; internal set; } = null!;
 
     public Store Store { get; internal set; } = null!;
+
+    /// <summary>The player's statistics screen, reached from the main menu.</summary>
+    public StatisticsScreen Statistics { get; internal set; } = null!;
+
+    /// <summary>The paytable drawn over the board or the help.</summary>
+    public PaytableOverlay Paytable { get; internal set; } = null!;
 }
