@@ -1,7 +1,5 @@
 using System.CommandLine;
 using System.Globalization;
-using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Cli;
@@ -22,18 +20,8 @@ public static class SaveLoopCommand
         cmd.SetAction(parse =>
         {
             var output = parse.InvocationConfiguration.Output;
-            string path = DataPaths.ForThisMachine().SavedStatePath(parse.GetValue(dataDir));
-            SqlitePreferenceStore store;
-            try
-            {
-                store = SqlitePreferenceStore.Open(path, NullDebugLog.Instance);
-            }
-            catch (SavedStateUnavailableException e)
-            {
-                parse.InvocationConfiguration.Error.WriteLine("lamproulette: " + e.Message);
-                return 1;
-            }
-            using var owned = store;
+            using var store = SavedGameCommand.Open(parse, dataDir);
+            if (store == null) return 1;
             int number = store.GetInt(SavedKeys.HANDCOUNT, 0);
             for (int i = 0; i < parse.GetValue(saves); i++)
             {

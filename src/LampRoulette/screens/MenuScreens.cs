@@ -81,8 +81,8 @@ internal static class MenuScreens
         track.AddImage().Color = new ColorRgba(0.12f, 0.15f, 0.3f);
         var thumb = track.CreateChild("thumb", 14, 800);
         thumb.AddImage().Color = MenuWidgets.Gold;
-        ui.Button(content, focus, "btPaytable", "link", 205, 1175, MenuWidgets.Amber, "PRÊMIOS|PREMIOS|PAYTABLE", 30, openPaytable);
         ui.Button(content, focus, "btBack", "link", 515, 1175, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 30, menu.onClickMenuMain);
+        ui.Button(content, focus, "btPaytable", "link", 205, 1175, MenuWidgets.Amber, "PRÊMIOS|PREMIOS|PAYTABLE", 30, openPaytable);
         // Added after the focus, so the up and down arrows scroll before they would move the focus.
         content.AddBehaviour(new HelpScroll(view, track, thumb, help, keys));
     }

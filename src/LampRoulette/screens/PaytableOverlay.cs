@@ -11,7 +11,7 @@ namespace LampRoulette.Screens;
 /// pays, the prize lamps' values, the double-up multipliers and the two jackpots. While it shows it takes
 /// every click and every key but M; Esc, T, Enter or Space close it.
 /// </summary>
-public sealed class PaytableOverlay : ScreenBehaviour, IKeyHandler
+public sealed class PaytableOverlay : ScreenBehaviour
 {
     /// <summary>How far up the ring is drawn from its place on the board, to clear the title.</summary>
     public const float RingLift = 50;
@@ -67,6 +67,8 @@ public sealed class PaytableOverlay : ScreenBehaviour, IKeyHandler
         var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
         focus.Back = self.Close;
         ui.Button(content, focus, "btClose", "wide", Mid, 1175, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, self.Close);
+        // Above the focus, which keeps every key but M to itself.
+        overlay.CreateChild("closeKey").AddBehaviour(new KeyAction(GameKey.T, self.Close));
         overlay.SetActive(false);
         return self;
     }
@@ -169,12 +171,5 @@ public sealed class PaytableOverlay : ScreenBehaviour, IKeyHandler
     {
         audio?.Click();
         Node.SetActive(false);
-    }
-
-    public bool OnKey(GameKey key)
-    {
-        if (key == GameKey.M) return false;
-        if (key is GameKey.Escape or GameKey.T) Close();
-        return true;
     }
 }

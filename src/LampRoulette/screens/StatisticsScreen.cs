@@ -93,7 +93,6 @@ public sealed class StatisticsScreen : ScreenBehaviour
         var content = MenuWidgets.Group(card, "content");
         content.AddBehaviour(new ScreenRatio(services.Device));
         ui.Picture(content, "panel", "menu_panel", new BoardRect(60, 440, 600, 400));
-        content.AddBehaviour(new KeyWall());
         var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
         focus.Back = self.CancelReset;
         ui.Label(content, "question", MenuWidgets.Centred(Mid, 580, 500, 150),
