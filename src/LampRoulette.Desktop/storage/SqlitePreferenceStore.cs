@@ -117,7 +117,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
-            return new SqlitePreferenceStore(connection, ReadAll(connection), StatisticsTable.Open(connection), log);
+            return new SqlitePreferenceStore(connection, ReadAll(connection), StatisticsTable.Open(connection, log), log);
         }
         catch
         {

@@ -19,13 +19,26 @@ internal sealed class StatisticsTable : IStatisticsStore
         this.saved = saved;
     }
 
-    public static StatisticsTable Open(SqliteConnection connection)
+    /// <summary>
+    /// The table on <paramref name="connection"/>, made when missing. A table of that name with other columns would
+    /// make every save of the game fail, so it is renamed aside with one log line and the figures start again at 0.
+    /// </summary>
+    public static StatisticsTable Open(SqliteConnection connection, IDebugLog log)
     {
-        using (var create = connection.CreateCommand())
+        var columns = new List<(string Name, bool Key)>();
+        using (var info = connection.CreateCommand())
         {
-            create.CommandText = "CREATE TABLE IF NOT EXISTS statistics(name TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)";
-            create.ExecuteNonQuery();
+            info.CommandText = "SELECT name, pk FROM pragma_table_info('statistics') ORDER BY cid";
+            using var columnReader = info.ExecuteReader();
+            while (columnReader.Read()) columns.Add((columnReader.GetString(0).ToLowerInvariant(), columnReader.GetInt64(1) == 1));
         }
+        if (columns.Count > 0 && !columns.SequenceEqual([("name", true), ("value", false)]))
+        {
+            string aside = "statistics_aside_" + DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Execute(connection, $"ALTER TABLE statistics RENAME TO {aside}");
+            log.Log($"The statistics table of the saved game had other columns than name and value; renamed it to {aside} and started the statistics again");
+        }
+        Execute(connection, "CREATE TABLE IF NOT EXISTS statistics(name TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
         var saved = new Dictionary<string, long>(StringComparer.Ordinal);
         using var select = connection.CreateCommand();
         select.CommandText = "SELECT name, value FROM statistics";
@@ -64,6 +77,13 @@ internal sealed class StatisticsTable : IStatisticsStore
             value.Value = v;
             upsert.ExecuteNonQuery();
         }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     /// <summary>The store's transaction committed: the staged figures are the saved ones.</summary>

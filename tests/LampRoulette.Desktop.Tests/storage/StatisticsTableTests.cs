@@ -27,6 +27,16 @@ public sealed class StatisticsTableTests : IDisposable
         return cmd.ExecuteScalar() is long v ? v : -1;
     }
 
+    /// <summary>A saved game made by hand: the table of saved values and <paramref name="statisticsTable"/>.</summary>
+    private void Prepare(string statisticsTable)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); " + statisticsTable;
+        cmd.ExecuteNonQuery();
+    }
+
     [Fact]
     public void Figures_are_written_only_by_the_next_save_and_come_back_after_reopening()
     {
@@ -48,14 +58,8 @@ public sealed class StatisticsTableTests : IDisposable
     [Fact]
     public void Figures_that_cannot_be_written_take_the_saved_entries_of_their_save_back_with_them()
     {
-        using (var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString()))
-        {
-            c.Open();
-            using var cmd = c.CreateCommand();
-            // A table that refuses every figure above 9, so the second save's figures fail inside its transaction.
-            cmd.CommandText = "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); CREATE TABLE statistics(name TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL CHECK (value < 10))";
-            cmd.ExecuteNonQuery();
-        }
+        // A table that refuses every figure above 9, so the second save's figures fail inside its transaction.
+        Prepare("CREATE TABLE statistics(name TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL CHECK (value < 10))");
         using (var store = Open())
         {
             store.SetInt(SavedKeys.CREDIT, 1);
@@ -71,6 +75,23 @@ public sealed class StatisticsTableTests : IDisposable
         using var reopened = Open();
         Assert.Equal(1, reopened.GetInt(SavedKeys.CREDIT, 0));
         Assert.Equal(1, reopened.GetFigure("hands"));
+    }
+
+    [Fact]
+    public void A_statistics_table_of_other_columns_is_put_aside_so_the_game_still_saves()
+    {
+        Prepare("CREATE TABLE statistics(id INTEGER PRIMARY KEY, note TEXT)");
+        var log = new RecordingDebugLog();
+        using (var store = SqlitePreferenceStore.Open(DbPath, log))
+        {
+            store.SetInt(SavedKeys.CREDIT, 7);
+            store.SetFigure("hands", 2);
+            Assert.True(store.Save());
+        }
+        Assert.Contains(log.Lines, l => l.Contains("statistics table", StringComparison.Ordinal) && l.Contains("statistics_aside_", StringComparison.Ordinal));
+        using var reopened = Open();
+        Assert.Equal(7, reopened.GetInt(SavedKeys.CREDIT, 0));
+        Assert.Equal(2, reopened.GetFigure("hands"));
     }
 
     [Fact]
