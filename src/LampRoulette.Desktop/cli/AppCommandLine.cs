@@ -18,6 +18,7 @@ public static class AppCommandLine
         PlayCommand.Configure(root);
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(SaveLoopCommand.Create());
+        root.Subcommands.Add(StatisticsLoopCommand.Create());
         root.Subcommands.Add(SandboxPurchaseCommand.Create());
         return root;
     }

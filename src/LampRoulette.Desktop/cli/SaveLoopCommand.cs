@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
 using LampRoulette.Desktop.Host;
-using LampRoulette.Desktop.Storage;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Cli;
@@ -23,19 +22,9 @@ public static class SaveLoopCommand
         cmd.SetAction(parse =>
         {
             var output = parse.InvocationConfiguration.Output;
-            string path = DataPaths.ForThisMachine().SavedStatePath(parse.GetValue(dataDir));
             using var log = DesktopDebugLog.Open(parse.InvocationConfiguration.Error, logPath: null);
-            SqlitePreferenceStore store;
-            try
-            {
-                store = SqlitePreferenceStore.Open(path, log);
-            }
-            catch (SavedStateUnavailableException e)
-            {
-                parse.InvocationConfiguration.Error.WriteLine("lamproulette: " + e.Message);
-                return 1;
-            }
-            using var owned = store;
+            using var store = SavedGameCommand.Open(parse, dataDir, log);
+            if (store == null) return 1;
             int number = store.GetInt(SavedKeys.HANDCOUNT, 0);
             bool anyFailed = false;
             for (int i = 0; i < parse.GetValue(saves); i++)

@@ -9,7 +9,7 @@ namespace LampRoulette.Desktop.Storage;
 /// every save one transaction. The open store holds the database exclusively, so a second copy of the game is
 /// refused at start instead of overwriting this one's saves.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, IDisposable
 {
     private const int SqliteError = 1;
     private const int SqliteBusy = 5;
@@ -25,11 +25,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, int> saved;
     private readonly Dictionary<string, int> pending = new();
     private bool failing;
+    private readonly StatisticsTable statistics;
 
-    private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, IDebugLog log)
+    private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, StatisticsTable statistics, IDebugLog log)
     {
         this.connection = connection;
         this.saved = saved;
+        this.statistics = statistics;
         this.log = log;
         upsert = connection.CreateCommand();
         upsert.CommandText = "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
@@ -132,7 +134,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
             var saved = ReadAll(connection);
             CheckpointOnClose(connection, true);
-            return new SqlitePreferenceStore(connection, saved, log);
+            return new SqlitePreferenceStore(connection, saved, StatisticsTable.Open(connection, log), log);
         }
         catch
         {
@@ -251,7 +253,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public bool Save()
     {
-        if (pending.Count == 0) return true;
+        if (pending.Count == 0 && !statistics.HasPending) return true;
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -262,6 +264,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 valueParameter.Value = value;
                 upsert.ExecuteNonQuery();
             }
+            // The statistics of this save go in the same transaction, so they never disagree with the credit.
+            statistics.Write(transaction);
             transaction.Commit();
         }
         catch (SqliteException e)
@@ -274,8 +278,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         failing = false;
         foreach (var (key, value) in pending) saved[key] = value;
         pending.Clear();
+        statistics.Committed();
         return true;
     }
+
+    public long GetFigure(string name) => statistics.GetFigure(name);
+
+    public void SetFigure(string name, long value) => statistics.SetFigure(name, value);
 
     public void Dispose()
     {

@@ -5,6 +5,7 @@ using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
 using LampRoulette.Services;
+using LampRoulette.Stats;
 
 namespace LampRoulette.Controller;
 
@@ -23,6 +24,9 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     public long frameCount;
     public GameGui gameGui;
     public GameRules rules;
+
+    /// <summary>The player's statistics, read off the rules' saves.</summary>
+    public PlayStatistics statistics;
     public Spin? spin;
     public bool firstBetClick;
     public byte state;
@@ -59,7 +63,9 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         this.services = services;
         prizeLedSpin = 1;
         gameGui = new GameGui(services);
-        rules = new GameRules(services.Random, services.Preferences, services.Clock, services.Log);
+        statistics = new PlayStatistics(services.Preferences);
+        rules = new GameRules(services.Random, statistics.Store, services.Clock, services.Log);
+        statistics.Watch(rules);
         firstBetClick = true;
         onReviewResult = CallInAppReview;
     }

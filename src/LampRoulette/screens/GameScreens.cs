@@ -49,4 +49,10 @@ public sealed class GameScreens
 
     /// <summary>The settings screen's workings; its screen object is <c>SettingsPage.Node</c>.</summary>
     public SettingsMenu SettingsPage { get; internal set; } = null!;
+
+    /// <summary>The player's statistics screen, reached from the main menu.</summary>
+    public StatisticsScreen Statistics { get; internal set; } = null!;
+
+    /// <summary>The paytable drawn over the board or the help.</summary>
+    public PaytableOverlay Paytable { get; internal set; } = null!;
 }

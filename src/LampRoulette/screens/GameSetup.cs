@@ -3,6 +3,7 @@ using LampRoulette.Controller;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Services;
+using LampRoulette.Stats;
 
 namespace LampRoulette.Screens;
 
@@ -46,6 +47,7 @@ public static class GameSetup
         manager.rules.simulator = simulator;
         screens.Manager = board.Screen.AddBehaviour(manager);
         board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds, screens.OutOfCredits));
+        board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager));
     }
 
     private static void BuildMenus(PlatformServices services, GameScreens screens, MenuScreen startOn)
@@ -71,9 +73,16 @@ public static class GameSetup
         screens.Store.menuManager = menu;
 
         var ui = new MenuWidgets(services);
-        MenuScreens.Main(ui, screens.MainMenu, menu, services);
+        screens.Statistics = StatisticsScreen.Build(ui, screens.MenuRoot, screens.MainMenu, menu, screens.Audio, screens.Manager.statistics, services);
+        // Over every screen, the menus too.
+        screens.Paytable = PaytableOverlay.Build(ui, services.Stage.Root, screens.Manager.rules.prizeTable, screens.Audio, services);
+        MenuScreens.Main(ui, screens.MainMenu, menu, services, screens.Statistics.Open);
         MenuScreens.Credits(ui, screens.Credits, menu, screens.Store, screens.Lang, services);
-        MenuScreens.Help(ui, screens.Help, menu, screens.Lang, services);
+        MenuScreens.Help(ui, screens.Help, menu, screens.Lang, services, screens.Paytable.Open);
+        // On objects above the screens' focus, which keeps every other key to itself.
+        screens.MainMenu.CreateChild("statisticsKey").AddBehaviour(new KeyAction(GameKey.S, screens.Statistics.Open));
+        screens.Help.CreateChild("paytableKey").AddBehaviour(new KeyAction(GameKey.T, screens.Paytable.Open));
+        screens.Game.AddBehaviour(new KeyAction(GameKey.T, screens.Paytable.Open));
         OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Store, screens.Lang, services);
         screens.SettingsPage = SettingsScreen.Build(ui, screens.MenuRoot, menu, screens.Settings, services);
         // M switches the sound on every screen: its handler lies above all of them.

@@ -17,7 +17,7 @@ internal static class MenuScreens
     /// <summary>Centres of the five pack buttons, three above two, as on the credits screen and the out-of-credits card.</summary>
     public static readonly (float X, float Y)[] PackPlaces = [(150, 0), (360, 0), (570, 0), (255, 150), (465, 150)];
 
-    public static void Main(MenuWidgets ui, ScreenObject screen, MenuManager menu, PlatformServices services)
+    public static void Main(MenuWidgets ui, ScreenObject screen, MenuManager menu, PlatformServices services, Action openStatistics)
     {
         var (content, focus) = Frame(ui, screen, services);
         ui.Title(content, TitleY, "ROLETA DE LUZES|RULETA DE LUCES|LAMP ROULETTE");
@@ -34,10 +34,11 @@ internal static class MenuScreens
         soundOff.SetActive(false);
         menu.soundOff = soundOff;
         ui.Button(content, focus, "btMoreGames", "link", 205, 870, MenuWidgets.Teal, "MAIS JOGOS|MÁS JUEGOS|MORE GAMES", 30, menu.onClickMoreGames);
-        ui.Button(content, focus, "btSettings", "link", Mid, 965, MenuWidgets.Orange, "AJUSTES|AJUSTES|SETTINGS", 30, () => SettingsMenu.OpenBeside(screen));
         ui.Button(content, focus, "btFacebook", "link", 515, 870, MenuWidgets.Violet, "COMUNIDADE|COMUNIDAD|COMMUNITY", 30, menu.onClickFacebook);
+        ui.Button(content, focus, "btStatistics", "link", 205, 965, MenuWidgets.Amber, "ESTATÍSTICAS|ESTADÍSTICAS|STATISTICS", 28, openStatistics);
+        ui.Button(content, focus, "btSettings", "link", 515, 965, MenuWidgets.Orange, "AJUSTES|AJUSTES|SETTINGS", 30, () => SettingsMenu.OpenBeside(screen));
         ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1080, 560, 170),
-            "Tab ou setas: escolher\nEnter ou Espaço: confirmar\nEsc: voltar   M: som|Tab o flechas: elegir\nEnter o Espacio: confirmar\nEsc: volver   M: sonido|Tab or arrows: choose\nEnter or Space: select\nEsc: back   M: sound",
+            "Tab ou setas: escolher\nEnter ou Espaço: confirmar\nEsc: voltar   M: som   S: estatísticas|Tab o flechas: elegir\nEnter o Espacio: confirmar\nEsc: volver   M: sonido   S: estadísticas|Tab or arrows: choose\nEnter or Space: select\nEsc: back   M: sound   S: statistics",
             26, MenuWidgets.Bone);
     }
 
@@ -58,7 +59,7 @@ internal static class MenuScreens
         ui.Button(content, focus, "btBack", "wide", Mid, 1110, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 40, menu.onClickMenuMain);
     }
 
-    public static void Help(MenuWidgets ui, ScreenObject screen, MenuManager menu, LangSet lang, PlatformServices services)
+    public static void Help(MenuWidgets ui, ScreenObject screen, MenuManager menu, LangSet lang, PlatformServices services, Action openPaytable)
     {
         var (content, focus) = Frame(ui, screen, services);
         focus.Back = menu.onClickMenuMain;
@@ -81,7 +82,8 @@ internal static class MenuScreens
         track.AddImage().Color = new ColorRgba(0.12f, 0.15f, 0.3f);
         var thumb = track.CreateChild("thumb", 14, 800);
         thumb.AddImage().Color = MenuWidgets.Gold;
-        ui.Button(content, focus, "btBack", "wide", Mid, 1175, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 40, menu.onClickMenuMain);
+        ui.Button(content, focus, "btBack", "link", 515, 1175, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 30, menu.onClickMenuMain);
+        ui.Button(content, focus, "btPaytable", "link", 205, 1175, MenuWidgets.Amber, "PRÊMIOS|PREMIOS|PAYTABLE", 30, openPaytable);
         // Added after the focus, so the up and down arrows scroll before they would move the focus.
         content.AddBehaviour(new HelpScroll(view, track, thumb, help, keys));
     }
@@ -103,7 +105,7 @@ internal static class MenuScreens
     }
 
     /// <summary>The backdrop, then the panel in a content object fitted sideways to the device, with the screen's keyboard focus.</summary>
-    private static (ScreenObject Content, MenuFocus Focus) Frame(MenuWidgets ui, ScreenObject screen, PlatformServices services)
+    internal static (ScreenObject Content, MenuFocus Focus) Frame(MenuWidgets ui, ScreenObject screen, PlatformServices services)
     {
         MenuWidgets.Backdrop(screen, MenuWidgets.Navy);
         var content = MenuWidgets.Group(screen, "content");

@@ -121,7 +121,7 @@ public sealed class MenuWindowTests
     private const int BannerBand = 114;
 
     /// <summary>The share of pixels under the advert banner that differ between two screenshots of one size.</summary>
-    private static double Differing(PngImage a, PngImage b)
+    internal static double Differing(PngImage a, PngImage b)
     {
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
         long differ = 0;

@@ -30,7 +30,9 @@ public class MenuKeysTests
         Assert.True(focus.FocusedButton.Find("focus")!.ActiveSelf);
 
         game.Press(GameKey.ShiftTab, GameKey.Up, GameKey.Left, GameKey.Left);
-        Assert.Equal("btFacebook", focus.FocusedButton.Name);
+        // Back past the first button to the last of the menu.
+        Assert.Equal(focus.Buttons[^1].Name, focus.FocusedButton.Name);
+        Assert.Equal(focus.Buttons.Count - 1, focus.Focused);
     }
 
     [Fact]

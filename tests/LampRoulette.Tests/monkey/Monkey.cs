@@ -329,6 +329,8 @@ public sealed class Monkey
         var saves = host.Preferences.Saves;
         foreach (var save in saves)
         {
+            // A save of the statistics alone (their reset) writes no entry of the game's.
+            if (save.Count == 0) continue;
             string? wrong = ledger.Record(save);
             if (wrong != null) throw Fault(wrong);
         }

@@ -28,4 +28,6 @@ public enum GameKey
     Tab,
     ShiftTab,
     Escape,
+    S,
+    T,
 }

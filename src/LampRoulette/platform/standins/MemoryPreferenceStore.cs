@@ -1,7 +1,7 @@
 namespace LampRoulette.Platform;
 
 /// <summary>A preference store that lives in memory: the simulator's, and the window's when the saved game cannot be opened.</summary>
-public class MemoryPreferenceStore : IPreferenceStore
+public class MemoryPreferenceStore : IPreferenceStore, IStatisticsStore
 {
     private readonly Dictionary<string, int> saved = new();
     private readonly Dictionary<string, int> pending = new();
@@ -23,8 +23,16 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
         foreach (var (k, v) in pending) saved[k] = v;
         pending.Clear();
+        Statistics.Commit();
         return true;
     }
+
+    /// <summary>The statistics kept with this store, committed by each save.</summary>
+    public MemoryStatistics Statistics { get; } = new();
+
+    public long GetFigure(string name) => Statistics.GetFigure(name);
+
+    public void SetFigure(string name, long value) => Statistics.SetFigure(name, value);
 
     /// <summary>The entries written since the last save.</summary>
     protected IReadOnlyDictionary<string, int> Pending => pending;

@@ -1,0 +1,175 @@
+using System.Globalization;
+using LampRoulette.Board;
+using LampRoulette.Menu;
+using LampRoulette.Platform;
+using LampRoulette.Rules;
+
+namespace LampRoulette.Screens;
+
+/// <summary>
+/// The paytable, drawn over whatever screen is open: the ring in small with each slot's icon and what it
+/// pays, the prize lamps' values, the double-up multipliers and the two jackpots. While it shows it takes
+/// every click and every key but M; Esc, T, Enter or Space close it.
+/// </summary>
+public sealed class PaytableOverlay : ScreenBehaviour
+{
+    /// <summary>How far up the ring is drawn from its place on the board, to clear the title.</summary>
+    public const float RingLift = 50;
+
+    private const float Mid = BoardSpace.Width / 2f;
+    private const float CellWidth = 70;
+    private const float CellHeight = 66;
+
+    private AudioCtrl? audio;
+
+    private PaytableOverlay()
+    {
+    }
+
+    /// <summary>The caption under a slot's icon for its prize code <paramref name="prize"/>: "×n", or what the slot does.</summary>
+    public static string Caption(int prize) => prize switch
+    {
+        >= 1 => "×" + prize.ToString(CultureInfo.InvariantCulture),
+        -1 => "GRANDE|GRANDE|BIG",
+        -2 => "PEQUENO|PEQUEÑO|SMALL",
+        -10 or -11 or -12 => "CAVEIRA|CALAVERA|SKULL",
+        -20 => "BÔNUS|BONO|BONUS",
+        _ => "EXTRA|EXTRA|EXTRA",
+    };
+
+    /// <summary>The board sprite that shows slot <paramref name="slot"/>'s icon: its bet button's, a skull's, or none for an extra-prize slot.</summary>
+    public static string? IconSprite(PrizeSlot slot) => slot.prize switch
+    {
+        -10 => "sk1",
+        -11 => "sk2",
+        -12 => "sk3",
+        -20 => "sk2",
+        _ when slot.betPos >= 0 => "ba_" + (slot.betPos + 1).ToString(CultureInfo.InvariantCulture) + "_up",
+        _ => null,
+    };
+
+    /// <summary>Makes the overlay under <paramref name="parent"/> (which it must lie above), hidden.</summary>
+    internal static PaytableOverlay Build(MenuWidgets ui, ScreenObject parent, PrizeTable table, AudioCtrl audio, PlatformServices services)
+    {
+        var overlay = parent.CreateChild("paytable", BoardSpace.Width, BoardSpace.Height);
+        var self = overlay.AddBehaviour(new PaytableOverlay { audio = audio });
+        // The veil's button, with no listener, takes the clicks meant for the screen under it.
+        overlay.AddButton().Transition = ButtonTransition.None;
+        MenuWidgets.Backdrop(overlay, new ColorRgba(0f, 0f, 0f, 0.7f));
+        var content = MenuWidgets.Group(overlay, "content");
+        content.AddBehaviour(new ScreenRatio(services.Device));
+        ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));
+        ui.Title(content, 200, "TABELA DE PRÊMIOS|TABLA DE PREMIOS|PAYTABLE");
+        Ring(ui, content, table);
+        PrizeLamps(ui, content);
+        DoubleUp(ui, content);
+        Jackpots(ui, content);
+        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
+        focus.Back = self.Close;
+        ui.Button(content, focus, "btClose", "wide", Mid, 1175, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, self.Close);
+        // Above the focus, which keeps every key but M to itself.
+        overlay.CreateChild("closeKey").AddBehaviour(new KeyAction(GameKey.T, self.Close));
+        overlay.SetActive(false);
+        return self;
+    }
+
+    // Every slot where it lies on the board: the icon and what it pays.
+    private static void Ring(MenuWidgets ui, ScreenObject content, PrizeTable table)
+    {
+        var ring = MenuWidgets.Group(content, "ring");
+        for (int k = 0; k < PrizeTable.SLOT_COUNT; k++)
+        {
+            var slot = table.PRIZE_LIST[k];
+            var centre = BoardGeometry.SlotCentre(k);
+            float cx = centre.X, cy = centre.Y - RingLift;
+            var cell = MenuWidgets.Group(ring, "slot" + k.ToString(CultureInfo.InvariantCulture));
+            ui.Picture(cell, "frame", "menu_inset", MenuWidgets.Centred(cx, cy, CellWidth, CellHeight));
+            string? icon = IconSprite(slot);
+            if (icon != null)
+            {
+                // The upper skull pays the first jackpot: gold, like the word on its slot.
+                var tint = slot.prize == -20 ? MenuWidgets.Gold : ColorRgba.White;
+                ui.Picture(cell, "icon", icon, MenuWidgets.Centred(cx, cy - 11, 38, 36), tint);
+            }
+            ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, CellWidth, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 13, MenuWidgets.Gold);
+        }
+    }
+
+    // The six prize lamps: which values the big and small icons may pay, drawn anew each hand.
+    private static void PrizeLamps(MenuWidgets ui, ScreenObject content)
+    {
+        var group = MenuWidgets.Group(content, "prizeLamps");
+        ui.Label(group, "heading", MenuWidgets.Centred(Mid, 362, 360, 30), "LUZES DE PRÊMIO|LUCES DE PREMIO|PRIZE LAMPS", 22, MenuWidgets.Gold);
+        LampRow(ui, group, "big", 402, "GRANDE|GRANDE|BIG", PrizeTable.BIG_PRIZE);
+        LampRow(ui, group, "small", 442, "PEQUENO|PEQUEÑO|SMALL", PrizeTable.SMALL_PRIZE);
+        ui.Label(group, "note", MenuWidgets.Centred(Mid, 478, 360, 26), "Uma luz acesa a cada jogada|Una luz encendida en cada jugada|One lamp lit each hand", 16, MenuWidgets.Bone);
+    }
+
+    private static void LampRow(MenuWidgets ui, ScreenObject parent, string name, float y, string label, int[] values)
+    {
+        var row = MenuWidgets.Group(parent, name);
+        ui.Label(row, "label", new BoardRect(186, y - 15, 110, 30), label, 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        for (int i = 0; i < values.Length; i++)
+        {
+            float x = 318 + i * 76;
+            ui.Picture(row, "lamp" + i.ToString(CultureInfo.InvariantCulture), "red_on", MenuWidgets.Centred(x, y, 24, 24));
+            ui.Label(row, "value" + i.ToString(CultureInfo.InvariantCulture), new BoardRect(x + 14, y - 15, 50, 30), "×" + values[i].ToString(CultureInfo.InvariantCulture), 20, MenuWidgets.Gold, TextAnchor.MiddleLeft);
+        }
+    }
+
+    // The four multipliers and how a guess is made.
+    private static void DoubleUp(MenuWidgets ui, ScreenObject content)
+    {
+        var group = MenuWidgets.Group(content, "doubleUp");
+        ui.Label(group, "heading", MenuWidgets.Centred(Mid, 520, 360, 30), "DOBRAR|DOBLAR|DOUBLE UP", 22, MenuWidgets.Gold);
+        for (int i = 0; i < PrizeTable.DOUBLE_MULTI.Length; i++)
+        {
+            float x = 246 + i * 76;
+            string n = i.ToString(CultureInfo.InvariantCulture);
+            ui.Picture(group, "frame" + n, "menu_inset", MenuWidgets.Centred(x, 562, 62, 46));
+            ui.Label(group, "multi" + n, MenuWidgets.Centred(x, 562, 62, 46), "×" + PrizeTable.DOUBLE_MULTI[i].ToString(CultureInfo.InvariantCulture), 28, MenuWidgets.Segment);
+        }
+        ui.Picture(group, "red", "red_on", MenuWidgets.Centred(214, 610, 24, 24));
+        ui.Label(group, "guessB", new BoardRect(230, 596, 120, 28), "B: vermelho|B: rojo|B: red", 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        ui.Picture(group, "green", "green_on", MenuWidgets.Centred(380, 610, 24, 24));
+        ui.Label(group, "guessA", new BoardRect(396, 596, 130, 28), "A: verde|A: verde|A: green", 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        ui.Label(group, "rule", MenuWidgets.Centred(Mid, 662, 360, 66),
+            "Acertou: o prêmio vezes o número aceso. Errou: o prêmio se perde. Até 6 vezes, com o prêmio abaixo de 50× a aposta.|Acierto: el premio por el número encendido. Error: el premio se pierde. Hasta 6 veces, con el premio bajo 50× la apuesta.|Right: the prize times the lit number. Wrong: the prize is lost. Up to 6 times, while the prize is under 50× the stake.",
+            14, MenuWidgets.Bone);
+    }
+
+    // The two jackpots and the extra prizes, under the ring.
+    private static void Jackpots(MenuWidgets ui, ScreenObject content)
+    {
+        var group = MenuWidgets.Group(content, "jackpots");
+        ui.Picture(group, "bonus1Icon", "sk2", MenuWidgets.Centred(95, 830, 50, 44), MenuWidgets.Gold);
+        ui.Label(group, "bonus1", new BoardRect(140, 800, 540, 60),
+            $"BÔNUS 1: a luz para na caveira de cima e paga o pote, que volta a {Credits(PrizeTable.BONUS1_INIT)}.|BONO 1: la luz se detiene en la calavera de arriba y paga el pozo, que vuelve a {Credits(PrizeTable.BONUS1_INIT)}.|BONUS 1: the light stops on the upper skull and pays its pot, which starts again at {Credits(PrizeTable.BONUS1_INIT)}.",
+            19, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        for (int i = 0; i < 3; i++)
+            ui.Picture(group, "bonus2Icon" + i.ToString(CultureInfo.InvariantCulture), "sk" + (i + 1).ToString(CultureInfo.InvariantCulture), MenuWidgets.Centred(70 + i * 25, 905, 26, 24));
+        ui.Label(group, "bonus2", new BoardRect(140, 875, 540, 60),
+            $"BÔNUS 2: acenda as 3 caveiras do meio e ganhe o pote, que volta a {Credits(PrizeTable.BONUS2_INIT)}.|BONO 2: encienda las 3 calaveras del centro y gane el pozo, que vuelve a {Credits(PrizeTable.BONUS2_INIT)}.|BONUS 2: light the 3 skulls in the middle and win its pot, which starts again at {Credits(PrizeTable.BONUS2_INIT)}.",
+            19, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        ui.Label(group, "pots", MenuWidgets.Centred(Mid, 965, 620, 40),
+            "Cada crédito apostado soma 0,02 a cada pote.|Cada crédito apostado suma 0,02 a cada pozo.|Every credit staked adds 0.02 to each pot.",
+            19, MenuWidgets.Gold);
+        ui.Label(group, "extra", MenuWidgets.Centred(Mid, 1040, 620, 80),
+            "EXTRA e CAVEIRA: mais 5 prêmios sorteados no anel, que pagam pelas suas apostas.|EXTRA y CALAVERA: 5 premios más sorteados en el anillo, que pagan por sus apuestas.|EXTRA and SKULL: 5 more prizes drawn around the ring, paid on your bets.",
+            19, MenuWidgets.Bone);
+    }
+
+    private static string Credits(uint hundredths) => (hundredths / 100).ToString(CultureInfo.InvariantCulture);
+
+    public void Open()
+    {
+        audio?.Click();
+        Node.SetActive(true);
+    }
+
+    public void Close()
+    {
+        audio?.Click();
+        Node.SetActive(false);
+    }
+}

@@ -1,0 +1,160 @@
+using LampRoulette.Platform;
+using LampRoulette.Rules;
+
+namespace LampRoulette.Stats;
+
+/// <summary>
+/// The player's statistics of play over the life of the saved game and this session. They are read off the
+/// rules' own record at each of its saves, by how its counters moved since the save before, and staged in the
+/// statistics store just before that save commits, so one transaction holds both the credit and the figures.
+/// Nothing here touches a rule or a draw.
+/// </summary>
+public sealed class PlayStatistics
+{
+    public const string Hands = "hands";
+    public const string Staked = "staked";
+    public const string Paid = "paid";
+    public const string BiggestWin = "biggest_win";
+    public const string Bonus1Won = "bonus1_won";
+    public const string Bonus2Won = "bonus2_won";
+    public const string DoublesWon = "doubles_won";
+    public const string DoublesLost = "doubles_lost";
+    public const string ExtraHands = "extra_hands";
+    public const string PlayMilliseconds = "play_ms";
+
+    public static readonly IReadOnlyList<string> All =
+        [Hands, Staked, Paid, BiggestWin, Bonus1Won, Bonus2Won, DoublesWon, DoublesLost, ExtraHands, PlayMilliseconds];
+
+    private readonly IPreferenceStore preferences;
+    private readonly IStatisticsStore figures;
+    private GameRules? rules;
+
+    // The rules' counters as of the last save: what the next save's figures are counted from.
+    private uint handCount;
+    private int creditIn;
+    private int creditOut;
+    private int doubleIn;
+    private int doubleOut;
+    private uint bonus1Count;
+    private uint bonus2Count;
+    private double unsavedSeconds;
+
+    /// <summary>Statistics kept with <paramref name="preferences"/> when it keeps statistics, else in memory only.</summary>
+    public PlayStatistics(IPreferenceStore preferences)
+    {
+        this.preferences = preferences;
+        figures = preferences as IStatisticsStore ?? new MemoryStatistics();
+        Store = new SavingStore(this, preferences);
+        // The counters the rules are about to load: the last save's, for a save and its figures commit together.
+        if (preferences.GetInt(SavedKeys.FLAGS, 0) == 0) return;
+        handCount = (uint)preferences.GetInt(SavedKeys.HANDCOUNT, 0);
+        creditIn = Math.Max(0, preferences.GetInt(SavedKeys.CRED_IN, 0));
+        creditOut = Math.Max(0, preferences.GetInt(SavedKeys.CRED_OUT, 0));
+        doubleIn = Math.Max(0, preferences.GetInt(SavedKeys.DOUB_IN, 0));
+        doubleOut = Math.Max(0, preferences.GetInt(SavedKeys.DOUB_OUT, 0));
+    }
+
+    /// <summary>The preference store to hand the rules: the same store, counting each save's figures first.</summary>
+    public IPreferenceStore Store { get; }
+
+    /// <summary>Game time on the board since the game started.</summary>
+    public double SessionSeconds { get; private set; }
+
+    /// <summary>Reads the statistics off <paramref name="watched"/>'s record from now on.</summary>
+    public void Watch(GameRules watched) => rules = watched;
+
+    /// <summary>The lifetime figure of <paramref name="name"/>, time played including what is not yet saved.</summary>
+    public long Figure(string name)
+    {
+        long value = figures.GetFigure(name);
+        return name == PlayMilliseconds ? value + (long)(unsavedSeconds * 1000) : value;
+    }
+
+    public double LifetimeSeconds => Figure(PlayMilliseconds) / 1000.0;
+
+    /// <summary>Percent of the credits staked that came back from prizes; 0 before any stake.</summary>
+    public double ReturnPercent
+    {
+        get
+        {
+            long staked = Figure(Staked);
+            return staked == 0 ? 0 : Figure(Paid) * 100.0 / staked;
+        }
+    }
+
+    /// <summary>Counts <paramref name="seconds"/> of game time on the board.</summary>
+    public void Tick(double seconds)
+    {
+        if (seconds <= 0) return;
+        SessionSeconds += seconds;
+        unsavedSeconds += seconds;
+    }
+
+    /// <summary>Sets every figure and the session's time to 0 and saves at once; false when the save failed (the zeros stay staged).</summary>
+    public bool Reset()
+    {
+        foreach (var name in All) figures.SetFigure(name, 0);
+        SessionSeconds = 0;
+        unsavedSeconds = 0;
+        return preferences.Save();
+    }
+
+    // Called by the rules' save, after the operation changed the record and before its entries commit.
+    private void StageFromRecord()
+    {
+        var d = rules?.data;
+        if (d == null) return;
+        long hands = Since(d.handCount, ref handCount);
+        bool doubleWon = Since(d.doubleOut, ref doubleOut) > 0;
+        bool doubleLost = Since(d.doubleIn, ref doubleIn) > 0;
+        Add(Hands, hands);
+        Add(Staked, Since(d.creditIn, ref creditIn));
+        Add(Paid, Since(d.creditOut, ref creditOut));
+        Add(Bonus1Won, Since(d.bonus1Count, ref bonus1Count));
+        Add(Bonus2Won, Since(d.bonus2Count, ref bonus2Count));
+        if (hands > 0 && d.extraPrizeCount == GameData.EXTRA_PRIZES) Add(ExtraHands, 1);
+        if (doubleWon) Add(DoublesWon, 1);
+        if (doubleLost) Add(DoublesLost, 1);
+        // A win is the prize as a hand or a won double-up leaves it on the board.
+        if ((hands > 0 || doubleWon) && d.prize > figures.GetFigure(BiggestWin)) figures.SetFigure(BiggestWin, d.prize);
+        long milliseconds = (long)(unsavedSeconds * 1000);
+        Add(PlayMilliseconds, milliseconds);
+        unsavedSeconds -= milliseconds / 1000.0;
+    }
+
+    private void Add(string name, long amount)
+    {
+        if (amount != 0) figures.SetFigure(name, figures.GetFigure(name) + amount);
+    }
+
+    // A counter below its last value was reset by the rules at start-up: it counts again from 0.
+    private static long Since(int now, ref int last)
+    {
+        long moved = now >= last ? (long)now - last : now;
+        last = now;
+        return moved;
+    }
+
+    private static long Since(uint now, ref uint last)
+    {
+        long moved = now >= last ? (long)now - last : now;
+        last = now;
+        return moved;
+    }
+
+    /// <summary>The rules' preference store: every save stages the statistics it brings, then commits with them.</summary>
+    private sealed class SavingStore(PlayStatistics statistics, IPreferenceStore inner) : IPreferenceStore
+    {
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public bool Save()
+        {
+            statistics.StageFromRecord();
+            return inner.Save();
+        }
+    }
+}
