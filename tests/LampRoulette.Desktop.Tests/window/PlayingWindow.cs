@@ -62,6 +62,13 @@ public sealed class PlayingWindow : IDisposable
         Click(r.CenterX, r.CenterY);
     }
 
+    /// <summary>Resizes the window as a player dragging its corner would, to <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public void Resize(int width, int height) =>
+        Run("windowsize", window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Whether the game is still running.</summary>
+    public bool Running => !game.HasExited;
+
     /// <summary>Taps a key by its X name ("4", "space", "p").</summary>
     public void Tap(string key) => Run("key", key);
 

@@ -63,8 +63,8 @@ public sealed class SettingsWindowTests
         using var folder = new TempFolder();
         MenuWindowTests.NoAdverts(folder);
         var dataDir = Path.Combine(folder.Path, "games");
-        // Five tabs to the main menu's settings button, six more to fullscreen.
-        string[] keys = [.. Enumerable.Repeat("Tab", 5), "Return", .. Enumerable.Repeat("Tab", 6), "Return"];
+        // Seven tabs to the main menu's settings button, the last of its buttons; six more to fullscreen.
+        string[] keys = [.. Enumerable.Repeat("Tab", 7), "Return", .. Enumerable.Repeat("Tab", 6), "Return"];
 
         var shot = KeyTapRun.Tap(folder, keys, "--data-dir", dataDir);
 
