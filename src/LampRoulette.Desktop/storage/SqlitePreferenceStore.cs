@@ -23,6 +23,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly IDebugLog log;
     private readonly Dictionary<string, int> saved;
     private readonly Dictionary<string, int> pending = new();
+    private readonly List<long> consumedWithNextSave = new();
 
     private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, IDebugLog log)
     {
@@ -39,6 +40,27 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>The open database, for the tables of the game's other records (the sandbox store's purchases).</summary>
     internal SqliteConnection Connection => connection;
+
+    /// <summary>
+    /// Marks sandbox purchase <paramref name="id"/> consumed in the transaction of the next save, so the credits a
+    /// purchase adds and its consumption are committed together: a game stopped at any moment has either both or
+    /// neither. False when it is already queued.
+    /// </summary>
+    internal bool ConsumeWithNextSave(long id)
+    {
+        if (consumedWithNextSave.Contains(id)) return false;
+        consumedWithNextSave.Add(id);
+        return true;
+    }
+
+    /// <summary>Takes back a mark queued by <see cref="ConsumeWithNextSave"/>; true when it was still waiting for a save.</summary>
+    internal bool WithdrawConsume(long id) => consumedWithNextSave.Remove(id);
+
+    /// <summary>
+    /// Takes back a queued mark when no values wait to be saved (nothing was credited, or the credit is committed);
+    /// a mark beside values whose save failed stays with them, for the save that writes them.
+    /// </summary>
+    internal bool WithdrawConsumeUnlessPending(long id) => pending.Count == 0 && consumedWithNextSave.Remove(id);
 
     /// <summary>
     /// Opens (or creates) the saved state at <paramref name="path"/>. A file that is not a readable database, or a
@@ -210,7 +232,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public bool Save()
     {
-        if (pending.Count == 0) return true;
+        if (pending.Count == 0 && consumedWithNextSave.Count == 0) return true;
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -221,6 +243,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 valueParameter.Value = value;
                 upsert.ExecuteNonQuery();
             }
+            foreach (long id in consumedWithNextSave)
+            {
+                using var consume = connection.CreateCommand();
+                consume.Transaction = transaction;
+                consume.CommandText = "UPDATE sandbox_purchases SET consumed = 1 WHERE id = $id";
+                consume.Parameters.AddWithValue("$id", id);
+                consume.ExecuteNonQuery();
+            }
             transaction.Commit();
         }
         catch (SqliteException e)
@@ -230,6 +260,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         foreach (var (key, value) in pending) saved[key] = value;
         pending.Clear();
+        consumedWithNextSave.Clear();
         return true;
     }
 
