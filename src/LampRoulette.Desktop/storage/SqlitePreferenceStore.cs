@@ -24,6 +24,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, int> saved;
     private readonly Dictionary<string, int> pending = new();
     private readonly List<long> consumedWithNextSave = new();
+    private long saves;
 
     private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, IDebugLog log)
     {
@@ -40,6 +41,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>The open database, for the tables of the game's other records (the sandbox store's purchases).</summary>
     internal SqliteConnection Connection => connection;
+
+    /// <summary>
+    /// Where each save is written down as it is made (the hidden --trace-saves): "save N" with every value it
+    /// writes before the commit, then "saved N" or "failed N" after it. Null writes nothing.
+    /// </summary>
+    public TextWriter? Trace { get; set; }
 
     /// <summary>
     /// Marks sandbox purchase <paramref name="id"/> consumed in the transaction of the next save, so the credits a
@@ -233,6 +240,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public bool Save()
     {
         if (pending.Count == 0 && consumedWithNextSave.Count == 0) return true;
+        long number = ++saves;
+        Trace?.WriteLine(TraceLine(number));
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -255,13 +264,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (SqliteException e)
         {
+            Trace?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"failed {number}"));
             log.Log($"Saving the game to {Path} failed ({OneLine(e.Message)}); it will be tried again with the next save");
             return false;
         }
+        Trace?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {number}"));
         foreach (var (key, value) in pending) saved[key] = value;
         pending.Clear();
         consumedWithNextSave.Clear();
         return true;
+    }
+
+    private string TraceLine(long number)
+    {
+        var line = new System.Text.StringBuilder(string.Create(CultureInfo.InvariantCulture, $"save {number}"));
+        foreach (var (key, value) in pending.OrderBy(p => p.Key, StringComparer.Ordinal))
+            line.Append(CultureInfo.InvariantCulture, $" {key}={value}");
+        foreach (long id in consumedWithNextSave) line.Append(CultureInfo.InvariantCulture, $" consumed={id}");
+        return line.ToString();
     }
 
     public void Dispose()

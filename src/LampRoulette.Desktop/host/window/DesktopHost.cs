@@ -72,6 +72,7 @@ public sealed class DesktopHost
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
         IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
+        using var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
         var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
@@ -102,7 +103,7 @@ public sealed class DesktopHost
                 HouseServices.ShowOnStart(showOnStart, services, game);
                 if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
             }
-            return Loop(stage, services, resources, close);
+            return Loop(stage, services, resources, close, trace);
         }
         finally
         {
@@ -112,7 +113,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close)
+    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, SaveTrace? trace)
     {
         using var canvas = new BoardCanvas(options.FullRedraw);
         var pointer = new PointerInput(services.Log);
@@ -131,6 +132,7 @@ public sealed class DesktopHost
             keys += KeyboardInput.Poll(stage, Raylib.ToggleBorderlessWindowed);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
+            trace?.AfterFrame(stage);
 
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
