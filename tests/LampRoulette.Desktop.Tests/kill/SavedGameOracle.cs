@@ -74,6 +74,9 @@ public sealed class SavedGameOracle
                 case "failed":
                     inFlight = null;
                     break;
+                case "unsaved":
+                    Fault(run, "the game refused its saved game after the kill and played on unsaved", lost: true);
+                    break;
                 case "shown" when firstShown:
                     firstShown = false;
                     CheckedStarts++;

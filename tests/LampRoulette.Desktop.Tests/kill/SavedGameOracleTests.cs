@@ -115,6 +115,14 @@ public sealed class SavedGameOracleTests : IDisposable
     }
 
     [Fact]
+    public void A_start_that_refuses_the_saved_game_is_found()
+    {
+        Disk(State(997, prize: 2));
+        Kill("start 1", SaveLine(1, State(997, prize: 2)), "saved 1", "start 2", "unsaved");
+        Assert.Equal(1, oracle.LostOrDoubled);
+    }
+
+    [Fact]
     public void A_save_that_breaks_the_book_keeping_is_found()
     {
         var broken = State(990, prize: 0, hands: 4, creditIn: 2);
