@@ -27,7 +27,7 @@ public sealed class KillSoakTests : IDisposable
         int seed = int.TryParse(Environment.GetEnvironmentVariable("KILL_SOAK_SEED"), CultureInfo.InvariantCulture, out int s) ? s : 1;
         string? report = Environment.GetEnvironmentVariable("KILL_SOAK_REPORT");
         var summary = KillSoak.Run(kills, players, seed, folder.Path, line => Console.Error.WriteLine(line));
-        string text = summary.Line() + "\n" + string.Join("\n", summary.Faults.Take(50)) + "\n";
+        string text = summary.Line() + "\n" + string.Join("\n", summary.Faults.Take(50).Concat(summary.Refusals)) + "\n";
         if (report != null) File.WriteAllText(report, text);
         Assert.True(summary.Clean, text);
     }

@@ -26,7 +26,7 @@ public sealed class KillWorker : IDisposable
         this.home = home;
         pick = new Random(seed);
         Directory.CreateDirectory(home);
-        (xvfb, display) = StartDisplay();
+        (xvfb, display) = StartDisplay(Path.Combine(home, "xvfb.log"));
     }
 
     public SavedGameOracle Oracle => oracle;
@@ -55,11 +55,31 @@ public sealed class KillWorker : IDisposable
         bool crashed = game.HasExited;
         if (!crashed) game.Kill();
         game.WaitForExit();
+        if (crashed && !TraceHasStart(game.Id) && WindowRefused(game.ExitCode, error.Result))
+        {
+            // The X server refused the window (the game says so, or the window library falls over before the
+            // game's first line): nothing of the game ran, the saved game was not opened. Played again.
+            DisplayRefusals.Add($"{run}: no window ({game.ExitCode}) at {DateTime.UtcNow:HH:mm:ss.fff}: {Tail(error.Result).Trim()}");
+            if (DisplayRefusals.Count > 10) throw new InvalidOperationException("the virtual display keeps refusing the game's window:\n" + string.Join("\n", DisplayRefusals));
+            round--;
+            Round();
+            return;
+        }
         if (crashed) Crashes.Add($"{run}: the game ended by itself ({game.ExitCode}) before the kill: {Tail(error.Result)}");
         Kills++;
         moments[moment] = moments.GetValueOrDefault(moment) + 1;
         oracle.AfterKill(File.Exists(TracePath) ? File.ReadAllText(TracePath) : "", Path.Combine(DataDir, "savedstate.db"), $"{run} (killed at {moment})");
     }
+
+    /// <summary>Starts whose window the display refused, played again; none of the game had run.</summary>
+    public List<string> DisplayRefusals { get; } = new();
+
+    // The game's own words for a display that does not answer, or a segmentation fault before its first line.
+    private static bool WindowRefused(int exitCode, string error) =>
+        error.Contains("cannot open a window", StringComparison.Ordinal) || (exitCode == 139 && error.Trim().Length == 0);
+
+    private bool TraceHasStart(int pid) =>
+        File.Exists(TracePath) && File.ReadLines(TracePath).Contains("start " + pid.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A last start, killed once the board shows its credit: the state of the last kill loads as it should.</summary>
     public void FinalStart()
@@ -149,20 +169,29 @@ public sealed class KillWorker : IDisposable
         return output.Result;
     }
 
-    // Xvfb picks a free display itself and names it once it listens: no race with other tests picking numbers.
-    private static (Process, string) StartDisplay()
+    // A display number far above those of the other window tests and of desktops, tried until one is free;
+    // Xvfb names it once it listens (an X server already on that number, seen or not, makes it end instead).
+    private static (Process, string) StartDisplay(string log)
     {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        var xvfb = Process.Start(start)!;
-        _ = xvfb.StandardError.ReadToEndAsync();
-        var number = xvfb.StandardOutput.ReadLineAsync();
-        if (!number.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrWhiteSpace(number.Result))
+        for (int attempt = 0; attempt < 20; attempt++)
         {
+            int n = Random.Shared.Next(1000, 30000);
+            if (File.Exists($"/tmp/.X{n}-lock")) continue;
+            var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { ":" + n, "-displayfd", "1", "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            var xvfb = Process.Start(start)!;
+            xvfb.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data != null) File.AppendAllText(log, DateTime.UtcNow.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + e.Data + "\n");
+            };
+            xvfb.BeginErrorReadLine();
+            var number = xvfb.StandardOutput.ReadLineAsync();
+            if (number.Wait(TimeSpan.FromSeconds(30)) && number.Result?.Trim() == n.ToString(CultureInfo.InvariantCulture)) return (xvfb, ":" + n);
             if (!xvfb.HasExited) xvfb.Kill();
-            throw new InvalidOperationException("Xvfb did not name its display");
+            xvfb.WaitForExit();
+            xvfb.Dispose();
         }
-        return (xvfb, ":" + number.Result.Trim());
+        throw new InvalidOperationException("no free X display found");
     }
 
     private static string Tail(string text) => text.Length <= 600 ? text : text[^600..];
