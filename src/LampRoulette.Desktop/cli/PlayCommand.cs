@@ -57,8 +57,9 @@ public static class PlayCommand
         var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
         var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
         var autoPlay = new Option<bool>("--autoplay") { Hidden = true };
+        var traceSaves = new Option<string?>("--trace-saves") { Hidden = true };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -88,6 +89,7 @@ public static class PlayCommand
                 EmptyLoop = parse.GetValue(emptyLoop),
                 FullRedraw = parse.GetValue(fullRedraw),
                 AutoPlay = parse.GetValue(autoPlay),
+                TraceSaves = parse.GetValue(traceSaves),
             };
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
         });

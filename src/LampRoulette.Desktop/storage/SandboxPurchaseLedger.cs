@@ -12,13 +12,15 @@ namespace LampRoulette.Desktop.Storage;
 public sealed class SandboxPurchaseLedger
 {
     private readonly SqliteConnection? connection;
+    private readonly SqlitePreferenceStore? store;
     private readonly IDebugLog log;
     private readonly List<(long Id, string Product)> memory = new();
     private long nextMemoryId = 1;
 
-    private SandboxPurchaseLedger(SqliteConnection? connection, IDebugLog log)
+    private SandboxPurchaseLedger(SqlitePreferenceStore? store, IDebugLog log)
     {
-        this.connection = connection;
+        this.store = store;
+        connection = store?.Connection;
         this.log = log;
     }
 
@@ -29,7 +31,7 @@ public sealed class SandboxPurchaseLedger
         try
         {
             Execute(store.Connection, "CREATE TABLE IF NOT EXISTS sandbox_purchases(id INTEGER PRIMARY KEY AUTOINCREMENT, product TEXT NOT NULL, consumed INTEGER NOT NULL DEFAULT 0)");
-            return new SandboxPurchaseLedger(store.Connection, log);
+            return new SandboxPurchaseLedger(store, log);
         }
         catch (SqliteException e)
         {
@@ -58,6 +60,34 @@ public sealed class SandboxPurchaseLedger
             log.Log($"The sandbox store could not record a purchase of '{productId}': {e.Message.TrimEnd('.')}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Hands purchase <paramref name="id"/> to the game through <paramref name="process"/> (true when the game has
+    /// taken it) and marks it consumed. The mark rides in the transaction of the save the game makes while taking
+    /// it, so that the credits and the consumption are committed together: stopped before that save the purchase
+    /// is delivered again, after it never.
+    /// </summary>
+    public void Deliver(long id, Func<bool> process)
+    {
+        bool queued = store?.ConsumeWithNextSave(id) ?? false;
+        bool taken;
+        try
+        {
+            taken = process();
+        }
+        catch
+        {
+            if (queued) store!.WithdrawConsume(id);
+            throw;
+        }
+        if (!taken)
+        {
+            if (queued) store!.WithdrawConsume(id);
+            return;
+        }
+        // Taken without a save of its own (nothing to credit), or the store was not the database: marked alone.
+        if (!queued || store!.WithdrawConsumeUnlessPending(id)) MarkConsumed(id);
     }
 
     /// <summary>Marks a purchase taken by the game; it is never delivered again.</summary>

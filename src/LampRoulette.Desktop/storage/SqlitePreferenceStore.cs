@@ -26,6 +26,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
     private readonly Dictionary<string, int> pending = new();
     private bool failing;
     private readonly StatisticsTable statistics;
+    private readonly List<long> consumedWithNextSave = new();
+    private long saves;
 
     private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, StatisticsTable statistics, IDebugLog log)
     {
@@ -43,6 +45,33 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
 
     /// <summary>The open database, for the tables of the game's other records (the sandbox store's purchases).</summary>
     internal SqliteConnection Connection => connection;
+
+    /// <summary>
+    /// Where each save is written down as it is made (the hidden --trace-saves): "save N" with every value it
+    /// writes before the commit, then "saved N" or "failed N" after it. Null writes nothing.
+    /// </summary>
+    public TextWriter? Trace { get; set; }
+
+    /// <summary>
+    /// Marks sandbox purchase <paramref name="id"/> consumed in the transaction of the next save, so the credits a
+    /// purchase adds and its consumption are committed together: a game stopped at any moment has either both or
+    /// neither. False when it is already queued.
+    /// </summary>
+    internal bool ConsumeWithNextSave(long id)
+    {
+        if (consumedWithNextSave.Contains(id)) return false;
+        consumedWithNextSave.Add(id);
+        return true;
+    }
+
+    /// <summary>Takes back a mark queued by <see cref="ConsumeWithNextSave"/>; true when it was still waiting for a save.</summary>
+    internal bool WithdrawConsume(long id) => consumedWithNextSave.Remove(id);
+
+    /// <summary>
+    /// Takes back a queued mark when no values wait to be saved (nothing was credited, or the credit is committed);
+    /// a mark beside values whose save failed stays with them, for the save that writes them.
+    /// </summary>
+    internal bool WithdrawConsumeUnlessPending(long id) => pending.Count == 0 && consumedWithNextSave.Remove(id);
 
     /// <summary>
     /// Opens (or creates) the saved state at <paramref name="path"/>. A file that is not a readable database, or a
@@ -253,7 +282,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
 
     public bool Save()
     {
-        if (pending.Count == 0 && !statistics.HasPending) return true;
+        if (pending.Count == 0 && !statistics.HasPending && consumedWithNextSave.Count == 0) return true;
+        long number = ++saves;
+        Trace?.WriteLine(TraceLine(number));
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -266,18 +297,29 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
             }
             // The statistics of this save go in the same transaction, so they never disagree with the credit.
             statistics.Write(transaction);
+            foreach (long id in consumedWithNextSave)
+            {
+                using var consume = connection.CreateCommand();
+                consume.Transaction = transaction;
+                consume.CommandText = "UPDATE sandbox_purchases SET consumed = 1 WHERE id = $id";
+                consume.Parameters.AddWithValue("$id", id);
+                consume.ExecuteNonQuery();
+            }
             transaction.Commit();
         }
         catch (SqliteException e)
         {
+            Trace?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"failed {number}"));
             // Told once for a run of failed saves: a full disk fails every save until there is room again.
             if (!failing) log.Log($"Saving the game to {Path} failed ({OneLine(e.Message)}); it will be tried again with the next save");
             failing = true;
             return false;
         }
         failing = false;
+        Trace?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {number}"));
         foreach (var (key, value) in pending) saved[key] = value;
         pending.Clear();
+        consumedWithNextSave.Clear();
         statistics.Committed();
         return true;
     }
@@ -285,6 +327,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
     public long GetFigure(string name) => statistics.GetFigure(name);
 
     public void SetFigure(string name, long value) => statistics.SetFigure(name, value);
+
+    private string TraceLine(long number)
+    {
+        var line = new System.Text.StringBuilder(string.Create(CultureInfo.InvariantCulture, $"save {number}"));
+        foreach (var (key, value) in pending.OrderBy(p => p.Key, StringComparer.Ordinal))
+            line.Append(CultureInfo.InvariantCulture, $" {key}={value}");
+        foreach (long id in consumedWithNextSave) line.Append(CultureInfo.InvariantCulture, $" consumed={id}");
+        return line.ToString();
+    }
 
     public void Dispose()
     {

@@ -102,7 +102,7 @@ public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, I
     private void Deliver(long id, string productId)
     {
         var product = catalogue.WithID(productId) ?? new Product(new ProductDefinition(productId, ProductType.Consumable), "sandbox." + productId, false);
-        if (listener!.ProcessPurchase(new PurchaseEventArgs(product)) == PurchaseProcessingResult.Complete) ledger.MarkConsumed(id);
+        ledger.Deliver(id, () => listener!.ProcessPurchase(new PurchaseEventArgs(product)) == PurchaseProcessingResult.Complete);
     }
 
     private sealed class Dialog(SandboxPurchaseClient store, Product product) : HouseOverlay

@@ -76,6 +76,7 @@ public sealed class DesktopHost
         var settings = SettingsTable.For(preferences, log);
         var window = new WindowSettings(options, GameSettings.Load(settings));
         window.Apply();
+        using var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
         var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
@@ -108,7 +109,7 @@ public sealed class DesktopHost
                 if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
                 window.Follow(game.Settings);
             }
-            return Loop(stage, services, resources, close, window);
+            return Loop(stage, services, resources, close, window, trace);
         }
         finally
         {
@@ -118,7 +119,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window)
+    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace)
     {
         using var canvas = new BoardCanvas(options.FullRedraw);
         var pointer = new PointerInput(services.Log);
@@ -138,6 +139,7 @@ public sealed class DesktopHost
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
             window.Frame();
+            trace?.AfterFrame(stage);
 
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();

@@ -48,6 +48,9 @@ public sealed record HostOptions
     /// <summary>Play hand after hand by itself, on a saved state of its own that is never written: for measuring frames and taking pictures.</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>A file to write every save and every shown credit to, for the tests that kill the game mid-play.</summary>
+    public string? TraceSaves { get; init; }
+
     /// <summary>Draw nothing but a cleared window: the baseline a game frame is compared with.</summary>
     public bool EmptyLoop { get; init; }
 
