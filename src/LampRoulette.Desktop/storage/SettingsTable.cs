@@ -63,17 +63,7 @@ public sealed class SettingsTable : ISettingsStore
         try
         {
             using var transaction = connection.BeginTransaction();
-            using var upsert = connection.CreateCommand();
-            upsert.Transaction = transaction;
-            upsert.CommandText = "INSERT INTO settings(name, value) VALUES ($name, $value) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
-            var name = upsert.Parameters.Add("$name", SqliteType.Text);
-            var value = upsert.Parameters.Add("$value", SqliteType.Text);
-            foreach (var (k, v) in values)
-            {
-                name.Value = k;
-                value.Value = v;
-                upsert.ExecuteNonQuery();
-            }
+            NameValueRows.Upsert(connection, transaction, "settings", values, SqliteType.Text);
             transaction.Commit();
             return true;
         }

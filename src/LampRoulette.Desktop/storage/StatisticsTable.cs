@@ -66,17 +66,7 @@ internal sealed class StatisticsTable : IStatisticsStore
     public void Write(SqliteTransaction transaction)
     {
         if (pending.Count == 0) return;
-        using var upsert = connection.CreateCommand();
-        upsert.Transaction = transaction;
-        upsert.CommandText = "INSERT INTO statistics(name, value) VALUES ($name, $value) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
-        var name = upsert.Parameters.Add("$name", SqliteType.Text);
-        var value = upsert.Parameters.Add("$value", SqliteType.Integer);
-        foreach (var (k, v) in pending)
-        {
-            name.Value = k;
-            value.Value = v;
-            upsert.ExecuteNonQuery();
-        }
+        NameValueRows.Upsert(connection, transaction, "statistics", pending, SqliteType.Integer);
     }
 
     private static void Execute(SqliteConnection connection, string sql)
