@@ -57,7 +57,34 @@ public sealed class TestHost
 
     public FakeReviewClient Reviews { get; }
 
-    public PlatformServices Services { get; }
+    public PlatformServices Services { get; private set; }
+
+    /// <summary>
+    /// Puts other services in place of the host's recorders and fakes, for a game started afterwards: a real
+    /// saved game, the desktop's own advertising client, a configuration. What is not named stays.
+    /// </summary>
+    public PlatformServices Replace(
+        IPreferenceStore? preferences = null, IDebugLog? log = null, IAdvertisingClient? ads = null, IPurchaseClient? purchases = null,
+        IReviewClient? reviews = null, GameConfig? config = null, ISettingsStore? settings = null)
+    {
+        var s = Services;
+        return Services = new PlatformServices
+        {
+            Stage = s.Stage,
+            Random = s.Random,
+            Clock = s.Clock,
+            Log = log ?? s.Log,
+            Preferences = preferences ?? s.Preferences,
+            Device = s.Device,
+            Resources = s.Resources,
+            Sound = s.Sound,
+            Ads = ads ?? s.Ads,
+            Purchases = purchases ?? s.Purchases,
+            Reviews = reviews ?? s.Reviews,
+            Config = config ?? s.Config,
+            Settings = settings ?? s.Settings,
+        };
+    }
 
     public FrameClock FrameClock => Stage.Clock;
 

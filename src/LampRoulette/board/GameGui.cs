@@ -335,9 +335,7 @@ public sealed class GameGui
 
     private void Listen(ScreenObject obj, int id)
     {
-        var button = obj.Button!;
-        button.Transition = ButtonTransition.None;
-        button.AddListener(() => onClick(id));
+        obj.Button!.AddListener(() => onClick(id));
     }
 
     private void SetCounter(TextComponent? counter, long value)

@@ -46,7 +46,7 @@ public static class GameSetup
         // Before the first init, so that a simulation never reads or writes the saved game.
         manager.rules.simulator = simulator;
         screens.Manager = board.Screen.AddBehaviour(manager);
-        board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds, screens.OutOfCredits));
+        board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
         board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager));
     }
 

@@ -66,6 +66,16 @@ internal sealed class MenuWidgets
     public static ScreenObject Group(ScreenObject parent, string name) => parent.CreateChild(name, BoardSpace.Width, BoardSpace.Height);
 
     /// <summary>The flat navy behind a whole screen.</summary>
+    /// <summary>
+    /// Dims everything under <paramref name="node"/> and takes the clicks meant for it: the node's button has
+    /// no listener, so a click that misses the node's own buttons goes nowhere.
+    /// </summary>
+    public static void Veil(ScreenObject node, ColorRgba dim)
+    {
+        node.AddButton();
+        Backdrop(node, dim);
+    }
+
     public static void Backdrop(ScreenObject parent, ColorRgba color) =>
         parent.CreateChild("backdrop", BoardSpace.Width, BoardSpace.Height).AddImage().Color = color;
 
@@ -137,9 +147,7 @@ internal sealed class MenuWidgets
         var node = Place(parent, name, Centred(cx, cy, w, h));
         var up = SpriteNamed($"menu_btn_{kind}_up");
         node.AddImage(up).Color = tint;
-        var button = node.AddButton();
-        button.Transition = ButtonTransition.None;
-        button.AddListener(onClick);
+        node.AddButton().AddListener(onClick);
         var label = node.CreateChild("caption", w - 24, h - 22);
         // The caption sits on the dome's face, a little above the button's middle.
         label.LocalPosition = new Vector3(0, 2, 0);

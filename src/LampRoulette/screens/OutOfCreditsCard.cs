@@ -15,7 +15,7 @@ public static class OutOfCreditsCard
     public static ScreenObject Build(ScreenObject parent)
     {
         var card = parent.CreateChild("scrOutOfCredits", BoardSpace.Width, BoardSpace.Height);
-        card.AddButton().Transition = ButtonTransition.None;
+        card.AddButton();
         card.SetActive(false);
         return card;
     }

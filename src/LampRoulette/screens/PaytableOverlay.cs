@@ -53,9 +53,7 @@ public sealed class PaytableOverlay : ScreenBehaviour
     {
         var overlay = parent.CreateChild("paytable", BoardSpace.Width, BoardSpace.Height);
         var self = overlay.AddBehaviour(new PaytableOverlay { audio = audio });
-        // The veil's button, with no listener, takes the clicks meant for the screen under it.
-        overlay.AddButton().Transition = ButtonTransition.None;
-        MenuWidgets.Backdrop(overlay, new ColorRgba(0f, 0f, 0f, 0.7f));
+        MenuWidgets.Veil(overlay, new ColorRgba(0f, 0f, 0f, 0.7f));
         var content = MenuWidgets.Group(overlay, "content");
         content.AddBehaviour(new ScreenRatio(services.Device));
         ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));

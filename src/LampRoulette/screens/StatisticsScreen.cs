@@ -87,9 +87,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
     private static ScreenObject BuildConfirm(MenuWidgets ui, ScreenObject screen, StatisticsScreen self, PlatformServices services)
     {
         var card = screen.CreateChild("confirmReset", BoardSpace.Width, BoardSpace.Height);
-        // The veil's button, with no listener, takes the clicks that miss the card's own buttons.
-        card.AddButton().Transition = ButtonTransition.None;
-        MenuWidgets.Backdrop(card, new ColorRgba(0f, 0f, 0f, 0.62f));
+        MenuWidgets.Veil(card, new ColorRgba(0f, 0f, 0f, 0.62f));
         var content = MenuWidgets.Group(card, "content");
         content.AddBehaviour(new ScreenRatio(services.Device));
         ui.Picture(content, "panel", "menu_panel", new BoardRect(60, 440, 600, 400));

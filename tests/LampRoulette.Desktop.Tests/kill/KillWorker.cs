@@ -115,11 +115,7 @@ public sealed class KillWorker : IDisposable
         foreach (var a in new[] { WindowRun.GameDll, "--window", "360x640", "--data-dir", DataDir, "--trace-saves", TracePath, "--seed", seed })
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
-        start.Environment["HOME"] = home;
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "share");
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, ".config");
-        start.Environment["LANG"] = "C.UTF-8";
+        WindowRun.SetHome(start, home);
         return Process.Start(start)!;
     }
 

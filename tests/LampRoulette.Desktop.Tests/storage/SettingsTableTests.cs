@@ -120,19 +120,8 @@ public sealed class SettingsTableTests : IDisposable
     private GameScreens Start(SqlitePreferenceStore store)
     {
         var host = new TestHost();
-        var services = new PlatformServices
-        {
-            Stage = host.Stage,
-            Random = host.Random,
-            Clock = host.Clock,
-            Log = log,
-            Preferences = store,
-            Device = host.Device,
-            Resources = host.Resources,
-            Sound = host.Sound,
-            Settings = SettingsTable.For(store, log),
-        };
-        var game = GameSetup.Build(services);
+        host.Replace(preferences: store, log: log, settings: SettingsTable.For(store, log));
+        var game = host.StartGame();
         host.Step(2);
         return game;
     }

@@ -17,22 +17,8 @@ public sealed class HouseAdvertOverGameTests
     {
         var host = new TestHost(new SeededRandomDraw(3));
         var house = HouseServices.Create(host.Stage, host.Resources, host.Preferences, config, host.Log, seed: 5);
-        var services = new PlatformServices
-        {
-            Stage = host.Stage,
-            Random = host.Random,
-            Clock = host.Clock,
-            Log = host.Log,
-            Preferences = host.Preferences,
-            Device = host.Device,
-            Resources = host.Resources,
-            Sound = host.Sound,
-            Ads = house.Ads,
-            Purchases = house.Purchases,
-            Reviews = house.Reviews,
-            Config = config,
-        };
-        var game = GameSetup.Build(services, startOn: MenuScreen.Game);
+        host.Replace(ads: house.Ads, purchases: house.Purchases, reviews: house.Reviews, config: config);
+        var game = host.StartGame(startOn: MenuScreen.Game);
         host.Step(2);
         return (host, game);
     }

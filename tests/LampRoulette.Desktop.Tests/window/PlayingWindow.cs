@@ -35,11 +35,7 @@ public sealed class PlayingWindow : IDisposable
         var start = new ProcessStartInfo(Dotnet()) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { WindowRun.GameDll, "--window", "360x640" }.Concat(args)) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
-        start.Environment["HOME"] = home;
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, ".config");
-        start.Environment["LANG"] = "C.UTF-8";
+        WindowRun.SetHome(start, home);
         var game = Process.Start(start)!;
         var error = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();

@@ -65,7 +65,8 @@ public static class WindowRun
         return start;
     }
 
-    private static void SetHome(ProcessStartInfo start, string home)
+    /// <summary>Gives a game started by <paramref name="start"/> <paramref name="home"/> as HOME, with its state, data and configuration folders under it.</summary>
+    public static void SetHome(ProcessStartInfo start, string home)
     {
         start.Environment["HOME"] = home;
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");

@@ -8,8 +8,6 @@ public sealed class ButtonComponent
 {
     private readonly List<Action> listeners = new();
 
-    public ButtonTransition Transition { get; set; } = ButtonTransition.None;
-
     public bool Interactable { get; set; } = true;
 
     public void AddListener(Action onClick) => listeners.Add(onClick);

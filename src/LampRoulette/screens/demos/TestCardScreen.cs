@@ -80,9 +80,7 @@ public sealed class TestCardScreen : ScreenBehaviour
         }
 
         var button = Sprite(card, ButtonName, ButtonRect.CenterX, ButtonRect.CenterY, (int)ButtonRect.Width, (int)ButtonRect.Height, res.LoadSprite("ba_1_up"));
-        var clickable = button.AddButton();
-        clickable.Transition = ButtonTransition.None;
-        clickable.AddListener(screen.OnClickButton);
+        button.AddButton().AddListener(screen.OnClickButton);
         Text(card, "ButtonCaption", 360, 985, 680, 40, fontBold, 28, "Click the button: counter + 1 and a click", TextAnchor.UpperCenter, ColorRgba.White);
 
         string language = LanguageRule.For(services.Device.Language).ToString();
