@@ -37,18 +37,20 @@ public sealed class Spin : ScreenBehaviour
     private readonly IRandomDraw random;
     private readonly FrameClock clock;
     private readonly AudioCtrl audioCtrl;
+    private readonly GameSettings? settings;
 
-    public Spin(IRandomDraw random, FrameClock clock, AudioCtrl audioCtrl)
+    public Spin(IRandomDraw random, FrameClock clock, AudioCtrl audioCtrl, GameSettings? settings = null)
     {
         this.random = random;
         this.clock = clock;
         this.audioCtrl = audioCtrl;
+        this.settings = settings;
     }
 
     public void init(ISpinController gm) => gameManager = gm;
 
     /// <summary>The player's lamp speed: 1, 2 or 4.</summary>
-    private int Speed => audioCtrl.settings?.SpinSpeed ?? 1;
+    private int Speed => settings?.SpinSpeed ?? 1;
 
     // Every wait of the sequences, and the beep spacing that keeps step with them, is divided by the speed;
     // the steps themselves, and so the lamps, the draws, the sounds and the callbacks, stay as they are.

@@ -46,6 +46,9 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     public static readonly byte PS_DOUBLE = 70;
     public ScreenObject? scrOutOfCredits;
 
+    /// <summary>The player's settings; the lamp animation takes its speed from them.</summary>
+    public GameSettings? settings;
+
     /// <summary>Hands one simulator run plays.</summary>
     public const long SIM_HANDS = 100000;
 
@@ -78,7 +81,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     public override void Start()
     {
         gameGui.create(Node, this, btLabels);
-        spin = Node.AddBehaviour(new Spin(services.Random, services.FrameClock, audioCtrl ?? new AudioCtrl()));
+        spin = Node.AddBehaviour(new Spin(services.Random, services.FrameClock, audioCtrl ?? new AudioCtrl(), settings));
         spin.init(this);
         InAppReview.Initialize(services);
         scrOutOfCredits?.SetActive(false);

@@ -23,7 +23,7 @@ public sealed class AudioCtrl : ScreenBehaviour
     public SoundClip?[] dbBeep = new SoundClip?[2];
     public SoundClip?[] spinMusic = Array.Empty<SoundClip?>();
 
-    /// <summary>The player's settings: the two volumes, and the lamp speed for the animation that plays through here.</summary>
+    /// <summary>The player's settings, for the music and effects volumes.</summary>
     public GameSettings? settings;
 
     /// <summary>Plays effect <paramref name="audio"/> once on top of whatever sounds; a missing clip or source stays silent.</summary>

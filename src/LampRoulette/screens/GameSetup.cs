@@ -42,6 +42,7 @@ public static class GameSetup
             audioCtrl = screens.Audio,
             btLabels = board.LabelStrip,
             scrOutOfCredits = screens.OutOfCredits,
+            settings = screens.Settings,
         };
         // Before the first init, so that a simulation never reads or writes the saved game.
         manager.rules.simulator = simulator;
