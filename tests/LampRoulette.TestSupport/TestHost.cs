@@ -19,6 +19,11 @@ public sealed class TestHost
         Ads = new FakeAdvertisingClient(Stage.MainThread);
         Purchases = new FakePurchaseClient(Stage.MainThread);
         Reviews = new FakeReviewClient(Stage.MainThread);
+        Stage.Sequences.Faulted += fault =>
+        {
+            SequenceFaults.Add(fault);
+            if (FailOnSequenceFaults) throw new Xunit.Sdk.XunitException(fault.ToString());
+        };
         Services = new PlatformServices
         {
             Stage = Stage,
@@ -58,6 +63,12 @@ public sealed class TestHost
     public FakeReviewClient Reviews { get; }
 
     public PlatformServices Services { get; private set; }
+
+    /// <summary>Every timed sequence that threw, and every failed task one waited on, in the order met.</summary>
+    public List<SequenceFault> SequenceFaults { get; } = new();
+
+    /// <summary>True (the default) to fail the test at the frame a sequence fault is met; false to record it only.</summary>
+    public bool FailOnSequenceFaults { get; set; } = true;
 
     /// <summary>
     /// Puts other services in place of the host's recorders and fakes, for a game started afterwards: a real

@@ -32,6 +32,10 @@ public sealed class Spin : ScreenBehaviour
     private int spinMusicId;
     private int beepId;
     private int lastSide = 1;
+    // Steps ended so far, and the frame and step of the last double-up beep.
+    private long steps;
+    private long doubleBeepFrame = -1;
+    private long doubleBeepStep;
     private SoundClip? spinMusic;
 
     private readonly IRandomDraw random;
@@ -54,7 +58,14 @@ public sealed class Spin : ScreenBehaviour
 
     // Every wait of the sequences, and the beep spacing that keeps step with them, is divided by the speed;
     // the steps themselves, and so the lamps, the draws, the sounds and the callbacks, stay as they are.
-    private Wait Paced(double seconds) => Wait.Seconds(seconds / Speed);
+    // Faster, a frame is cut into as many ticks as the speed and every step due by a tick is taken, so a frame
+    // of 2x holds the steps of two frames of 1x: a hand takes half the time, however short its waits.
+    // The beeps keep to the frame clock, so the steps taken in one frame sound one beep.
+    private Wait Paced(double seconds)
+    {
+        steps++;
+        return Wait.Seconds(seconds / Speed, Speed);
+    }
 
     private double BeepGap(double seconds) => seconds / Speed;
 
@@ -363,7 +374,12 @@ public sealed class Spin : ScreenBehaviour
     private void moveDouble()
     {
         doubleCursor = BitShift.ledFour(doubleCursor, 1);
-        if (clock.Time - lastSoundTime > BeepGap(0.02)) nextDoubleBeep();
+        // The steps one frame takes together beep once (a frame of 1x takes one step, so it beeps as it always has).
+        if (clock.Time - lastSoundTime > BeepGap(0.02) && (clock.Frame != doubleBeepFrame || steps == doubleBeepStep))
+        {
+            (doubleBeepFrame, doubleBeepStep) = (clock.Frame, steps);
+            nextDoubleBeep();
+        }
     }
 
     private IEnumerator<Wait> doubleUp(bool win)

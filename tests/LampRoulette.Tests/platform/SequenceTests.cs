@@ -91,6 +91,7 @@ public sealed class SequenceTests
     [Fact]
     public void A_wait_on_a_failed_task_resumes_too()
     {
+        host.FailOnSequenceFaults = false;
         Start(null, Wait.For(Task.FromException(new InvalidOperationException("offline"))));
         host.Step();
         Assert.Equal(new long[] { 0, 1 }, steps);

@@ -12,12 +12,17 @@ namespace LampRoulette.Tests.Settings;
 /// </summary>
 public class FastSpinTests
 {
-    // A power of two, so the shortened frames and the divided waits are exact.
-    private const float BaseFrame = 1f / 64f;
+    // Every wait of the lamps is a whole number of milliseconds, so on frames of a millisecond (halved and
+    // quartered exactly, as binary fractions are) each step falls on a frame's end at every speed, whether
+    // the frame is looked at once or at each of its ticks.
+    private const float BaseFrame = 1f / 1000f;
     // Sessions of this length with a win show (6) and with the extra-prize runs (8).
     private const ulong ShowSeed = 6;
     private const ulong ExtraSeed = 8;
     private const int Hands = 14;
+
+    // Each seeded session at 2x and at 4x.
+    public static TheoryData<ulong, int> Sessions => new() { { ShowSeed, 2 }, { ShowSeed, 4 }, { ExtraSeed, 2 }, { ExtraSeed, 4 } };
 
     private sealed record Session(List<string> Saves, List<PlayedSound> Sounds, uint Credit, double Start, HashSet<byte> States);
 
@@ -58,10 +63,7 @@ public class FastSpinTests
     }
 
     [Theory]
-    [InlineData(ShowSeed, 2)]
-    [InlineData(ShowSeed, 4)]
-    [InlineData(ExtraSeed, 2)]
-    [InlineData(ExtraSeed, 4)]
+    [MemberData(nameof(Sessions))]
     public void A_faster_session_saves_and_sounds_the_same_only_sooner(ulong seed, int speed)
     {
         var normal = Play(seed, 1, BaseFrame);
@@ -105,5 +107,45 @@ public class FastSpinTests
         game.Host.PressKey(GameKey.Digit1);
         game.Host.PressKey(GameKey.Space);
         return game.RunUntilIdle();
+    }
+
+    [Theory]
+    [MemberData(nameof(Sessions))]
+    public void At_sixty_frames_a_second_a_faster_session_saves_credits_and_sounds_the_same(ulong seed, int speed)
+    {
+        var normal = Play(seed, 1, TestHost.FrameSeconds);
+        var fast = Play(seed, speed, TestHost.FrameSeconds);
+
+        Assert.NotEmpty(normal.Saves);
+        Assert.Equal(normal.Saves, fast.Saves);
+        Assert.Equal(normal.Credit, fast.Credit);
+        // Every sound but the lamps' rattle plays in the same order at the same volume; the rattle sounds
+        // between the same two of them, no more beeps to a frame than 1x ever plays, so fewer where several
+        // steps fall in one frame.
+        Assert.Equal(Heard(normal.Sounds), Heard(fast.Sounds));
+        Assert.Contains(Heard(normal.Sounds), s => s.StartsWith("spinMusic", StringComparison.Ordinal));
+        int beeps = normal.Sounds.Count(IsRattle), fastBeeps = fast.Sounds.Count(IsRattle);
+        Assert.NotEqual(0, fastBeeps);
+        static int MostInOneFrame(Session session) => session.Sounds.Where(IsRattle).GroupBy(p => p.Frame).Max(g => g.Count());
+        Assert.InRange(MostInOneFrame(fast), 1, MostInOneFrame(normal));
+        if (speed == 4) Assert.True(fastBeeps < beeps, "at 4x several steps fall in one frame and beep once");
+        // The faster session took fewer frames for the same hands.
+        Assert.True(fast.Sounds[^1].Frame < normal.Sounds[^1].Frame);
+    }
+
+    private static bool IsRattle(PlayedSound sound) =>
+        sound.Clip.StartsWith("ledBeep", StringComparison.Ordinal) || sound.Clip.StartsWith("dbBeep", StringComparison.Ordinal);
+
+    // The clips with their volumes, each run of rattle beeps standing as one.
+    private static List<string> Heard(List<PlayedSound> sounds)
+    {
+        var heard = new List<string>();
+        foreach (var sound in sounds)
+        {
+            string said = IsRattle(sound) ? "rattle" : FormattableString.Invariant($"{sound.Clip}@{sound.Volume}x{sound.SourceVolume}");
+            if (said == "rattle" && heard.Count > 0 && heard[^1] == "rattle") continue;
+            heard.Add(said);
+        }
+        return heard;
     }
 }

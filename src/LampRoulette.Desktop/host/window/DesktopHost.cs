@@ -83,6 +83,8 @@ public sealed class DesktopHost
         try
         {
             var stage = new Stage();
+            // A lamp show or a service call that fails is logged; the other sequences and the game go on.
+            stage.Sequences.Faulted += fault => log.Log(fault.ToString());
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(Environment.GetEnvironmentVariable), log);
             var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
             var services = new PlatformServices

@@ -10,7 +10,9 @@ public sealed class Sequence
     private readonly IEnumerator<Wait> routine;
     private Wait wait;
     private double resumeAt;
-    private long earliestFrame;
+    // The frame, and the tick of it, at which the current wait began.
+    private long stepFrame;
+    private int stepTick;
 
     internal Sequence(ScreenObject owner, IEnumerator<Wait> routine)
     {
@@ -22,6 +24,12 @@ public sealed class Sequence
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>Ticks of the frame the current wait is checked at: more than 1 only for a timed wait cut finer than the frame.</summary>
+    internal int TicksPerFrame => IsRunning && wait.Kind == WaitKind.Seconds ? wait.TicksPerFrame : 1;
+
+    /// <summary>The failure of the task the sequence has just waited on, if it failed.</summary>
+    internal Exception? FailedTask => wait.Kind == WaitKind.Task && wait.Task!.IsFaulted ? wait.Task.Exception : null;
+
     /// <summary>Ends the sequence where it stands; it never resumes.</summary>
     public void Stop()
     {
@@ -30,8 +38,11 @@ public sealed class Sequence
         routine.Dispose();
     }
 
-    /// <summary>Runs steps until the next wait; false once the sequence has ended.</summary>
-    internal bool Step(FrameClock clock)
+    /// <summary>
+    /// Runs steps until the next wait, at tick <paramref name="tick"/> of this frame, whose time is
+    /// <paramref name="now"/>; false once the sequence has ended. A step that throws ends the sequence.
+    /// </summary>
+    internal bool Step(FrameClock clock, int tick, double now)
     {
         if (!IsRunning) return false;
         bool more;
@@ -41,7 +52,7 @@ public sealed class Sequence
         }
         catch
         {
-            IsRunning = false;
+            Stop();
             throw;
         }
         if (!more)
@@ -50,8 +61,9 @@ public sealed class Sequence
             return false;
         }
         wait = routine.Current;
-        earliestFrame = clock.Frame + 1;
-        resumeAt = clock.Time + (wait.Kind == WaitKind.Seconds ? wait.SecondsToWait : 0);
+        stepFrame = clock.Frame;
+        stepTick = tick;
+        resumeAt = now + (wait.Kind == WaitKind.Seconds ? wait.SecondsToWait : 0);
         return true;
     }
 
@@ -61,16 +73,18 @@ public sealed class Sequence
     /// </summary>
     internal void Pause(FrameClock clock)
     {
-        if (IsRunning && wait.Kind == WaitKind.Seconds && clock.Frame >= earliestFrame) resumeAt += clock.DeltaTime;
+        if (IsRunning && wait.Kind == WaitKind.Seconds && clock.Frame > stepFrame) resumeAt += clock.DeltaTime;
     }
 
-    /// <summary>True when this frame may resume the sequence.</summary>
-    internal bool IsDue(FrameClock clock)
+    /// <summary>True when tick <paramref name="tick"/> of this frame, at time <paramref name="now"/>, may resume the sequence.</summary>
+    internal bool IsDue(FrameClock clock, int tick, double now)
     {
-        if (!IsRunning || clock.Frame < earliestFrame) return false;
+        if (!IsRunning || clock.Frame < stepFrame) return false;
+        // Only a wait cut finer than the frame may end at a later tick of the frame it began in.
+        if (clock.Frame == stepFrame && (TicksPerFrame == 1 || tick <= stepTick)) return false;
         return wait.Kind switch
         {
-            WaitKind.Seconds => clock.Time >= resumeAt - WaitSlack,
+            WaitKind.Seconds => now >= resumeAt - WaitSlack,
             WaitKind.Until => wait.Condition!(),
             WaitKind.Task => wait.Task!.IsCompleted,
             WaitKind.Sequence => !wait.Sequence!.IsRunning,
