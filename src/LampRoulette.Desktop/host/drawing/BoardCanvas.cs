@@ -35,6 +35,11 @@ public sealed class BoardCanvas : IDisposable
     {
         next.Clear();
         painter.Paint(root, next);
+        if (Redraws == 0)
+        {
+            DrawWhole(box);
+            return;
+        }
         int width = PixelSize(box.Width), height = PixelSize(box.Height);
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height || targetScale != box.Scale)
         {
@@ -65,6 +70,17 @@ public sealed class BoardCanvas : IDisposable
         box.OffsetX > 0 || box.OffsetY > 0 || PixelSize(box.Width) < windowWidth || PixelSize(box.Height) < windowHeight;
 
     private static int PixelSize(float size) => Math.Max(1, (int)MathF.Ceiling(size));
+
+    // The first frame is drawn straight into the window: drawing into the texture and copying it out each
+    // cost software GL a program of its own to compile (some 30 ms together), which the second frame pays
+    // instead, behind a picture already shown.
+    private void DrawWhole(Letterbox box)
+    {
+        Raylib.ClearBackground(Color.Black);
+        surface.Box = box;
+        for (int i = 0; i < next.Count; i++) next[i].Replay(surface);
+        Redraws++;
+    }
 
     private void Redraw(Letterbox box)
     {

@@ -12,13 +12,13 @@ public sealed class RaylibSurface : IDrawSurface
 
     public void DrawSprite(Sprite sprite, BoardRect rect, ColorRgba tint)
     {
-        if (sprite.Native is not Texture2D texture) return;
+        if (sprite.Native is not PictureTexture picture || !picture.TryTexture(out var texture)) return;
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToWindow(rect), default, 0f, ToColor(tint));
     }
 
     public void DrawGlyph(FontFace font, Glyph glyph, BoardRect rect, ColorRgba color)
     {
-        if (font.Native is not Texture2D atlas) return;
+        if (font.Native is not PictureTexture page || !page.TryTexture(out var atlas)) return;
         Raylib.DrawTexturePro(atlas, new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height), ToWindow(rect), default, 0f, ToColor(color));
     }
 

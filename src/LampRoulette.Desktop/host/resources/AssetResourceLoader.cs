@@ -6,7 +6,8 @@ namespace LampRoulette.Desktop.Host;
 /// <summary>
 /// Loads resources by name from the assets folder beside the executable: sprites/NAME.png,
 /// fonts/NAME.fnt with its page, sounds/NAME.wav. A name with no file gives nothing. Each name
-/// is loaded once; the textures and clips live until the loader is disposed.
+/// is loaded once; the textures and clips live until the loader is disposed. A picture decoded ahead
+/// becomes a texture when it is first drawn, or when <see cref="UploadWaiting"/> has room for it.
 /// </summary>
 public sealed class AssetResourceLoader : IResourceLoader, IDisposable
 {
@@ -19,7 +20,8 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontFace?> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip?> sounds = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> textures = new();
+    private readonly List<PictureTexture> textures = new();
+    private int firstWaiting;
     private readonly List<RaylibClip> clips = new();
 
     /// <param name="decoded">Files already decoded, taken from there instead of being read again.</param>
@@ -87,10 +89,31 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads pictures still waiting, in the order they were loaded, until about <paramref name="bytes"/> have
+    /// gone to the device this call; true while some still wait. Spread over the first frames, it leaves no
+    /// decoded copy behind.
+    /// </summary>
+    public bool UploadWaiting(long bytes)
+    {
+        long sent = 0;
+        while (firstWaiting < textures.Count && sent < bytes)
+        {
+            var picture = textures[firstWaiting++];
+            if (picture.Settled) continue;
+            picture.Upload();
+            sent += picture.Bytes;
+        }
+        return firstWaiting < textures.Count;
+    }
+
+    /// <summary>Frees the pictures and sounds decoded ahead that nothing has asked for; a later ask reads its file.</summary>
+    public void ForgetUnasked() => decoded?.Dispose();
+
     public void Dispose()
     {
         foreach (var c in clips) c.Dispose();
-        foreach (var t in textures) Raylib.UnloadTexture(t);
+        foreach (var t in textures) t.Unload();
         decoded?.Dispose();
         clips.Clear();
         textures.Clear();
@@ -125,22 +148,22 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         }
     }
 
-    private Texture2D? LoadTexture(string path)
+    private PictureTexture? LoadTexture(string path)
     {
-        Texture2D texture;
+        PictureTexture picture;
         if (decoded != null && decoded.TryTakeImage(path, out var image))
         {
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            picture = PictureTexture.Pending(image);
         }
         else
         {
-            texture = Raylib.LoadTexture(path);
+            var texture = Raylib.LoadTexture(path);
+            if (!Raylib.IsTextureValid(texture)) return null;
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            picture = PictureTexture.Uploaded(texture);
         }
-        if (!Raylib.IsTextureValid(texture)) return null;
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        textures.Add(texture);
-        return texture;
+        textures.Add(picture);
+        return picture;
     }
 
     /// <summary>The file for a resource name, or null when there is none; a name never reaches outside its folder.</summary>

@@ -12,20 +12,28 @@ public sealed class DecodedAssets : IDisposable
     private readonly Dictionary<string, Image> images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Wave> waves = new(StringComparer.Ordinal);
 
-    /// <summary>Decodes every sprite, font page and sound under <paramref name="root"/>; a file that cannot be read is left for the loader to report.</summary>
+    /// <summary>
+    /// Decodes every sprite, font page and sound under <paramref name="root"/>, on as many threads as the machine
+    /// has cores, biggest files first; a file that cannot be read is left for the loader to report.
+    /// </summary>
     public static DecodedAssets Decode(string root)
     {
         var decoded = new DecodedAssets();
-        foreach (var path in Files(root, "sprites", "*.png").Concat(Files(root, "fonts", "*.png")))
+        var files = Files(root, "sprites", "*.png").Concat(Files(root, "fonts", "*.png")).Concat(Files(root, "sounds", "*.wav"))
+            .Select(path => (Path: path, Size: new FileInfo(path).Length)).OrderByDescending(f => f.Size).Select(f => f.Path).ToArray();
+        Parallel.ForEach(files, path =>
         {
+            if (path.EndsWith(".wav", StringComparison.Ordinal))
+            {
+                var wave = Raylib.LoadWave(path);
+                if (!Raylib.IsWaveValid(wave)) return;
+                lock (decoded.waves) decoded.waves[path] = wave;
+                return;
+            }
             var image = Raylib.LoadImage(path);
-            if (Raylib.IsImageValid(image)) decoded.images[path] = image;
-        }
-        foreach (var path in Files(root, "sounds", "*.wav"))
-        {
-            var wave = Raylib.LoadWave(path);
-            if (Raylib.IsWaveValid(wave)) decoded.waves[path] = wave;
-        }
+            if (!Raylib.IsImageValid(image)) return;
+            lock (decoded.images) decoded.images[path] = image;
+        });
         return decoded;
     }
 

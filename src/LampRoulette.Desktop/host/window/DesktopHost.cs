@@ -19,6 +19,8 @@ public sealed class DesktopHost
 {
     private const float MaxFrameSeconds = 0.1f;
     private const float FixedFrameSeconds = 1f / 60f;
+    // A few milliseconds of a frame on software GL.
+    private const long UploadBytesPerFrame = 8L << 20;
 
     private readonly HostOptions options;
     private readonly TextWriter output;
@@ -33,16 +35,20 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        if (DisplayCheck.WhyNoWindow() is { } why)
+        StartUpMarks.Mark("run");
+        if (DisplayCheck.WhyNoWindow(out nint display) is { } why)
         {
             error.WriteLine($"lamproulette: cannot open a window: {why}");
             return 1;
         }
+        MallocTuning.KeepLargeBlocksReturnable();
         using var close = new CloseRequest();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
+        DisplayCheck.Release(ref display);
+        StartUpMarks.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("lamproulette: cannot open a window (is there a display?)");
@@ -59,11 +65,16 @@ public sealed class DesktopHost
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            return work == null ? RunEmpty(close) : RunGame(close, work.Finish());
+            if (work == null) return RunEmpty(close);
+            var ready = work.Finish();
+            StartUpMarks.Mark("work");
+            return RunGame(close, ready);
         }
         finally
         {
             Raylib.CloseWindow();
+            StartUpMarks.Mark("closed");
+            if (options.FrameStats) output.WriteLine("marks=" + StartUpMarks.Report());
         }
     }
 
@@ -73,6 +84,7 @@ public sealed class DesktopHost
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
         IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
+        StartUpMarks.Mark("save");
         var settings = SettingsTable.For(preferences, log);
         var window = new WindowSettings(options, GameSettings.Load(settings));
         window.Apply();
@@ -103,6 +115,7 @@ public sealed class DesktopHost
                 Config = config,
                 Settings = settings,
             };
+            StartUpMarks.Mark("services");
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
             else
             {
@@ -111,6 +124,8 @@ public sealed class DesktopHost
                 if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
                 window.Follow(game.Settings);
             }
+            resources.ForgetUnasked();
+            StartUpMarks.Mark("setup");
             return Loop(stage, services, resources, close, window, trace);
         }
         finally
@@ -130,6 +145,7 @@ public sealed class DesktopHost
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
         int frame = 0;
+        bool uploading = true;
         while (!Raylib.WindowShouldClose() && !close.Done())
         {
             stage.BeginFrame(FrameSeconds(frame));
@@ -140,9 +156,12 @@ public sealed class DesktopHost
             keys += KeyboardInput.Poll(stage, window.Toggle);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
+            if (frame == 0) StartUpMarks.Mark("update");
             window.Frame();
             trace?.AfterFrame(stage);
 
+            // The first frame uploads what it draws; the pictures decoded ahead for later go up over the next frames.
+            if (frame > 0 && uploading) uploading = resources.UploadWaiting(UploadBytesPerFrame);
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
             canvas.Draw(stage.Root, box, width, height);
@@ -182,6 +201,7 @@ public sealed class DesktopHost
         bool last = options.Frames is { } frames && frame >= frames && !holdOn;
         bool saved = !last || options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
         Raylib.EndDrawing();
+        if (frame == 1) StartUpMarks.Mark("frame");
         stats?.EndFrame(redrawn);
         return !saved ? FrameEnd.Failed : last ? FrameEnd.Done : FrameEnd.Continue;
     }
