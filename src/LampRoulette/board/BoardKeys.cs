@@ -7,12 +7,12 @@ public static class BoardKeys
 {
     public static readonly IReadOnlyList<(GameKey Key, int ButtonId)> Bindings = new (GameKey, int)[]
     {
-        (GameKey.Digit1, 0), (GameKey.Digit2, 1), (GameKey.Digit3, 2), (GameKey.Digit4, 3),
-        (GameKey.Digit5, 4), (GameKey.Digit6, 5), (GameKey.Digit7, 6), (GameKey.Digit8, 7),
-        (GameKey.P, 8),
-        (GameKey.Left, 9), (GameKey.Right, 10),
-        (GameKey.B, 11), (GameKey.A, 12),
-        (GameKey.Space, 13), (GameKey.Enter, 13),
+        (GameKey.Digit1, ButtonId.Bet(0)), (GameKey.Digit2, ButtonId.Bet(1)), (GameKey.Digit3, ButtonId.Bet(2)), (GameKey.Digit4, ButtonId.Bet(3)),
+        (GameKey.Digit5, ButtonId.Bet(4)), (GameKey.Digit6, ButtonId.Bet(5)), (GameKey.Digit7, ButtonId.Bet(6)), (GameKey.Digit8, ButtonId.Bet(7)),
+        (GameKey.P, ButtonId.PAY),
+        (GameKey.Left, ButtonId.LEFT_ARROW), (GameKey.Right, ButtonId.RIGHT_ARROW),
+        (GameKey.B, ButtonId.DOUBLE_B), (GameKey.A, ButtonId.DOUBLE_A),
+        (GameKey.Space, ButtonId.PLAY), (GameKey.Enter, ButtonId.PLAY),
     };
 
     /// <summary>The button id <paramref name="key"/> presses, or -1 for a key that presses none.</summary>

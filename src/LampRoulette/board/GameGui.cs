@@ -107,7 +107,7 @@ public sealed class GameGui
         {
             var area = res.addButton(Screen, BoardGeometry.BetCounterLeft(i) + 30, 968, 60, 120, res.garbage, "link_" + Number(i));
             area.Image!.Color = new ColorRgba(1f, 1f, 1f, 0f);
-            Listen(area, i);
+            Listen(area, ButtonId.Bet(i));
         }
     }
 

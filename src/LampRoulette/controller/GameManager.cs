@@ -41,10 +41,10 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     public const int FREQ_INTERSTITIAL = 20;
     public const int CHECK_INTERSTITIAL = 15;
     public Admob? admob;
-    public static readonly byte PS_SPINNING = 50;
-    public static readonly byte PS_SHOW = 60;
-    public static readonly byte PS_SHOW_EXTRA = 65;
-    public static readonly byte PS_DOUBLE = 70;
+    public static readonly byte PS_SPINNING = PlayState.PS_SPINNING;
+    public static readonly byte PS_SHOW = PlayState.PS_SHOW;
+    public static readonly byte PS_SHOW_EXTRA = PlayState.PS_SHOW_EXTRA;
+    public static readonly byte PS_DOUBLE = PlayState.PS_DOUBLE;
     public ScreenObject? scrOutOfCredits;
 
     /// <summary>The player's settings; the lamp animation takes its speed from them.</summary>
@@ -75,7 +75,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     }
 
     /// <summary>True while a lamp sequence holds the board: a roulette run, a show, the extra runs or a double-up run.</summary>
-    public bool IsAnimating => state != GameRules.STATE_BET && state != GameRules.STATE_PRIZE;
+    public bool IsAnimating => !PlayState.TakesInput(state);
 
     // ---- start-up and frame loop ----
 
@@ -182,7 +182,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
 
     // ---- commands ----
 
-    /// <summary>The board's one entry for presses: 0..7 bet icons, 8 pay, 9 and 10 arrows, 11 and 12 guesses, 13 play.</summary>
+    /// <summary>The board's one entry for presses, by <see cref="ButtonId"/>: the bet icons, pay, the arrows, the guesses and play.</summary>
     public void onClickGame(int btId)
     {
         if (rules.simulator)
@@ -190,13 +190,13 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
             simulate();
             return;
         }
-        if (state != GameRules.STATE_BET && state != GameRules.STATE_PRIZE) return;
-        if (btId >= 0 && btId <= 7)
+        if (!PlayState.TakesInput(state)) return;
+        if (ButtonId.IsBet(btId))
         {
-            onBetClick(btId);
+            onBetClick(btId - ButtonId.FIRST_BET);
             return;
         }
-        if (btId == 8)
+        if (btId == ButtonId.PAY)
         {
             onClickPay();
             return;
@@ -204,11 +204,11 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         Play(audioCtrl?.button, 1.0f);
         switch (btId)
         {
-            case 9: onClickArrow(false); break;
-            case 10: onClickArrow(true); break;
-            case 11: onClickDouble(false); break;
-            case 12: onClickDouble(true); break;
-            case 13: onClickPlay(); break;
+            case ButtonId.LEFT_ARROW: onClickArrow(false); break;
+            case ButtonId.RIGHT_ARROW: onClickArrow(true); break;
+            case ButtonId.DOUBLE_B: onClickDouble(false); break;
+            case ButtonId.DOUBLE_A: onClickDouble(true); break;
+            case ButtonId.PLAY: onClickPlay(); break;
         }
     }
 
@@ -319,6 +319,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     private bool doEffect()
     {
         var d = rules.data;
+        // One unsigned test for a code of 50 or more or a skull's (-10 or less).
         return d.bonus1Win || d.bonus2Win || unchecked((uint)(d.slotPrize + 9)) > 58 || d.extraPrizeCount != 0;
     }
 
@@ -411,8 +412,8 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
 
     private SoundClip? PrizeClip(int slotPrize) => slotPrize switch
     {
-        -1 or >= 6 => audioCtrl?.prizeLeft,
-        -2 => audioCtrl?.prizeRight,
+        PrizeCode.BIG or >= 6 => audioCtrl?.prizeLeft,
+        PrizeCode.SMALL => audioCtrl?.prizeRight,
         _ => audioCtrl?.prize,
     };
 

@@ -31,20 +31,20 @@ public sealed class PaytableOverlay : ScreenBehaviour
     public static string Caption(int prize) => prize switch
     {
         >= 1 => "×" + prize.ToString(CultureInfo.InvariantCulture),
-        -1 => "GRANDE|GRANDE|BIG",
-        -2 => "PEQUENO|PEQUEÑO|SMALL",
-        -10 or -11 or -12 => "CAVEIRA|CALAVERA|SKULL",
-        -20 => "BÔNUS|BONO|BONUS",
+        PrizeCode.BIG => "GRANDE|GRANDE|BIG",
+        PrizeCode.SMALL => "PEQUENO|PEQUEÑO|SMALL",
+        PrizeCode.SKULL_1 or PrizeCode.SKULL_2 or PrizeCode.SKULL_3 => "CAVEIRA|CALAVERA|SKULL",
+        PrizeCode.BONUS1 => "BÔNUS|BONO|BONUS",
         _ => "EXTRA|EXTRA|EXTRA",
     };
 
     /// <summary>The board sprite that shows slot <paramref name="slot"/>'s icon: its bet button's, a skull's, or none for an extra-prize slot.</summary>
     public static string? IconSprite(PrizeSlot slot) => slot.prize switch
     {
-        -10 => "sk1",
-        -11 => "sk2",
-        -12 => "sk3",
-        -20 => "sk2",
+        PrizeCode.SKULL_1 => "sk1",
+        PrizeCode.SKULL_2 => "sk2",
+        PrizeCode.SKULL_3 => "sk3",
+        PrizeCode.BONUS1 => "sk2",
         _ when slot.betPos >= 0 => "ba_" + (slot.betPos + 1).ToString(CultureInfo.InvariantCulture) + "_up",
         _ => null,
     };
@@ -87,7 +87,7 @@ public sealed class PaytableOverlay : ScreenBehaviour
             if (icon != null)
             {
                 // The upper skull pays the first jackpot: gold, like the word on its slot.
-                var tint = slot.prize == -20 ? MenuWidgets.Gold : ColorRgba.White;
+                var tint = slot.prize == PrizeCode.BONUS1 ? MenuWidgets.Gold : ColorRgba.White;
                 ui.Picture(cell, "icon", icon, MenuWidgets.Centred(cx, cy - 11, 38, 36), tint);
             }
             ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, CellWidth, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 13, MenuWidgets.Gold);
