@@ -75,10 +75,16 @@ public sealed class GameRules
     private static string counterLine(string head, int counterIn, int counterOut) =>
         string.Create(CultureInfo.InvariantCulture, $"{head}{counterIn} {counterOut} {unchecked(counterIn - counterOut)}");
 
+    /// <summary>True while the store refuses the saves; the next save it takes writes the whole state again.</summary>
+    public bool SaveFailing { get; private set; }
+
     private int save()
     {
         if (simulator) return 0;
-        savedState.write(data);
+        bool written = savedState.write(data);
+        // Said once when the saves start failing, not once per save.
+        if (!written && !SaveFailing) log.Log("Save not written; the game plays on and the next save writes it all");
+        SaveFailing = !written;
         return 0;
     }
 
