@@ -310,7 +310,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
                 state = PS_SHOW;
                 if (d.bonus1Win || d.bonus2Win)
                 {
-                    s.winBonus(stopMask, d.bonus1Win ? 1 : 2);
+                    s.winBonus(stopMask);
                     return;
                 }
                 if (d.extraPrizeCount != 0)

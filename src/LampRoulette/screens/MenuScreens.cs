@@ -107,11 +107,6 @@ internal static class MenuScreens
     /// <summary>The backdrop, then the panel in a content object fitted sideways to the device, with the screen's keyboard focus.</summary>
     internal static (ScreenObject Content, MenuFocus Focus) Frame(MenuWidgets ui, ScreenObject screen, PlatformServices services)
     {
-        MenuWidgets.Backdrop(screen, MenuWidgets.Navy);
-        var content = MenuWidgets.Group(screen, "content");
-        content.AddBehaviour(new ScreenRatio(services.Device));
-        ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
-        return (content, focus);
+        return ui.Card(screen, MenuWidgets.Navy, takesClicks: false, new BoardRect(20, 125, 680, 1140), services);
     }
 }

@@ -76,6 +76,24 @@ internal sealed class MenuWidgets
         Backdrop(node, dim);
     }
 
+    /// <summary>
+    /// The frame every menu screen and card is built in, under <paramref name="node"/>: a backdrop of
+    /// <paramref name="backdrop"/> over all of it (a veil that also takes the clicks meant for what lies under it,
+    /// when <paramref name="takesClicks"/>), a board-sized content group fitted to the screen's width, the panel
+    /// at <paramref name="panel"/>, and the focus ring whose Esc calls <paramref name="back"/>.
+    /// </summary>
+    internal (ScreenObject Content, MenuFocus Focus) Card(ScreenObject node, ColorRgba backdrop, bool takesClicks, BoardRect panel, PlatformServices services, Action? back = null)
+    {
+        if (takesClicks) Veil(node, backdrop);
+        else Backdrop(node, backdrop);
+        var content = Group(node, "content");
+        content.AddBehaviour(new ScreenRatio(services.Device));
+        Picture(content, "panel", "menu_panel", panel);
+        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
+        focus.Back = back;
+        return (content, focus);
+    }
+
     public static void Backdrop(ScreenObject parent, ColorRgba color) =>
         parent.CreateChild("backdrop", BoardSpace.Width, BoardSpace.Height).AddImage().Color = color;
 

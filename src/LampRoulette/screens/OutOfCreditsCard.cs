@@ -23,12 +23,8 @@ public static class OutOfCreditsCard
     /// <summary>Fills the card with its panel, message and buttons, bound to the menu and the store.</summary>
     internal static void Fill(MenuWidgets ui, ScreenObject card, MenuManager menu, Store store, LangSet lang, PlatformServices services)
     {
-        MenuWidgets.Backdrop(card, new ColorRgba(0f, 0f, 0f, 0.62f));
-        var content = MenuWidgets.Group(card, "content");
-        content.AddBehaviour(new ScreenRatio(services.Device));
-        ui.Picture(content, "panel", "menu_panel", new BoardRect(40, 200, 640, 900));
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
-        focus.Back = menu.onClickCloseOutOfCredits;
+        // The card's own button, made with it, already takes the clicks that miss the card's buttons.
+        var (content, focus) = ui.Card(card, new ColorRgba(0f, 0f, 0f, 0.62f), takesClicks: false, new BoardRect(40, 200, 640, 900), services, menu.onClickCloseOutOfCredits);
         ui.Title(content, 295, "SEM CRÉDITOS|SIN CRÉDITOS|OUT OF CREDITS", 520, 100, 40);
         ui.Label(content, "message", MenuWidgets.Centred(360, 410, 540, 100),
             "Seus créditos acabaram. Assista a um vídeo ou compre mais créditos.|Se acabaron sus créditos. Vea un vídeo o compre más créditos.|You have run out of credits. Watch a video or buy more credits.",

@@ -54,17 +54,12 @@ public sealed class PaytableOverlay : ScreenBehaviour
     {
         var overlay = parent.CreateChild("paytable", BoardSpace.Width, BoardSpace.Height);
         var self = overlay.AddBehaviour(new PaytableOverlay { audio = audio });
-        MenuWidgets.Veil(overlay, new ColorRgba(0f, 0f, 0f, 0.7f));
-        var content = MenuWidgets.Group(overlay, "content");
-        content.AddBehaviour(new ScreenRatio(services.Device));
-        ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));
+        var (content, focus) = ui.Card(overlay, new ColorRgba(0f, 0f, 0f, 0.7f), takesClicks: true, new BoardRect(20, 125, 680, 1140), services, self.Close);
         ui.Title(content, 200, "TABELA DE PRÊMIOS|TABLA DE PREMIOS|PAYTABLE");
         Ring(ui, content, table);
         PrizeLamps(ui, content);
         DoubleUp(ui, content);
         Jackpots(ui, content);
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
-        focus.Back = self.Close;
         ui.Button(content, focus, "btClose", "wide", Mid, 1175, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, self.Close);
         // Above the focus, which keeps every key but M to itself.
         overlay.CreateChild("closeKey").AddBehaviour(new KeyAction(GameKey.T, self.Close));
