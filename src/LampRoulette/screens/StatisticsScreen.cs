@@ -2,6 +2,7 @@ using System.Globalization;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Stats;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -19,20 +20,20 @@ public sealed class StatisticsScreen : ScreenBehaviour
     private const float RowStep = 60;
 
     // Label, figure name, and how the figure reads.
-    private static readonly (string Label, string Name)[] Rows =
+    private static readonly (OurText Label, string Name)[] Rows =
     [
-        ("JOGADAS|JUGADAS|HANDS PLAYED", PlayStatistics.Hands),
-        ("APOSTADO|APOSTADO|STAKED", PlayStatistics.Staked),
-        ("PAGO|PAGADO|PAID", PlayStatistics.Paid),
-        ("RETORNO %|RETORNO %|RETURN %", ReturnRow),
-        ("MAIOR PRÊMIO|MAYOR PREMIO|BIGGEST WIN", PlayStatistics.BiggestWin),
-        ("BÔNUS DA CAVEIRA|BONO DE LA CALAVERA|UPPER SKULL BONUS", PlayStatistics.Bonus1Won),
-        ("BÔNUS DAS 3 CAVEIRAS|BONO DE LAS 3 CALAVERAS|3 SKULLS BONUS", PlayStatistics.Bonus2Won),
-        ("DOBRAS GANHAS|DOBLES GANADOS|DOUBLE-UPS WON", PlayStatistics.DoublesWon),
-        ("DOBRAS PERDIDAS|DOBLES PERDIDOS|DOUBLE-UPS LOST", PlayStatistics.DoublesLost),
-        ("JOGADAS COM EXTRAS|JUGADAS CON EXTRAS|EXTRA-PRIZE HANDS", PlayStatistics.ExtraHands),
-        ("TEMPO NESTA SESSÃO|TIEMPO EN ESTA SESIÓN|TIME THIS SESSION", SessionRow),
-        ("TEMPO NO TOTAL|TIEMPO EN TOTAL|TIME IN ALL", PlayStatistics.PlayMilliseconds),
+        (Texts.HandsPlayed, PlayStatistics.Hands),
+        (Texts.Staked, PlayStatistics.Staked),
+        (Texts.Paid, PlayStatistics.Paid),
+        (Texts.ReturnPercent, ReturnRow),
+        (Texts.BiggestWin, PlayStatistics.BiggestWin),
+        (Texts.UpperSkullBonus, PlayStatistics.Bonus1Won),
+        (Texts.ThreeSkullsBonus, PlayStatistics.Bonus2Won),
+        (Texts.DoubleUpsWon, PlayStatistics.DoublesWon),
+        (Texts.DoubleUpsLost, PlayStatistics.DoublesLost),
+        (Texts.ExtraPrizeHands, PlayStatistics.ExtraHands),
+        (Texts.TimeThisSession, SessionRow),
+        (Texts.TimeInAll, PlayStatistics.PlayMilliseconds),
     ];
 
     private const string ReturnRow = "return";
@@ -60,7 +61,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
         var self = screen.AddBehaviour(new StatisticsScreen(statistics) { mainMenu = main, menu = menu, audio = audio });
         var (content, focus) = MenuScreens.Frame(ui, screen, services);
         focus.Back = self.Close;
-        ui.Title(content, 200, "ESTATÍSTICAS|ESTADÍSTICAS|STATISTICS");
+        ui.Title(content, 200, Texts.Statistics);
         for (int i = 0; i < Rows.Length; i++)
         {
             float y = FirstRow + i * RowStep;
@@ -77,8 +78,8 @@ public sealed class StatisticsScreen : ScreenBehaviour
             self.figures[name] = digits;
         }
         // Back first, so the focus starts on the harmless button.
-        ui.Button(content, focus, "btBack", "link", 515, 1080, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 30, self.Close);
-        ui.Button(content, focus, "btReset", "link", 205, 1080, MenuWidgets.Orange, "ZERAR|REINICIAR|RESET", 30, self.AskReset);
+        ui.Button(content, focus, "btBack", "link", 515, 1080, MenuWidgets.Silver, Texts.Back, 30, self.Close);
+        ui.Button(content, focus, "btReset", "link", 205, 1080, MenuWidgets.Orange, Texts.Reset, 30, self.AskReset);
         self.Confirm = BuildConfirm(ui, screen, self, services);
         screen.SetActive(false);
         return self;
@@ -94,11 +95,11 @@ public sealed class StatisticsScreen : ScreenBehaviour
         var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
         focus.Back = self.CancelReset;
         ui.Label(content, "question", MenuWidgets.Centred(Mid, 580, 500, 150),
-            "Apagar todas as estatísticas? Os créditos ficam como estão.|¿Borrar todas las estadísticas? Los créditos quedan como están.|Erase all the statistics? Your credits stay as they are.",
+            Texts.ResetQuestion,
             30, MenuWidgets.Bone);
         // No first: the harmless answer has the focus.
-        ui.Button(content, focus, "btNo", "link", 515, 740, MenuWidgets.Silver, "NÃO|NO|NO", 32, self.CancelReset);
-        ui.Button(content, focus, "btYes", "link", 205, 740, MenuWidgets.Orange, "SIM, APAGAR|SÍ, BORRAR|YES, ERASE", 28, self.ConfirmReset);
+        ui.Button(content, focus, "btNo", "link", 515, 740, MenuWidgets.Silver, Texts.ResetNo, 32, self.CancelReset);
+        ui.Button(content, focus, "btYes", "link", 205, 740, MenuWidgets.Orange, Texts.ResetYes, 28, self.ConfirmReset);
         card.SetActive(false);
         return card;
     }
