@@ -1,3 +1,4 @@
+using LampRoulette.Keys;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Services;
@@ -39,7 +40,7 @@ internal static class MenuScreens
         ui.Button(content, focus, "btStatistics", "link", 205, 965, MenuWidgets.Amber, Texts.Statistics, 28, openStatistics);
         ui.Button(content, focus, "btSettings", "link", 515, 965, MenuWidgets.Orange, Texts.Settings, 30, () => SettingsMenu.OpenBeside(screen));
         ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1080, 560, 170),
-            Texts.MainMenuHint,
+            KeyWords.Hint(KeyPlace.MainMenu, KeyTable.MainMenuHint),
             26, MenuWidgets.Bone);
     }
 
@@ -89,8 +90,8 @@ internal static class MenuScreens
         content.AddBehaviour(new HelpScroll(view, track, thumb, help, keys));
     }
 
-    /// <summary>The keys of the game, listed after the help.</summary>
-    public static readonly string KeysText = Texts.KeysList.AsLabel;
+    /// <summary>The keys of the game, listed after the help, as the key table has them.</summary>
+    public static readonly string KeysText = KeyWords.HelpList().AsLabel;
 
     /// <summary>The five pack buttons, the top row at <paramref name="top"/>; button i buys pack i, whose caption it shows.</summary>
     public static void PackButtons(MenuWidgets ui, ScreenObject group, MenuFocus focus, Store store, float top, TextComponent?[] captions)

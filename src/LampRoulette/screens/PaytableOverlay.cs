@@ -1,5 +1,6 @@
 using System.Globalization;
 using LampRoulette.Board;
+using LampRoulette.Keys;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
@@ -10,7 +11,7 @@ namespace LampRoulette.Screens;
 /// <summary>
 /// The paytable, drawn over whatever screen is open: the ring in small with each slot's icon and what it
 /// pays, the prize lamps' values, the double-up multipliers and the two jackpots. While it shows it takes
-/// every click and every key but M; Esc, T, Enter or Space close it.
+/// every click and every key but those of every screen; Esc, T, Enter or Space close it.
 /// </summary>
 public sealed class PaytableOverlay : ScreenBehaviour
 {
@@ -68,7 +69,7 @@ public sealed class PaytableOverlay : ScreenBehaviour
         focus.Back = self.Close;
         ui.Button(content, focus, "btClose", "wide", Mid, 1175, MenuWidgets.Silver, Texts.Close, 40, self.Close);
         // Above the focus, which keeps every key but M to itself.
-        overlay.CreateChild("closeKey").AddBehaviour(new KeyAction(GameKey.T, self.Close));
+        overlay.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Paytable).On(KeyCommand.ClosePaytable, self.Close));
         overlay.SetActive(false);
         return self;
     }
