@@ -30,7 +30,7 @@ public static class KeyTable
         new(KeyPlace.Board, GameKey.A, GuessGreen, Texts.KeyDoubleUpHelp),
         new(KeyPlace.Board, GameKey.Space, Play, Texts.KeyPlayHelp),
         new(KeyPlace.Board, GameKey.Enter, Play, Texts.KeyPlayHelp),
-        new(Anywhere, GameKey.M, Sound, Texts.KeySoundHelp),
+        new(Anywhere, GameKey.M, KeyCommand.Sound, Texts.KeySoundHelp),
         new(KeyPlace.Board, GameKey.Escape, KeyCommand.MainMenu, Texts.KeyEscapeHelp),
         new(Menus, GameKey.Escape, Back, Texts.KeyEscapeHelp),
         new(KeyPlace.MainMenu, GameKey.S, Statistics, Texts.KeyStatisticsHelp),
@@ -60,7 +60,7 @@ public static class KeyTable
     [
         [new(Texts.HintChoose, FocusNext, FocusPrevious)],
         [new(Texts.HintSelect, PressFocused)],
-        [new(Texts.HintBack, Back), new(Texts.HintSound, Sound), new(Texts.HintStatistics, Statistics)],
+        [new(Texts.HintBack, Back), new(Texts.HintSound, KeyCommand.Sound), new(Texts.HintStatistics, Statistics)],
     ];
 
     /// <summary>What <paramref name="key"/> does in <paramref name="place"/> by that place's own rows, or null.</summary>

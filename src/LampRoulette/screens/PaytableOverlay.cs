@@ -4,6 +4,7 @@ using LampRoulette.Keys;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
+using LampRoulette.Sound;
 using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
