@@ -31,6 +31,10 @@ public static class KeyboardInput
         return used;
     }
 
+    /// <summary>What the window does for its own commands of the key table.</summary>
+    public static KeyHandlers WindowCommands(Action toggleFullscreen) =>
+        new KeyHandlers(KeyPlace.Window).On(KeyCommand.Fullscreen, toggleFullscreen);
+
     /// <summary>The window's own key for a key pressed with or without Alt, or null when the key is the game's.</summary>
     public static WindowKey? WindowKeyFor(KeyboardKey key, bool alt) => key switch
     {

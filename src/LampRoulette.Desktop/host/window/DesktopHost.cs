@@ -6,7 +6,6 @@ using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
 using LampRoulette.Screens.Demos;
-using LampRoulette.Keys;
 using LampRoulette.Settings;
 using Raylib_cs;
 
@@ -129,8 +128,7 @@ public sealed class DesktopHost
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
-        // What the window itself does with its own keys of the key table.
-        var windowKeys = new KeyHandlers(KeyPlace.Window).On(KeyCommand.Fullscreen, window.Toggle);
+        var windowKeys = KeyboardInput.WindowCommands(window.Toggle);
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !close.Done())
         {
