@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LampRoulette.Platform;
+using LampRoulette.Text;
 
 namespace LampRoulette.Board;
 
@@ -296,24 +297,11 @@ public sealed class GameGui
 
     private void createLabels()
     {
-        string prize, credit;
-        switch (LanguageRule.For(device.Language))
-        {
-            case GameLanguage.Portuguese:
-                if (btLabel != null) btLabel.Sprite = gameRes.btLblBR;
-                prize = "PRÊMIO";
-                credit = "CRÉDITOS";
-                break;
-            case GameLanguage.Spanish:
-                if (btLabel != null) btLabel.Sprite = gameRes.btLblES;
-                prize = "PREMIO";
-                credit = "CRÉDITOS";
-                break;
-            default:
-                prize = "PRIZE";
-                credit = "CREDITS";
-                break;
-        }
+        var language = LanguageRule.For(device.Language);
+        if (btLabel != null && language != GameLanguage.English)
+            btLabel.Sprite = language == GameLanguage.Portuguese ? gameRes.btLblBR : gameRes.btLblES;
+        string prize = Texts.BoardPrize.In(language);
+        string credit = Texts.BoardCredit.In(language);
         addTextArial(156, 246, 150, 40, 23, prize, "lblPrize");
         addTextArial(416, 246, 150, 40, 23, credit, "lblCredit");
     }

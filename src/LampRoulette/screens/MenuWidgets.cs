@@ -1,6 +1,7 @@
 using System.Numerics;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -104,7 +105,11 @@ internal sealed class MenuWidgets
         return node;
     }
 
-    /// <summary>A label; a "pt|es|en" text is cut to the device language when it first shows.</summary>
+    /// <summary>A label in the words of <paramref name="text"/>, cut to the device language when it first shows.</summary>
+    public TextComponent Label(ScreenObject parent, string name, BoardRect rect, OurText text, int size, ColorRgba color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label(parent, name, rect, text.AsLabel, size, color, alignment);
+
+    /// <summary>A label of figures or signs, the same in every language, or one written later.</summary>
     public TextComponent Label(ScreenObject parent, string name, BoardRect rect, string text, int size, ColorRgba color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var node = Place(parent, name, rect);
@@ -127,7 +132,7 @@ internal sealed class MenuWidgets
     }
 
     /// <summary>The title plate with its marquee bulbs and the screen's name on it.</summary>
-    public void Title(ScreenObject parent, float cy, string text, float width = 560, float height = 110, int size = 44)
+    public void Title(ScreenObject parent, float cy, OurText text, float width = 560, float height = 110, int size = 44)
     {
         Picture(parent, "title", "menu_title", Centred(BoardSpace.Width / 2f, cy, width, height));
         Label(parent, "titleText", Centred(BoardSpace.Width / 2f, cy, width - 60, height - 36), text, size, Gold);
@@ -159,6 +164,10 @@ internal sealed class MenuWidgets
     /// A domed button of <paramref name="kind"/> ("wide", "box", "pack" or "link") centred on (cx, cy),
     /// tinted, captioned, calling <paramref name="onClick"/>, next in <paramref name="focus"/>'s order.
     /// </summary>
+    public MenuButton Button(ScreenObject parent, MenuFocus focus, string name, string kind, float cx, float cy, ColorRgba tint, OurText caption, int size, Action onClick) =>
+        Button(parent, focus, name, kind, cx, cy, tint, caption.AsLabel, size, onClick);
+
+    /// <summary>A button whose caption is a sign, the same in every language, or one written later.</summary>
     public MenuButton Button(ScreenObject parent, MenuFocus focus, string name, string kind, float cx, float cy, ColorRgba tint, string caption, int size, Action onClick)
     {
         var (w, h) = SizeOf(kind);

@@ -3,6 +3,7 @@ using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Sound;
 using LampRoulette.Stats;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -47,20 +48,20 @@ public sealed class StatisticsScreen : ScreenBehaviour
     private const float ConfirmButtonsY = 740;
 
     // Label, figure name, and how the figure reads.
-    private static readonly (string Label, string Name)[] Rows =
+    private static readonly (OurText Label, string Name)[] Rows =
     [
-        ("JOGADAS|JUGADAS|HANDS PLAYED", PlayStatistics.Hands),
-        ("APOSTADO|APOSTADO|STAKED", PlayStatistics.Staked),
-        ("PAGO|PAGADO|PAID", PlayStatistics.Paid),
-        ("RETORNO %|RETORNO %|RETURN %", ReturnRow),
-        ("MAIOR PRÊMIO|MAYOR PREMIO|BIGGEST WIN", PlayStatistics.BiggestWin),
-        ("BÔNUS DA CAVEIRA|BONO DE LA CALAVERA|UPPER SKULL BONUS", PlayStatistics.Bonus1Won),
-        ("BÔNUS DAS 3 CAVEIRAS|BONO DE LAS 3 CALAVERAS|3 SKULLS BONUS", PlayStatistics.Bonus2Won),
-        ("DOBRAS GANHAS|DOBLES GANADOS|DOUBLE-UPS WON", PlayStatistics.DoublesWon),
-        ("DOBRAS PERDIDAS|DOBLES PERDIDOS|DOUBLE-UPS LOST", PlayStatistics.DoublesLost),
-        ("JOGADAS COM EXTRAS|JUGADAS CON EXTRAS|EXTRA-PRIZE HANDS", PlayStatistics.ExtraHands),
-        ("TEMPO NESTA SESSÃO|TIEMPO EN ESTA SESIÓN|TIME THIS SESSION", SessionRow),
-        ("TEMPO NO TOTAL|TIEMPO EN TOTAL|TIME IN ALL", PlayStatistics.PlayMilliseconds),
+        (Texts.HandsPlayed, PlayStatistics.Hands),
+        (Texts.Staked, PlayStatistics.Staked),
+        (Texts.Paid, PlayStatistics.Paid),
+        (Texts.ReturnPercent, ReturnRow),
+        (Texts.BiggestWin, PlayStatistics.BiggestWin),
+        (Texts.UpperSkullBonus, PlayStatistics.Bonus1Won),
+        (Texts.ThreeSkullsBonus, PlayStatistics.Bonus2Won),
+        (Texts.DoubleUpsWon, PlayStatistics.DoublesWon),
+        (Texts.DoubleUpsLost, PlayStatistics.DoublesLost),
+        (Texts.ExtraPrizeHands, PlayStatistics.ExtraHands),
+        (Texts.TimeThisSession, SessionRow),
+        (Texts.TimeInAll, PlayStatistics.PlayMilliseconds),
     ];
 
     private const string ReturnRow = "return";
@@ -88,7 +89,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
         var self = screen.AddBehaviour(new StatisticsScreen(statistics) { mainMenu = main, menu = menu, audio = audio });
         var (content, focus) = MenuScreens.Frame(ui, screen, services);
         focus.Back = self.Close;
-        ui.Title(content, TitleY, "ESTATÍSTICAS|ESTADÍSTICAS|STATISTICS");
+        ui.Title(content, TitleY, Texts.Statistics);
         for (int i = 0; i < Rows.Length; i++)
         {
             float y = FirstRow + i * RowStep;
@@ -106,8 +107,8 @@ public sealed class StatisticsScreen : ScreenBehaviour
             self.figures[name] = digits;
         }
         // Back first, so the focus starts on the harmless button.
-        ui.Button(content, focus, "btBack", "link", RightButtonX, ButtonsY, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 30, self.Close);
-        ui.Button(content, focus, "btReset", "link", LeftButtonX, ButtonsY, MenuWidgets.Orange, "ZERAR|REINICIAR|RESET", 30, self.AskReset);
+        ui.Button(content, focus, "btBack", "link", RightButtonX, ButtonsY, MenuWidgets.Silver, Texts.Back, 30, self.Close);
+        ui.Button(content, focus, "btReset", "link", LeftButtonX, ButtonsY, MenuWidgets.Orange, Texts.Reset, 30, self.AskReset);
         self.Confirm = BuildConfirm(ui, screen, self, services);
         screen.SetActive(false);
         return self;
@@ -117,12 +118,10 @@ public sealed class StatisticsScreen : ScreenBehaviour
     {
         var card = screen.CreateChild("confirmReset", BoardSpace.Width, BoardSpace.Height);
         var (content, focus) = ui.Card(card, new ColorRgba(0f, 0f, 0f, 0.62f), takesClicks: true, ConfirmPanel, services, self.CancelReset);
-        ui.Label(content, "question", MenuWidgets.Centred(Mid, QuestionY, QuestionWidth, QuestionHeight),
-            "Apagar todas as estatísticas? Os créditos ficam como estão.|¿Borrar todas las estadísticas? Los créditos quedan como están.|Erase all the statistics? Your credits stay as they are.",
-            30, MenuWidgets.Bone);
+        ui.Label(content, "question", MenuWidgets.Centred(Mid, QuestionY, QuestionWidth, QuestionHeight), Texts.ResetQuestion, 30, MenuWidgets.Bone);
         // No first: the harmless answer has the focus.
-        ui.Button(content, focus, "btNo", "link", RightButtonX, ConfirmButtonsY, MenuWidgets.Silver, "NÃO|NO|NO", 32, self.CancelReset);
-        ui.Button(content, focus, "btYes", "link", LeftButtonX, ConfirmButtonsY, MenuWidgets.Orange, "SIM, APAGAR|SÍ, BORRAR|YES, ERASE", 28, self.ConfirmReset);
+        ui.Button(content, focus, "btNo", "link", RightButtonX, ConfirmButtonsY, MenuWidgets.Silver, Texts.ResetNo, 32, self.CancelReset);
+        ui.Button(content, focus, "btYes", "link", LeftButtonX, ConfirmButtonsY, MenuWidgets.Orange, Texts.ResetYes, 28, self.ConfirmReset);
         card.SetActive(false);
         return card;
     }
