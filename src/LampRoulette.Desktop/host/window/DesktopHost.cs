@@ -6,6 +6,7 @@ using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
 using LampRoulette.Screens.Demos;
+using LampRoulette.Settings;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host;
@@ -144,6 +145,7 @@ public sealed class DesktopHost
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
+        var windowKeys = KeyboardInput.WindowCommands(window.Toggle);
         int frame = 0;
         bool uploading = true;
         while (!Raylib.WindowShouldClose() && !close.Done())
@@ -153,7 +155,7 @@ public sealed class DesktopHost
             var box = Letterbox.Fit(width, height);
             pointer.Poll(stage, box);
             WheelAndDragInput.Poll(stage, box);
-            keys += KeyboardInput.Poll(stage, window.Toggle);
+            keys += KeyboardInput.Poll(stage, windowKeys);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
             if (frame == 0) StartUpMarks.Mark("update");

@@ -1,7 +1,7 @@
 using LampRoulette.Animation;
 using LampRoulette.Board;
-using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Sound;
 
 namespace LampRoulette.Screens.Demos;
 
@@ -140,7 +140,7 @@ public sealed class SpinDemo : ScreenBehaviour, ISpinController
         else if (act == 1)
         {
             showing = true;
-            spin.winBonus(1 << stopPos, 1);
+            spin.winBonus(1 << stopPos);
         }
         else
         {
