@@ -2,7 +2,6 @@ using System.Globalization;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
-using LampRoulette.TestSupport;
 
 namespace LampRoulette.Bench;
 
@@ -35,27 +34,26 @@ public static class HandTimes
     /// <summary>Mean seconds of a hand and of a double-up run at <paramref name="speed"/>.</summary>
     public static (double Hand, double DoubleUp, int Doubles) Play(int hands, ulong seed, int speed)
     {
-        var host = new TestHost(new SeededRandomDraw(seed));
-        var game = host.StartGame(startOn: MenuScreen.Game);
-        var manager = game.Manager;
-        host.StepUntil(() => manager.Started, 3);
-        game.Settings.SetSpinSpeed(speed);
+        var game = new HeadlessGame(seed, new MemoryPreferenceStore());
+        var manager = game.Screens.Manager;
+        game.Screens.Settings.SetSpinSpeed(speed);
         long handFrames = 0, doubleFrames = 0;
         int doubles = 0;
         for (int hand = 0; hand < hands; hand++)
         {
             if (manager.rules.data.credit < 100) manager.rules.addCredit(1000, false);
-            for (var icon = GameKey.Digit1; icon <= GameKey.Digit8; icon++) host.PressKey(icon, Frame);
-            host.PressKey(GameKey.Space, Frame);
-            handFrames += 1 + host.StepUntil(() => !manager.IsAnimating, 100_000, Frame);
+            for (var icon = GameKey.Digit1; icon <= GameKey.Digit8; icon++) game.Press(icon);
+            game.Press(GameKey.Space);
+            handFrames += 1 + game.RunUntilIdle();
             if (manager.state == GameRules.STATE_PRIZE && manager.rules.canDouble() && hand % 2 == 0)
             {
-                host.PressKey(GameKey.B, Frame);
-                doubleFrames += 1 + host.StepUntil(() => !manager.IsAnimating, 100_000, Frame);
+                game.Press(GameKey.B);
+                doubleFrames += 1 + game.RunUntilIdle();
                 doubles++;
             }
-            if (manager.state == GameRules.STATE_PRIZE) host.PressKey(GameKey.P, Frame);
-            host.Step(2, Frame);
+            if (manager.state == GameRules.STATE_PRIZE) game.Press(GameKey.P);
+            game.Stage.Tick(Frame);
+            game.Stage.Tick(Frame);
         }
         return (handFrames * (double)Frame / hands, doubles == 0 ? 0 : doubleFrames * (double)Frame / doubles, doubles);
     }
