@@ -38,6 +38,15 @@ public sealed class Spin : ScreenBehaviour
     private long doubleBeepFrame = -1;
     private long doubleBeepStep;
     private SoundClip? spinMusic;
+    // The lamps' one sequence, the show it is to play next and what that show was given.
+    private Sequence? lamps;
+    private LampShow nextShow;
+    private int showSide;
+    private int openSize;
+    private bool doubleWin;
+    private readonly long[] openPattern = new long[24];
+    private int openCount;
+    private long roundTracker;
 
     private readonly IRandomDraw random;
     private readonly FrameClock clock;
@@ -98,9 +107,8 @@ public sealed class Spin : ScreenBehaviour
         int b = random.Range(0, 100);
         if (b <= 37) lastSide = -1;
 
-        if (a <= 44) StartSequence(spin001(lastSide));
-        else if (a <= 79) StartSequence(spin002(lastSide));
-        else StartSequence(spin003(lastSide));
+        showSide = lastSide;
+        Begin(a <= 44 ? LampShow.Run1 : a <= 79 ? LampShow.Run2 : LampShow.Run3);
     }
 
     private void moveLed(int side)
@@ -158,79 +166,241 @@ public sealed class Spin : ScreenBehaviour
         return 0.01 + 0.016 * j + (j >= 22 ? 0.2 : 0);
     }
 
-    private IEnumerator<Wait> spin001(int side)
+
+
+    // Every show of the lamps, one after another as they are asked for, in one routine that parks between
+    // them: a hand's runs and shows start no new sequence, so their frames allocate nothing.
+    private IEnumerator<Wait> Lamps()
     {
-        for (int j = 0; j < 30; j++) yield return Paced(runUpStep(side, j));
-        playSpinMusic();
-        for (int j = 0; j < 30; j++) yield return Paced(fastStep(side));
-        for (int j = 0; j < 60; j++) yield return Paced(fastStep(2 * side));
-        for (int j = 0; j < 60; j++)
+        while (true)
         {
-            moveLed(side);
-            if (j >= 30 && roulette == stopMask) break;
-            yield return Paced(fastSpeed);
+            var show = nextShow;
+            nextShow = LampShow.None;
+            switch (show)
+            {
+                case LampShow.Run1:
+                    {
+                        int side = showSide;
+                        for (int j = 0; j < 30; j++) yield return Paced(runUpStep(side, j));
+                        playSpinMusic();
+                        for (int j = 0; j < 30; j++) yield return Paced(fastStep(side));
+                        for (int j = 0; j < 60; j++) yield return Paced(fastStep(2 * side));
+                        for (int j = 0; j < 60; j++)
+                        {
+                            moveLed(side);
+                            if (j >= 30 && roulette == stopMask) break;
+                            yield return Paced(fastSpeed);
+                        }
+                        beginFinalLap();
+                        for (int j = 0; j < 24; j++) yield return Paced(finalLapStep(side, false, j));
+                        afterSpin();
+                        break;
+                    }
+                case LampShow.Run2:
+                    {
+                        int side = showSide;
+                        for (int j = 0; j < 30; j++) yield return Paced(runUpStep(side, j));
+                        playSpinMusic();
+                        for (int j = 0; j < 30; j++)
+                        {
+                            moveLed(side);
+                            if (roulette == 1) roulette = 0x3F;
+                            yield return Paced(fastSpeed);
+                        }
+                        for (int j = 0; j < 60; j++) yield return Paced(fastStep(2 * side));
+                        for (int j = 0; j < 60; j++)
+                        {
+                            moveLed(side);
+                            if (j >= 30 && (roulette & stopMask) != 0) break;
+                            yield return Paced(fastSpeed);
+                        }
+                        beginFinalLap();
+                        for (int j = 0; j < 24; j++) yield return Paced(finalLapStep(side, true, j));
+                        afterSpin();
+                        break;
+                    }
+                case LampShow.Run3:
+                    {
+                        int side = showSide;
+                        long t = roulette;
+                        for (int j = 0; j < 23; j++)
+                        {
+                            moveLed(side);
+                            roulette |= t;
+                            yield return Paced(0.061);
+                        }
+                        playSpinMusic();
+                        t = ~startMask & 0xFFFFFF;
+                        roulette = 0xFFFFFF;
+                        for (int j = 0; j < 20; j++)
+                        {
+                            roulette &= t;
+                            moveLed(side);
+                            yield return Paced(0.051);
+                        }
+                        for (int j = 0; j < 49; j++)
+                        {
+                            moveLed(side);
+                            yield return Paced(0.051 - fastSpeed * j);
+                        }
+                        for (int j = 0; j < 60; j++) yield return Paced(fastStep(2 * side));
+                        for (int j = 0; j < 150; j++)
+                        {
+                            if (roulette == stopMask) break;
+                            trimAtSeam(side);
+                            moveLed(side);
+                            yield return Paced(fastSpeed);
+                        }
+                        beginFinalLap();
+                        for (int j = 0; j < 24; j++) yield return Paced(finalLapStep(side, false, j));
+                        afterSpin();
+                        break;
+                    }
+                case LampShow.WinBonus:
+                    {
+                        mountOpen(stopMask, 5);
+                        for (int j = 0; j < 20; j++) yield return Paced(blinkStep(j));
+                        audioCtrl.Play(audioCtrl.show, 1.0f);
+                        roundTracker = stopMask;
+                        for (int j = 0; j < 48; j++) yield return Paced(roundStep(1));
+                        for (int k = 0; k < 3 * OpenCycle; k++) yield return Paced(openStep(k));
+                        roundTracker = stopMask;
+                        for (int j = 0; j < 48; j++) yield return Paced(roundStep(-1));
+                        for (int j = 0; j < 20; j++) yield return Paced(blinkStep(j));
+                        roulette = stopMask;
+                        afterShow();
+
+                        break;
+                    }
+                case LampShow.WinBig:
+                    {
+                        mountOpen(stopMask, openSize);
+                        for (int j = 0; j < 20; j++) yield return Paced(blinkStep(j));
+                        for (int k = 0; k < 3 * OpenCycle; k++) yield return Paced(openStep(k));
+                        for (int j = 0; j < 20; j++) yield return Paced(blinkStep(j));
+                        roulette = stopMask;
+                        afterShow();
+
+                        break;
+                    }
+                case LampShow.DoubleUp:
+                    {
+                        for (int j = 0; j < 70; j++)
+                        {
+                            moveDouble();
+                            if (j >= 66 && doubleCursor == doubleStop) break;
+                            yield return Paced(fastSpeed);
+                        }
+                        // A cursor that never met its stop (a dark one) is put there before the slow turns.
+                        doubleCursor = doubleStop;
+                        for (int j = 0; j < 8; j++)
+                        {
+                            moveDouble();
+                            yield return Paced(0.01 + 0.082 * j);
+                        }
+                        yield return Paced(0.1);
+                        audioCtrl.Play(doubleWin ? audioCtrl.dbWin : audioCtrl.dbLose, 0.8f);
+                        yield return Paced(0.5);
+                        gameManager?.afterDoubleUp();
+
+                        break;
+                    }
+                case LampShow.Extra:
+                    {
+                        int side = showSide;
+                        for (int j = 0; j < 16; j++)
+                        {
+                            moveExtra(side);
+                            showExtra();
+                            yield return Paced(0.092 - 0.003 * j);
+                        }
+                        for (int j = 0; j < 30; j++)
+                        {
+                            moveExtra(side);
+                            showExtra();
+                            if (j >= 6 && (BitShift.mainLed(extraMask, 12) & stopMask) != 0) break;
+                            yield return Paced(fastSpeed);
+                        }
+                        // Landing always starts from the slot opposite the target, twelve moves away either way.
+                        extraMask = BitShift.mainLed(stopMask, 12);
+                        for (int j = 0; j < 12; j++)
+                        {
+                            moveExtra(side);
+                            showExtra();
+                            yield return Paced(0.026);
+                        }
+                        for (int j = 0; j < 5; j++)
+                        {
+                            moveExtra(0);
+                            roulette = j % 2 == 0 ? startMask : startMask | extraMask;
+                            yield return Paced(0.03);
+                        }
+                        showExtra();
+                        gameManager?.afterExtraSpin();
+
+                        break;
+                    }
+            }
+            // The show's last step may have asked for the next one (a win show after its run): it starts in that step.
+            if (nextShow == LampShow.None) yield return Wait.Park;
         }
-        beginFinalLap();
-        for (int j = 0; j < 24; j++) yield return Paced(finalLapStep(side, false, j));
-        afterSpin();
     }
 
-    private IEnumerator<Wait> spin002(int side)
+    private void Begin(LampShow show)
     {
-        for (int j = 0; j < 30; j++) yield return Paced(runUpStep(side, j));
-        playSpinMusic();
-        for (int j = 0; j < 30; j++)
-        {
-            moveLed(side);
-            if (roulette == 1) roulette = 0x3F;
-            yield return Paced(fastSpeed);
-        }
-        for (int j = 0; j < 60; j++) yield return Paced(fastStep(2 * side));
-        for (int j = 0; j < 60; j++)
-        {
-            moveLed(side);
-            if (j >= 30 && (roulette & stopMask) != 0) break;
-            yield return Paced(fastSpeed);
-        }
-        beginFinalLap();
-        for (int j = 0; j < 24; j++) yield return Paced(finalLapStep(side, true, j));
-        afterSpin();
+        nextShow = show;
+        if (lamps == null) lamps = StartSequence(Lamps());
+        else if (lamps.IsParked) Node.Stage!.Sequences.Restart(lamps);
+        // Otherwise a show is ending in a step of the lamps, which takes the next one up when the step's show is done.
     }
 
-    private IEnumerator<Wait> spin003(int side)
+    // The show's parts as steps. Blink: the stop lamp on and off.
+    private double blinkStep(int j)
     {
-        long t = roulette;
-        for (int j = 0; j < 23; j++)
+        roulette = j % 2 == 0 ? stopMask : 0;
+        return 0.03;
+    }
+
+    // A second lamp runs round the ring while the stop lamp stays lit.
+    private double roundStep(int side)
+    {
+        roundTracker = BitShift.mainLed(roundTracker, side);
+        roulette = stopMask | roundTracker;
+        return 0.03;
+    }
+
+    // Open and close: out through the pattern to its widest and back, three times over.
+    private int OpenCycle => openCount > 1 ? 2 * (openCount - 1) : 0;
+
+    private double openStep(int k)
+    {
+        int m = k % OpenCycle, half = openCount - 1;
+        roulette = openPattern[m < half ? m + 1 : half - 1 - (m - half)];
+        return 0.05;
+    }
+
+    private void mountOpen(long tmp, int count)
+    {
+        openCount = Math.Clamp(count, 0, openPattern.Length);
+        if (openCount == 0) return;
+        openPattern[0] = tmp;
+        for (int k = 1; k < openCount; k++)
         {
-            moveLed(side);
-            roulette |= t;
-            yield return Paced(0.061);
+            long e = openPattern[k - 1];
+            openPattern[k] = e | BitShift.mainLed(e, 1) | BitShift.mainLed(e, -1);
         }
-        playSpinMusic();
-        t = ~startMask & 0xFFFFFF;
-        roulette = 0xFFFFFF;
-        for (int j = 0; j < 20; j++)
-        {
-            roulette &= t;
-            moveLed(side);
-            yield return Paced(0.051);
-        }
-        for (int j = 0; j < 49; j++)
-        {
-            moveLed(side);
-            yield return Paced(0.051 - fastSpeed * j);
-        }
-        for (int j = 0; j < 60; j++) yield return Paced(fastStep(2 * side));
-        for (int j = 0; j < 150; j++)
-        {
-            if (roulette == stopMask) break;
-            trimAtSeam(side);
-            moveLed(side);
-            yield return Paced(fastSpeed);
-        }
-        beginFinalLap();
-        for (int j = 0; j < 24; j++) yield return Paced(finalLapStep(side, false, j));
-        afterSpin();
+    }
+
+    private enum LampShow
+    {
+        None,
+        Run1,
+        Run2,
+        Run3,
+        WinBonus,
+        WinBig,
+        DoubleUp,
+        Extra,
     }
 
     // The rear lamp of a block straddling slots 23 and 0 goes out, so the block shrinks once per turn.
@@ -256,89 +426,25 @@ public sealed class Spin : ScreenBehaviour
     public void winBonus(int mask)
     {
         stopMask = mask;
-        StartSequence(showWinBonus());
+        Begin(LampShow.WinBonus);
     }
 
     public void winBig(int mask, int size)
     {
         stopMask = mask;
-        StartSequence(showWinBig(size));
+        openSize = size;
+        Begin(LampShow.WinBig);
     }
 
-    private List<long> mountOpen(long tmp, int count)
-    {
-        var list = new List<long>(Math.Max(count, 0));
-        if (count <= 0) return list;
-        list.Add(tmp);
-        for (int k = 1; k < count; k++)
-        {
-            long e = list[k - 1];
-            list.Add(e | BitShift.mainLed(e, 1) | BitShift.mainLed(e, -1));
-        }
-        return list;
-    }
 
-    private IEnumerable<Wait> blink()
-    {
-        for (int j = 0; j < 20; j++)
-        {
-            roulette = j % 2 == 0 ? stopMask : 0;
-            yield return Paced(0.03);
-        }
-    }
 
-    private IEnumerable<Wait> openAndClose(List<long> pattern)
-    {
-        int n = pattern.Count;
-        for (int cycle = 0; cycle < 3; cycle++)
-        {
-            for (int k = 1; k <= n - 1; k++)
-            {
-                roulette = pattern[k];
-                yield return Paced(0.05);
-            }
-            for (int k = n - 2; k >= 0; k--)
-            {
-                roulette = pattern[k];
-                yield return Paced(0.05);
-            }
-        }
-    }
 
-    // A second lamp runs twice round the ring while the stop lamp stays lit.
-    private IEnumerable<Wait> runRound(int side)
-    {
-        long t = stopMask;
-        for (int j = 0; j < 48; j++)
-        {
-            t = BitShift.mainLed(t, side);
-            roulette = stopMask | t;
-            yield return Paced(0.03);
-        }
-    }
 
-    private IEnumerator<Wait> showWinBonus()
-    {
-        var open = mountOpen(stopMask, 5);
-        foreach (var w in blink()) yield return w;
-        audioCtrl.Play(audioCtrl.show, 1.0f);
-        foreach (var w in runRound(1)) yield return w;
-        foreach (var w in openAndClose(open)) yield return w;
-        foreach (var w in runRound(-1)) yield return w;
-        foreach (var w in blink()) yield return w;
-        roulette = stopMask;
-        afterShow();
-    }
 
-    private IEnumerator<Wait> showWinBig(int size)
-    {
-        var open = mountOpen(stopMask, size);
-        foreach (var w in blink()) yield return w;
-        foreach (var w in openAndClose(open)) yield return w;
-        foreach (var w in blink()) yield return w;
-        roulette = stopMask;
-        afterShow();
-    }
+
+
+
+
 
     /// <summary>One beep of a win show's rattle; the controller calls it every frame of a show.</summary>
     public void showSound()
@@ -370,7 +476,8 @@ public sealed class Spin : ScreenBehaviour
         p %= 4;
         doubleStop = 1L << p;
         doubleChoise = right ? 12 : 3;
-        StartSequence(doubleUp(win));
+        doubleWin = win;
+        Begin(LampShow.DoubleUp);
     }
 
     private void moveDouble()
@@ -384,26 +491,6 @@ public sealed class Spin : ScreenBehaviour
         }
     }
 
-    private IEnumerator<Wait> doubleUp(bool win)
-    {
-        for (int j = 0; j < 70; j++)
-        {
-            moveDouble();
-            if (j >= 66 && doubleCursor == doubleStop) break;
-            yield return Paced(fastSpeed);
-        }
-        // A cursor that never met its stop (a dark one) is put there before the slow turns.
-        doubleCursor = doubleStop;
-        for (int j = 0; j < 8; j++)
-        {
-            moveDouble();
-            yield return Paced(0.01 + 0.082 * j);
-        }
-        yield return Paced(0.1);
-        audioCtrl.Play(win ? audioCtrl.dbWin : audioCtrl.dbLose, 0.8f);
-        yield return Paced(0.5);
-        gameManager?.afterDoubleUp();
-    }
 
     // ---- Extra-spin run ----
 
@@ -413,7 +500,8 @@ public sealed class Spin : ScreenBehaviour
         startMask = roulette;
         stopMask = maskAdd;
         lastSide = -lastSide;
-        StartSequence(extraSpinFunc(lastSide));
+        showSide = lastSide;
+        Begin(LampShow.Extra);
     }
 
     private void moveExtra(int side)
@@ -430,36 +518,4 @@ public sealed class Spin : ScreenBehaviour
 
     private void showExtra() => roulette = startMask | extraMask;
 
-    private IEnumerator<Wait> extraSpinFunc(int side)
-    {
-        for (int j = 0; j < 16; j++)
-        {
-            moveExtra(side);
-            showExtra();
-            yield return Paced(0.092 - 0.003 * j);
-        }
-        for (int j = 0; j < 30; j++)
-        {
-            moveExtra(side);
-            showExtra();
-            if (j >= 6 && (BitShift.mainLed(extraMask, 12) & stopMask) != 0) break;
-            yield return Paced(fastSpeed);
-        }
-        // Landing always starts from the slot opposite the target, twelve moves away either way.
-        extraMask = BitShift.mainLed(stopMask, 12);
-        for (int j = 0; j < 12; j++)
-        {
-            moveExtra(side);
-            showExtra();
-            yield return Paced(0.026);
-        }
-        for (int j = 0; j < 5; j++)
-        {
-            moveExtra(0);
-            roulette = j % 2 == 0 ? startMask : startMask | extraMask;
-            yield return Paced(0.03);
-        }
-        showExtra();
-        gameManager?.afterExtraSpin();
-    }
 }

@@ -12,6 +12,8 @@ public sealed class MainThreadQueue
     private readonly ConcurrentQueue<(double At, long Order, Action Action)> incoming = new();
     private readonly List<(double At, long Order, Action Action)> waiting = new();
     private readonly List<(double At, long Order, Action Action)> due = new();
+    // Lists the due actions are run from, kept for the next frame: a drain run from an action takes its own.
+    private readonly Stack<List<(double At, long Order, Action Action)>> runLists = new();
     private readonly FrameClock clock;
     private long order;
 
@@ -49,8 +51,17 @@ public sealed class MainThreadQueue
         waiting.RemoveRange(kept, waiting.Count - kept);
         due.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         // Copied out first: an action may post again, or even drain.
-        var run = due.ToArray();
+        var run = runLists.Count > 0 ? runLists.Pop() : new List<(double At, long Order, Action Action)>();
+        run.AddRange(due);
         due.Clear();
-        foreach (var item in run) item.Action();
+        try
+        {
+            foreach (var item in run) item.Action();
+        }
+        finally
+        {
+            run.Clear();
+            runLists.Push(run);
+        }
     }
 }

@@ -12,6 +12,7 @@ public sealed class Sequence
     private double resumeAt;
     // The frame, and the tick of it, at which the current wait began.
     private long stepFrame;
+    private bool stopped;
     private int stepTick;
 
     internal Sequence(ScreenObject owner, IEnumerator<Wait> routine)
@@ -30,10 +31,20 @@ public sealed class Sequence
     /// <summary>The failure of the task the sequence has just waited on, if it failed.</summary>
     internal Exception? FailedTask => wait.Kind == WaitKind.Task && wait.Task!.IsFaulted ? wait.Task.Exception : null;
 
+    /// <summary>True when the routine parked itself (<see cref="Wait.Park"/>) and may be restarted.</summary>
+    public bool IsParked => !IsRunning && wait.Kind == WaitKind.Park && !stopped;
+
+    internal void Unpark()
+    {
+        if (!IsParked) throw new InvalidOperationException("only a parked sequence can be restarted");
+        IsRunning = true;
+    }
+
     /// <summary>Ends the sequence where it stands; it never resumes.</summary>
     public void Stop()
     {
-        if (!IsRunning) return;
+        if (stopped) return;
+        stopped = true;
         IsRunning = false;
         routine.Dispose();
     }
@@ -61,6 +72,11 @@ public sealed class Sequence
             return false;
         }
         wait = routine.Current;
+        if (wait.Kind == WaitKind.Park)
+        {
+            IsRunning = false;
+            return false;
+        }
         stepFrame = clock.Frame;
         stepTick = tick;
         resumeAt = now + (wait.Kind == WaitKind.Seconds ? wait.SecondsToWait : 0);

@@ -41,6 +41,17 @@ public sealed class SequenceRunner
         return seq;
     }
 
+    /// <summary>Takes up a parked sequence again where it parked, running its next step at once, as <see cref="Start"/> would.</summary>
+    public void Restart(Sequence seq)
+    {
+        seq.Unpark();
+        // Parked during this pass, it may still stand in the list.
+        if (!running.Contains(seq)) running.Add(seq);
+        if (tick == 0) Run(seq, int.MaxValue, clock.Time);
+        else Run(seq, tick, tickTime);
+        if (tick == 0) ReportFaults();
+    }
+
     /// <summary>Stops every sequence owned by <paramref name="owner"/>.</summary>
     public void StopAll(ScreenObject owner)
     {

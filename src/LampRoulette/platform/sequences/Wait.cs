@@ -59,6 +59,12 @@ public readonly struct Wait
     /// <summary>Until an outside operation has finished; a failed one is reported as the sequence's fault, and the sequence goes on.</summary>
     public static Wait For(Task task) => new(WaitKind.Task, 0, null, task, null);
 
+    /// <summary>
+    /// Ends the sequence here but keeps its routine: <see cref="SequenceRunner.Restart"/> goes on from this point,
+    /// running the next step at once as a start would. A routine that plays show after show so allocates nothing.
+    /// </summary>
+    public static Wait Park => new(WaitKind.Park, 0, null, null, null);
+
     /// <summary>Until another sequence has run to its end.</summary>
     public static Wait For(Sequence sequence) => new(WaitKind.Sequence, 0, null, null, sequence);
 }

@@ -7,4 +7,5 @@ public enum WaitKind
     Until,
     Task,
     Sequence,
+    Park,
 }
