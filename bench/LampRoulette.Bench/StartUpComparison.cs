@@ -9,7 +9,8 @@ namespace LampRoulette.Bench;
 /// from start to exit after one frame, each under /usr/bin/time for its peak resident memory. Arguments: rounds
 /// (default 11), then window sizes (default 540x960 720x1280). The yardstick is /tmp/empty-window/empty-window
 /// unless EMPTY_WINDOW names another build of it; the game is the Release build under src/ unless LAMPROULETTE
-/// names another. Extra game arguments may follow a "--".
+/// names another; LAMPROULETTE_BEFORE names a build to run in the same turns, for a before and after. Extra game
+/// arguments may follow a "--".
 /// </summary>
 public static class StartUpComparison
 {
@@ -27,7 +28,8 @@ public static class StartUpComparison
             return 1;
         }
         string game = GameExecutable.Path();
-        Console.WriteLine($"game {game}, yardstick {yardstick}, {rounds} alternating rounds");
+        string? before = Environment.GetEnvironmentVariable("LAMPROULETTE_BEFORE") is { Length: > 0 } b ? b : null;
+        Console.WriteLine($"game {game}, yardstick {yardstick}{(before != null ? ", before " + before : "")}, {rounds} alternating rounds");
         using var display = XvfbDisplay.Start();
         string data = Directory.CreateTempSubdirectory("lamproulette-startup-").FullName;
         try
@@ -37,11 +39,13 @@ public static class StartUpComparison
                 var wh = size.Split('x');
                 var gameRuns = new List<(double Seconds, double Mb)>();
                 var emptyRuns = new List<(double Seconds, double Mb)>();
+                var beforeRuns = new List<(double Seconds, double Mb)>();
                 for (int i = 0; i < rounds; i++)
                 {
                     // Alternating which goes first, so neither always follows the other.
                     if (i % 2 == 0) emptyRuns.Add(Measure(display, yardstick, data, "1", wh[0], wh[1]));
                     gameRuns.Add(Measure(display, game, data, ["--frames", "1", "--window", size, "--data-dir", Path.Combine(data, "save"), .. extra]));
+                    if (before != null) beforeRuns.Add(Measure(display, before, data, ["--frames", "1", "--window", size, "--data-dir", Path.Combine(data, "save"), .. extra]));
                     if (i % 2 == 1) emptyRuns.Add(Measure(display, yardstick, data, "1", wh[0], wh[1]));
                 }
                 double gs = Median(gameRuns.Select(r => r.Seconds)), es = Median(emptyRuns.Select(r => r.Seconds));
@@ -49,6 +53,10 @@ public static class StartUpComparison
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{size}: start to exit game {gs * 1000:F0} ms, yardstick {es * 1000:F0} ms, ratio {gs / es:F2} (goal 1.3); " +
                     $"peak memory game {gm:F1} MB, yardstick {em:F1} MB, ratio {gm / em:F2} (goal 1.5)"));
+                if (before == null) continue;
+                double bs = Median(beforeRuns.Select(r => r.Seconds)), bm = Median(beforeRuns.Select(r => r.Mb));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{size}: before: start to exit {bs * 1000:F0} ms, ratio {bs / es:F2}; peak memory {bm:F1} MB, ratio {bm / em:F2}"));
             }
         }
         finally

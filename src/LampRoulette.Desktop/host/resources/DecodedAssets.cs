@@ -12,16 +12,20 @@ public sealed class DecodedAssets : IDisposable
     private readonly Dictionary<string, Image> images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Wave> waves = new(StringComparer.Ordinal);
 
+    // Four threads decode all the art well within the window's start (one did not); more only take the cores
+    // the window's own start runs on.
+    private const int DecodingThreads = 4;
+
     /// <summary>
-    /// Decodes every sprite, font page and sound under <paramref name="root"/>, on as many threads as the machine
-    /// has cores, biggest files first; a file that cannot be read is left for the loader to report.
+    /// Decodes every sprite, font page and sound under <paramref name="root"/>, on a few threads, biggest files
+    /// first; a file that cannot be read is left for the loader to report.
     /// </summary>
     public static DecodedAssets Decode(string root)
     {
         var decoded = new DecodedAssets();
         var files = Files(root, "sprites", "*.png").Concat(Files(root, "fonts", "*.png")).Concat(Files(root, "sounds", "*.wav"))
             .Select(path => (Path: path, Size: new FileInfo(path).Length)).OrderByDescending(f => f.Size).Select(f => f.Path).ToArray();
-        Parallel.ForEach(files, path =>
+        Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = DecodingThreads }, path =>
         {
             if (path.EndsWith(".wav", StringComparison.Ordinal))
             {

@@ -46,6 +46,9 @@ public sealed class DesktopHost
         using var close = new CloseRequest();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot);
+        // The saved game opens on another thread while the window does; the display answered, so a window will stand.
+        var log = options.EmptyLoop ? null : DesktopDebugLog.Open(error, DataPaths.ForThisMachine().LogPath());
+        var saved = log == null ? null : Task.Run(() => OpenSavedGame(log));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         DisplayCheck.Release(ref display);
@@ -54,6 +57,8 @@ public sealed class DesktopHost
         {
             error.WriteLine("lamproulette: cannot open a window (is there a display?)");
             if (work?.Finish() is { } done) Release(done);
+            if (saved != null) (saved.GetAwaiter().GetResult().Preferences as IDisposable)?.Dispose();
+            log?.Dispose();
             return 1;
         }
         try
@@ -66,28 +71,39 @@ public sealed class DesktopHost
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            if (work == null) return RunEmpty(close);
+            if (work == null || log == null || saved == null) return RunEmpty(close);
+            using var owned = log;
             var ready = work.Finish();
             StartUpMarks.Mark("work");
-            return RunGame(close, ready);
+            var save = saved.GetAwaiter().GetResult();
+            StartUpMarks.Mark("save");
+            return RunGame(close, ready, log, save);
         }
         finally
         {
+            StartUpMarks.Mark("game-done");
             Raylib.CloseWindow();
             StartUpMarks.Mark("closed");
             if (options.FrameStats) output.WriteLine("marks=" + StartUpMarks.Report());
         }
     }
 
-    private int RunGame(CloseRequest close, StartUpWork.Done ready)
+    private sealed record SavedGame(IPreferenceStore Preferences, ISettingsStore Settings, GameSettings Kept);
+
+    private SavedGame OpenSavedGame(DesktopDebugLog log)
     {
-        var paths = DataPaths.ForThisMachine();
-        using var log = DesktopDebugLog.Open(error, paths.LogPath());
-        IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
-        using var savedGame = preferences as IDisposable;
-        StartUpMarks.Mark("save");
+        IPreferenceStore preferences = options.AutoPlay
+            ? new MemoryPreferenceStore()
+            : WindowPreferences.Open(DataPaths.ForThisMachine().SavedStatePath(options.DataDir), log);
         var settings = SettingsTable.For(preferences, log);
-        var window = new WindowSettings(options, GameSettings.Load(settings));
+        return new SavedGame(preferences, settings, GameSettings.Load(settings));
+    }
+
+    private int RunGame(CloseRequest close, StartUpWork.Done ready, DesktopDebugLog log, SavedGame save)
+    {
+        var (preferences, settings, kept) = save;
+        using var savedGame = preferences as IDisposable;
+        var window = new WindowSettings(options, kept);
         window.Apply();
         using var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
@@ -131,8 +147,10 @@ public sealed class DesktopHost
         }
         finally
         {
+            StartUpMarks.Mark("loop-end");
             // The clips are unloaded while the audio device they play on is still open.
             resources.Dispose();
+            StartUpMarks.Mark("unloaded");
             if (audio) Raylib.CloseAudioDevice();
         }
     }
