@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Controller;
 using LampRoulette.Menu;
@@ -83,7 +84,7 @@ public sealed class DesktopHost
         try
         {
             var stage = new Stage();
-            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(Environment.GetEnvironmentVariable), log);
+            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
             var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
             var services = new PlatformServices
             {
