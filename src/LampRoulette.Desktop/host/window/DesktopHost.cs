@@ -46,7 +46,9 @@ public sealed class DesktopHost
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("lamproulette: cannot open a window (is there a display?)");
+            error.WriteLine(OperatingSystem.IsWindows()
+                ? "lamproulette: cannot open a window (does the graphics driver offer OpenGL 3.3?)"
+                : "lamproulette: cannot open a window (is there a display?)");
             if (work?.Finish() is { } done) Release(done);
             return 1;
         }
