@@ -94,6 +94,24 @@ public sealed partial class WindowsBuildTests
     }
 
     [WineFact]
+    public void The_configuration_is_read_from_roaming_app_data()
+    {
+        Directory.CreateDirectory(wine.RoamingGameFolder);
+        File.WriteAllText(Path.Combine(wine.RoamingGameFolder, "config.json"), "{ not json");
+        try
+        {
+            var run = wine.Run("--window", "360x640", "--screenshot", WinePrefix.WindowsPath(Path.Combine(wine.Path, "shot.png")), "--frames", "2");
+
+            Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Error);
+            Assert.Contains($@"Configuration C:\users\{wine.User}\AppData\Roaming\lamproulette\config.json ignored", run.Error, StringComparison.OrdinalIgnoreCase);
+        }
+        finally
+        {
+            Directory.Delete(wine.RoamingGameFolder, recursive: true);
+        }
+    }
+
+    [WineFact]
     public void Five_quick_clicks_on_a_bet_button_count_five()
     {
         var game = wine.Start("--demo", "board", "--frame-stats", "--window", "720x1280", "--lang", "en");
