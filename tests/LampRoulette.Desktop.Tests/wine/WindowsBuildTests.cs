@@ -18,6 +18,36 @@ public sealed partial class WindowsBuildTests
     public WindowsBuildTests(WinePrefix wine) => this.wine = wine;
 
     [WineFact]
+    public void The_exe_is_a_window_program_that_carries_the_games_icon_and_version()
+    {
+        var exe = PeFile.Read(WinePrefix.Exe!);
+        string version = typeof(DataPaths).Assembly.GetName().Version!.ToString(3);
+
+        Assert.Equal(PeFile.GuiSubsystem, exe.Subsystem);
+        var info = Assert.Single(exe.Resources(PeFile.VersionResource));
+        Assert.StartsWith(version, VersionValue(info, "ProductVersion"), StringComparison.Ordinal);
+        Assert.Equal(version + ".0", VersionValue(info, "FileVersion"));
+        Assert.Equal("LampRoulette", VersionValue(info, "ProductName"));
+        Assert.Equal("LampRoulette", VersionValue(info, "FileDescription"));
+        // One icon group, whose images are the desktop icon's PNGs as they are, the largest 256 pixels.
+        Assert.Single(exe.Resources(PeFile.IconGroupResource));
+        var png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "icons", "lamproulette_256.png"));
+        Assert.Contains(exe.Resources(PeFile.IconResource), icon => icon.AsSpan().SequenceEqual(png));
+    }
+
+    /// <summary>The value of <paramref name="key"/> in the version resource's string table: after the key's UTF-16 text and its padding.</summary>
+    private static string VersionValue(byte[] resources, string key)
+    {
+        int at = resources.AsSpan().IndexOf(System.Text.Encoding.Unicode.GetBytes(key + "\0"));
+        Assert.True(at >= 0, "the version resource has no " + key);
+        at += (key.Length + 1) * 2;
+        while (at + 1 < resources.Length && resources[at] == 0 && resources[at + 1] == 0) at += 2;
+        var value = new System.Text.StringBuilder();
+        for (; at + 1 < resources.Length && (resources[at] | resources[at + 1]) != 0; at += 2) value.Append((char)(resources[at] | (resources[at + 1] << 8)));
+        return value.ToString();
+    }
+
+    [WineFact]
     public void The_simulator_prints_what_the_linux_build_prints_byte_for_byte()
     {
         string[] args = ["simulate", "--hands", "100000", "--seed", "7"];
