@@ -62,6 +62,19 @@ public sealed partial class WindowsBuildTests
     }
 
     [WineFact]
+    public void The_simulators_plot_is_drawn_by_the_skia_library_unpacked_from_the_exe()
+    {
+        using var folder = new TempFolder();
+        var plot = Path.Combine(folder.Path, "plot.png");
+
+        var run = wine.Run("simulate", "--hands", "1000", "--seed", "1", "--plot", WinePrefix.WindowsPath(plot), "--plot-size", "400x300");
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Error);
+        var image = PngImage.Read(plot);
+        Assert.Equal((400, 300), (image.Width, image.Height));
+    }
+
+    [WineFact]
     public void The_window_opens_on_the_same_main_menu_as_on_linux()
     {
         using var folder = new TempFolder();
