@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Controller;
 using LampRoulette.Menu;
@@ -55,7 +56,9 @@ public sealed class DesktopHost
         StartUpMarks.Mark("window");
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("lamproulette: cannot open a window (is there a display?)");
+            error.WriteLine(OperatingSystem.IsWindows()
+                ? "lamproulette: cannot open a window (does the graphics driver offer OpenGL 3.3?)"
+                : "lamproulette: cannot open a window (is there a display?)");
             if (work?.Finish() is { } done) Release(done);
             if (saved != null) (saved.GetAwaiter().GetResult().Preferences as IDisposable)?.Dispose();
             log?.Dispose();
@@ -114,7 +117,7 @@ public sealed class DesktopHost
             var stage = new Stage();
             // A lamp show or a service call that fails is logged; the other sequences and the game go on.
             stage.Sequences.Faulted += fault => log.Log(fault.ToString());
-            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(Environment.GetEnvironmentVariable), log);
+            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
             var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
             var services = new PlatformServices
             {
