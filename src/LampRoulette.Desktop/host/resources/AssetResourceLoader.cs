@@ -7,7 +7,8 @@ namespace LampRoulette.Desktop.Host;
 /// Loads resources by name from the assets folder beside the executable: sprites/NAME.png,
 /// fonts/NAME.fnt with its page, sounds/NAME.wav. A name with no file gives nothing. Each name
 /// is loaded once; the textures and clips live until the loader is disposed. A picture decoded ahead
-/// becomes a texture when it is first drawn, or when <see cref="UploadWaiting"/> has room for it.
+/// becomes a texture when it is first drawn, or when <see cref="UploadWaiting"/> has room for it: loading
+/// itself never touches the graphics device, so the game may be set up on another thread than the window's.
 /// </summary>
 public sealed class AssetResourceLoader : IResourceLoader, IDisposable
 {
@@ -99,7 +100,10 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         long sent = 0;
         while (firstWaiting < textures.Count && sent < bytes)
         {
-            var picture = textures[firstWaiting++];
+            var picture = textures[firstWaiting];
+            // One still decoding is waited for at a later frame, not this one.
+            if (!picture.Settled && !picture.Decoded) break;
+            firstWaiting++;
             if (picture.Settled) continue;
             picture.Upload();
             sent += picture.Bytes;
@@ -150,18 +154,11 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
 
     private PictureTexture? LoadTexture(string path)
     {
-        PictureTexture picture;
-        if (decoded != null && decoded.TryTakeImage(path, out var image))
-        {
-            picture = PictureTexture.Pending(image);
-        }
-        else
-        {
-            var texture = Raylib.LoadTexture(path);
-            if (!Raylib.IsTextureValid(texture)) return null;
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            picture = PictureTexture.Uploaded(texture);
-        }
+        // The size is read off the file's header; the picture, decoded ahead or here, goes to the graphics
+        // device only when it is drawn.
+        if (PngHeader.Size(path) is not { } size) return null;
+        if (decoded == null || !decoded.TryTakeImage(path, out var image)) image = Task.FromResult(Raylib.LoadImage(path));
+        var picture = PictureTexture.Pending(image, size.Width, size.Height);
         textures.Add(picture);
         return picture;
     }

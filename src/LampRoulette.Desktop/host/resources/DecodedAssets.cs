@@ -1,58 +1,99 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host;
 
 /// <summary>
-/// The pictures and sounds of the assets folder, read and decoded ahead on another thread while the
-/// window opens, so that the game's set-up only has to hand them to the graphics and audio devices.
-/// Decoding touches no device; each file is taken once by the loader, and what nobody took is freed.
+/// The pictures and sounds of the assets folder, decoded ahead on a few threads from the moment the game starts,
+/// so that the set-up only has to hand them to the graphics and audio devices. Decoding touches no device. Each
+/// file is taken once by the loader, as the work that decodes it (a picture is waited for only when it is first
+/// drawn); what nobody took is freed once decoded.
 /// </summary>
 public sealed class DecodedAssets : IDisposable
 {
-    private readonly Dictionary<string, Image> images = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Wave> waves = new(StringComparer.Ordinal);
-
-    // Four threads decode all the art well within the window's start (one did not); more only take the cores
-    // the window's own start runs on.
+    // Four threads decode all the art within the window's start; more only take the cores the window's own
+    // start runs on.
     private const int DecodingThreads = 4;
 
+    // Every file's decoding, fixed before the first starts; and the files nobody has taken yet.
+    private readonly Dictionary<string, TaskCompletionSource<Image>> images = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TaskCompletionSource<Wave>> waves = new(StringComparer.Ordinal);
+    private readonly HashSet<string> untaken = new(StringComparer.Ordinal);
+
     /// <summary>
-    /// Decodes every sprite, font page and sound under <paramref name="root"/>, on a few threads, biggest files
-    /// first; a file that cannot be read is left for the loader to report.
+    /// Starts decoding every sprite, font page and sound under <paramref name="root"/>: the sounds first (the set-up
+    /// waits for them), then the pictures, biggest first. A file that cannot be read decodes to nothing, which the
+    /// loader reports.
     /// </summary>
     public static DecodedAssets Decode(string root)
     {
         var decoded = new DecodedAssets();
-        var files = Files(root, "sprites", "*.png").Concat(Files(root, "fonts", "*.png")).Concat(Files(root, "sounds", "*.wav"))
-            .Select(path => (Path: path, Size: new FileInfo(path).Length)).OrderByDescending(f => f.Size).Select(f => f.Path).ToArray();
-        Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = DecodingThreads }, path =>
-        {
-            if (path.EndsWith(".wav", StringComparison.Ordinal))
-            {
-                var wave = Raylib.LoadWave(path);
-                if (!Raylib.IsWaveValid(wave)) return;
-                lock (decoded.waves) decoded.waves[path] = wave;
-                return;
-            }
-            var image = Raylib.LoadImage(path);
-            if (!Raylib.IsImageValid(image)) return;
-            lock (decoded.images) decoded.images[path] = image;
-        });
+        var sounds = Files(root, "sounds", "*.wav").ToList();
+        var pictures = Files(root, "sprites", "*.png").Concat(Files(root, "fonts", "*.png"))
+            .OrderByDescending(path => new FileInfo(path).Length).ToList();
+        foreach (var path in sounds) decoded.waves[path] = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        foreach (var path in pictures) decoded.images[path] = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        decoded.untaken.UnionWith(sounds.Concat(pictures));
+        var queue = new ConcurrentQueue<string>(sounds.Concat(pictures));
+        for (int i = 0; i < DecodingThreads; i++) _ = Task.Run(() => decoded.Work(queue));
         return decoded;
     }
 
-    /// <summary>The decoded picture of <paramref name="path"/>, now the caller's to unload.</summary>
-    public bool TryTakeImage(string path, out Image image) => images.Remove(path, out image);
+    /// <summary>The decoding of <paramref name="path"/>, now the caller's to unload once done.</summary>
+    public bool TryTakeImage(string path, out Task<Image> image)
+    {
+        lock (untaken)
+        {
+            bool had = images.TryGetValue(path, out var work) && untaken.Remove(path);
+            image = had ? work!.Task : Task.FromResult(default(Image));
+            return had;
+        }
+    }
 
-    /// <summary>The decoded sound of <paramref name="path"/>, now the caller's to unload.</summary>
-    public bool TryTakeWave(string path, out Wave wave) => waves.Remove(path, out wave);
+    /// <summary>The decoded sound of <paramref name="path"/>, waited for, now the caller's to unload.</summary>
+    public bool TryTakeWave(string path, out Wave wave)
+    {
+        TaskCompletionSource<Wave>? work;
+        lock (untaken)
+        {
+            if (!waves.TryGetValue(path, out work) || !untaken.Remove(path))
+            {
+                wave = default;
+                return false;
+            }
+        }
+        wave = work.Task.GetAwaiter().GetResult();
+        return true;
+    }
 
+    /// <summary>Frees what nobody took, each as soon as it is decoded: anything loaded later is read from its file.</summary>
     public void Dispose()
     {
-        foreach (var image in images.Values) Raylib.UnloadImage(image);
-        foreach (var wave in waves.Values) Raylib.UnloadWave(wave);
-        images.Clear();
-        waves.Clear();
+        List<Task<Image>> leftImages;
+        List<Task<Wave>> leftWaves;
+        lock (untaken)
+        {
+            leftImages = untaken.Where(images.ContainsKey).Select(path => images[path].Task).ToList();
+            leftWaves = untaken.Where(waves.ContainsKey).Select(path => waves[path].Task).ToList();
+            untaken.Clear();
+        }
+        foreach (var image in leftImages) _ = image.ContinueWith(static t => Raylib.UnloadImage(t.Result), TaskScheduler.Default);
+        foreach (var wave in leftWaves) _ = wave.ContinueWith(static t => Raylib.UnloadWave(t.Result), TaskScheduler.Default);
+    }
+
+    private void Work(ConcurrentQueue<string> queue)
+    {
+        while (queue.TryDequeue(out var path))
+        {
+            if (path.EndsWith(".wav", StringComparison.Ordinal))
+            {
+                waves[path].SetResult(Raylib.LoadWave(path));
+            }
+            else
+            {
+                images[path].SetResult(Raylib.LoadImage(path));
+            }
+        }
     }
 
     private static IEnumerable<string> Files(string root, string folder, string pattern)

@@ -9,12 +9,13 @@ namespace LampRoulette.Desktop.Host;
 /// </summary>
 public sealed class PictureTexture
 {
-    private Image decoded;
+    private Task<Image> decoding;
     private Texture2D texture;
     private bool uploaded;
 
-    private PictureTexture(int width, int height)
+    private PictureTexture(Task<Image> decoding, int width, int height)
     {
+        this.decoding = decoding;
         Width = width;
         Height = height;
     }
@@ -26,14 +27,17 @@ public sealed class PictureTexture
     /// <summary>True once the texture is on the device (or the upload failed and there will be none).</summary>
     public bool Settled => uploaded;
 
+    /// <summary>True when the picture is decoded, so an upload would not wait.</summary>
+    public bool Decoded => decoding.IsCompleted;
+
     /// <summary>Bytes the picture takes on the device once uploaded.</summary>
     public long Bytes => 4L * Width * Height;
 
-    /// <summary>A picture decoded ahead, uploaded when first wanted; this object frees it from then on.</summary>
-    public static PictureTexture Pending(Image decoded) => new(decoded.Width, decoded.Height) { decoded = decoded };
-
-    /// <summary>A texture already on the device.</summary>
-    public static PictureTexture Uploaded(Texture2D texture) => new(texture.Width, texture.Height) { texture = texture, uploaded = true };
+    /// <summary>
+    /// A picture of <paramref name="width"/> x <paramref name="height"/> being decoded (or decoded), uploaded when first
+    /// wanted, waiting for the decoding then if need be; this object frees it from then on.
+    /// </summary>
+    public static PictureTexture Pending(Task<Image> decoding, int width, int height) => new(decoding, width, height);
 
     /// <summary>The texture, uploading it first if it is not yet on the device; false when it could not be made.</summary>
     public bool TryTexture(out Texture2D ready)
@@ -48,9 +52,11 @@ public sealed class PictureTexture
     {
         if (uploaded) return;
         uploaded = true;
+        var decoded = decoding.GetAwaiter().GetResult();
+        decoding = Task.FromResult(default(Image));
+        if (!Raylib.IsImageValid(decoded)) return;
         var made = Raylib.LoadTextureFromImage(decoded);
         Raylib.UnloadImage(decoded);
-        decoded = default;
         if (!Raylib.IsTextureValid(made)) return;
         Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
         texture = made;
@@ -59,9 +65,9 @@ public sealed class PictureTexture
     /// <summary>Frees the texture, or the decoded picture still waiting.</summary>
     public void Unload()
     {
-        if (!uploaded) Raylib.UnloadImage(decoded);
+        if (!uploaded) _ = decoding.ContinueWith(static t => Raylib.UnloadImage(t.Result), TaskScheduler.Default);
         else if (texture.Id != 0) Raylib.UnloadTexture(texture);
-        decoded = default;
+        decoding = Task.FromResult(default(Image));
         texture = default;
         uploaded = true;
     }

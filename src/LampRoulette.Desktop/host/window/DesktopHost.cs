@@ -50,6 +50,7 @@ public sealed class DesktopHost
         // The saved game opens on another thread while the window does; the display answered, so a window will stand.
         var log = options.EmptyLoop ? null : DesktopDebugLog.Open(error, DataPaths.ForThisMachine().LogPath());
         var saved = log == null ? null : Task.Run(() => OpenSavedGame(log));
+        var building = work == null || log == null || saved == null ? null : Task.Run(() => Build(work, saved, log));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         DisplayCheck.Release(ref display);
@@ -59,8 +60,7 @@ public sealed class DesktopHost
             error.WriteLine(OperatingSystem.IsWindows()
                 ? "lamproulette: cannot open a window (does the graphics driver offer OpenGL 3.3?)"
                 : "lamproulette: cannot open a window (is there a display?)");
-            if (work?.Finish() is { } done) Release(done);
-            if (saved != null) (saved.GetAwaiter().GetResult().Preferences as IDisposable)?.Dispose();
+            if (building != null) building.GetAwaiter().GetResult().Dispose();
             log?.Dispose();
             return 1;
         }
@@ -74,13 +74,11 @@ public sealed class DesktopHost
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            if (work == null || log == null || saved == null) return RunEmpty(close);
+            if (building == null || log == null) return RunEmpty(close);
             using var owned = log;
-            var ready = work.Finish();
-            StartUpMarks.Mark("work");
-            var save = saved.GetAwaiter().GetResult();
-            StartUpMarks.Mark("save");
-            return RunGame(close, ready, log, save);
+            var game = building.GetAwaiter().GetResult();
+            StartUpMarks.Mark("built");
+            return RunGame(close, game);
         }
         finally
         {
@@ -102,59 +100,78 @@ public sealed class DesktopHost
         return new SavedGame(preferences, settings, GameSettings.Load(settings));
     }
 
-    private int RunGame(CloseRequest close, StartUpWork.Done ready, DesktopDebugLog log, SavedGame save)
+    /// <summary>The game made ready off the main thread: everything but the window's own part.</summary>
+    private sealed record BuiltGame(
+        SavedGame Save, WindowSettings Window, SaveTrace? Trace, bool Audio, AssetResourceLoader Resources, Stage Stage, PlatformServices Services) : IDisposable
     {
+        public void Dispose()
+        {
+            // The clips are unloaded while the audio device they play on is still open.
+            Resources.Dispose();
+            if (Audio) Raylib.CloseAudioDevice();
+            Trace?.Dispose();
+            (Save.Preferences as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Sets the game up on a worker while the main thread opens the window: the decoded pictures only become
+    /// textures when drawn, on the main thread, so nothing here touches the graphics device.
+    /// </summary>
+    private BuiltGame Build(StartUpWork work, Task<SavedGame> saved, DesktopDebugLog log)
+    {
+        var ready = work.Finish();
+        var save = saved.GetAwaiter().GetResult();
+        StartUpMarks.Mark("save");
         var (preferences, settings, kept) = save;
-        using var savedGame = preferences as IDisposable;
         var window = new WindowSettings(options, kept);
-        window.Apply();
-        using var trace = SaveTrace.Open(options.TraceSaves, preferences);
+        var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
         var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
-        try
+        var stage = new Stage();
+        // A lamp show or a service call that fails is logged; the other sequences and the game go on.
+        stage.Sequences.Faulted += fault => log.Log(fault.ToString());
+        var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
+        var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
+        var services = new PlatformServices
         {
-            var stage = new Stage();
-            // A lamp show or a service call that fails is logged; the other sequences and the game go on.
-            stage.Sequences.Faulted += fault => log.Log(fault.ToString());
-            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
-            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
-            var services = new PlatformServices
-            {
-                Stage = stage,
-                Random = new SeededRandomDraw(options.Seed ?? (ulong)Random.Shared.NextInt64()),
-                Clock = new SystemClock(),
-                Log = log,
-                Preferences = preferences,
-                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log),
-                Resources = resources,
-                Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
-                Ads = house.Ads,
-                Purchases = house.Purchases,
-                Reviews = house.Reviews,
-                Config = config,
-                Settings = settings,
-            };
-            StartUpMarks.Mark("services");
-            if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-            else
-            {
-                var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
-                HouseServices.ShowOnStart(showOnStart, services, game);
-                if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
-                window.Follow(game.Settings);
-            }
-            resources.ForgetUnasked();
-            StartUpMarks.Mark("setup");
-            return Loop(stage, services, resources, close, window, trace);
+            Stage = stage,
+            Random = new SeededRandomDraw(options.Seed ?? (ulong)Random.Shared.NextInt64()),
+            Clock = new SystemClock(),
+            Log = log,
+            Preferences = preferences,
+            Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log),
+            Resources = resources,
+            Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
+            Ads = house.Ads,
+            Purchases = house.Purchases,
+            Reviews = house.Reviews,
+            Config = config,
+            Settings = settings,
+        };
+        StartUpMarks.Mark("services");
+        if (options.Demo is { } demo) DemoScreens.Open(demo, services);
+        else
+        {
+            var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
+            HouseServices.ShowOnStart(showOnStart, services, game);
+            if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+            window.Follow(game.Settings);
         }
-        finally
+        resources.ForgetUnasked();
+        StartUpMarks.Mark("setup");
+        return new BuiltGame(save, window, trace, audio, resources, stage, services);
+    }
+
+    private int RunGame(CloseRequest close, BuiltGame game)
+    {
+        using (game)
         {
+            game.Window.Apply();
+            int result = Loop(game.Stage, game.Services, game.Resources, close, game.Window, game.Trace);
             StartUpMarks.Mark("loop-end");
-            // The clips are unloaded while the audio device they play on is still open.
-            resources.Dispose();
-            StartUpMarks.Mark("unloaded");
-            if (audio) Raylib.CloseAudioDevice();
+            return result;
         }
     }
 
@@ -195,12 +212,6 @@ public sealed class DesktopHost
         window.Close();
         if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);
-    }
-
-    private static void Release(StartUpWork.Done done)
-    {
-        done.Assets?.Dispose();
-        if (done.Audio) Raylib.CloseAudioDevice();
     }
 
     private int RunEmpty(CloseRequest close)
