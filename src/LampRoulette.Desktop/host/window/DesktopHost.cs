@@ -121,6 +121,7 @@ public sealed class DesktopHost
     private BuiltGame Build(StartUpWork work, Task<SavedGame> saved, DesktopDebugLog log)
     {
         var ready = work.Finish();
+        StartUpMarks.Mark("audio");
         var save = saved.GetAwaiter().GetResult();
         StartUpMarks.Mark("save");
         var (preferences, settings, kept) = save;
