@@ -61,7 +61,7 @@ public sealed class BoardCanvas : IDisposable
         }
         if (dirty.Count > 0) Redraw(box);
         (shown, next) = (next, shown);
-        if (LeavesBars(box, windowWidth, windowHeight)) Raylib.ClearBackground(Color.Black);
+        if (LeavesBars(box, windowWidth, windowHeight)) FillBars(box, width, height, windowWidth, windowHeight);
         FramebufferCopy.ToWindow(target, (int)box.OffsetX, (int)box.OffsetY, windowHeight);
     }
 
@@ -74,6 +74,23 @@ public sealed class BoardCanvas : IDisposable
     /// <summary>True when the board leaves bars of the window uncovered, which need clearing.</summary>
     public static bool LeavesBars(Letterbox box, int windowWidth, int windowHeight) =>
         box.OffsetX > 0 || box.OffsetY > 0 || PixelSize(box.Width) < windowWidth || PixelSize(box.ShownHeight) < windowHeight;
+
+    // Only the bars are cleared: clearing the whole window first would cost as much again as the copy.
+    private static void FillBars(Letterbox box, int width, int height, int windowWidth, int windowHeight)
+    {
+        int left = (int)box.OffsetX, top = (int)box.OffsetY;
+        if (left > 0) ClearBar(0, 0, left, windowHeight);
+        if (left + width < windowWidth) ClearBar(left + width, 0, windowWidth - left - width, windowHeight);
+        if (top > 0) ClearBar(left, 0, width, top);
+        if (top + height < windowHeight) ClearBar(left, top + height, width, windowHeight - top - height);
+    }
+
+    private static void ClearBar(int x, int y, int w, int h)
+    {
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndScissorMode();
+    }
 
     private static int PixelSize(float size) => Math.Max(1, (int)MathF.Ceiling(size));
 
