@@ -193,19 +193,12 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
 
     private Texture2D? LoadTexture(string path, bool mipmaps = true)
     {
-        Texture2D texture;
-        if (decoded != null && decoded.TryTakeImage(path, out var image))
-        {
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-        }
-        else
-        {
-            texture = Raylib.LoadTexture(path);
-        }
+        // A picture shown smaller than it was drawn is read from the level nearest its size, so thin strokes
+        // survive; the levels are made with the picture on the decoding thread, not by the graphics driver.
+        if (decoded == null || !decoded.TryTakeImage(path, out var image)) image = DecodedAssets.Read(path, mipmaps);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture)) return null;
-        // A picture shown smaller than it was drawn is read from the level nearest its size, so thin strokes survive.
-        if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         textures.Add(texture);
         return texture;

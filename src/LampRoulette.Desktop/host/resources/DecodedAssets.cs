@@ -22,9 +22,9 @@ public sealed class DecodedAssets : IDisposable
         var sprites = Files(root, "sprites", "*.png").Select(path => AssetResourceLoader.ScaledPath(path, artScale));
         // A font with outlines is rasterised at the sizes shown; its page is never drawn.
         var pages = Files(root, "fonts", "*.png").Where(path => !File.Exists(Path.ChangeExtension(path, ".glyphs")));
-        foreach (var path in sprites.Concat(pages))
+        foreach (var (path, mipmaps) in sprites.Select(p => (p, true)).Concat(pages.Select(p => (p, false))))
         {
-            var image = Raylib.LoadImage(path);
+            var image = Read(path, mipmaps);
             if (Raylib.IsImageValid(image)) decoded.images[path] = image;
         }
         foreach (var path in Files(root, "sounds", "*.wav"))
@@ -33,6 +33,14 @@ public sealed class DecodedAssets : IDisposable
             if (Raylib.IsWaveValid(wave)) decoded.waves[path] = wave;
         }
         return decoded;
+    }
+
+    /// <summary>The picture of <paramref name="path"/>, with its smaller levels down to one pixel when <paramref name="mipmaps"/> is set.</summary>
+    public static Image Read(string path, bool mipmaps)
+    {
+        var image = Raylib.LoadImage(path);
+        if (mipmaps && Raylib.IsImageValid(image)) Raylib.ImageMipmaps(ref image);
+        return image;
     }
 
     /// <summary>The decoded picture of <paramref name="path"/>, now the caller's to unload.</summary>
