@@ -43,7 +43,9 @@ public sealed class BoardCanvas : IDisposable
     {
         int width = PixelSize(box.Width), height = PixelSize(box.ShownHeight);
         bool rebuild = target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height || targetScale != box.Scale;
-        if (rebuild && targetScale != box.Scale) glyphs?.Clear();
+        // The glyphs go with the scale; text shown at ever new sizes empties them too, between two frames.
+        bool crowded = glyphs is { Crowded: true };
+        if ((rebuild && targetScale != box.Scale) || crowded) glyphs?.Clear();
         painter.PixelScale = box.Scale;
         next.Clear();
         painter.Paint(root, next);
@@ -57,7 +59,7 @@ public sealed class BoardCanvas : IDisposable
         else
         {
             dirty.Compare(shown, next, box.Scale, width, height);
-            if (redrawAll || dirty.Area > WholeShare * width * height) dirty.All(width, height);
+            if (redrawAll || crowded || dirty.Area > WholeShare * width * height) dirty.All(width, height);
         }
         if (dirty.Count > 0) Redraw(box);
         (shown, next) = (next, shown);

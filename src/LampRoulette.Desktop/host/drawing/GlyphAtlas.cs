@@ -10,6 +10,9 @@ namespace LampRoulette.Desktop.Host;
 public sealed class GlyphAtlas : IDisposable
 {
     public const int PageSize = 1024;
+
+    /// <summary>Pages kept before the atlas is emptied and filled again with the sizes still in use (8 MB of texture).</summary>
+    public const int MaxPages = 4;
     private const int Gap = 1;
 
     private readonly List<Page> pages = new();
@@ -25,6 +28,9 @@ public sealed class GlyphAtlas : IDisposable
 
     /// <summary>Pages made since the start, for the frame statistics.</summary>
     public int PagesMade { get; private set; }
+
+    /// <summary>True once text at ever new sizes has filled <see cref="MaxPages"/> pages.</summary>
+    public bool Crowded => pages.Count >= MaxPages;
 
     /// <summary>An atlas page: a texture, or none where the graphics device refused one.</summary>
     public sealed class Page

@@ -61,7 +61,12 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     public bool FollowScale(float shownScale)
     {
         int wanted = ArtScaleFor(shownScale);
-        if (wanted == ArtScale) return false;
+        bool blend = BlendsLevels(shownScale, wanted);
+        if (wanted == ArtScale)
+        {
+            if (blend != blending) Refilter(blend);
+            return false;
+        }
         ArtScale = wanted;
         foreach (var (name, sprite) in sprites)
         {
@@ -71,7 +76,25 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
             Raylib.UnloadTexture(held.Texture);
             held.Texture = texture;
         }
+        Refilter(blend);
         return true;
+    }
+
+    /// <summary>
+    /// True when the pictures are shown at under half the size they were drawn at (a window smaller than half
+    /// the layout): then they are read from their mipmaps, blended between two levels. Above half, one level
+    /// read with bilinear filtering keeps every stroke and is sharper, and cheaper on software GL.
+    /// </summary>
+    public static bool BlendsLevels(float shownScale, int artScale) => shownScale < 0.5f * artScale;
+
+    private bool blending;
+
+    private void Refilter(bool blend)
+    {
+        blending = blend;
+        foreach (var sprite in sprites.Values)
+            if (sprite?.Native is SpriteTexture held && held.Texture.Mipmaps > 1)
+                Raylib.SetTextureFilter(held.Texture, blend ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
     /// <summary>The picture of a sprite at the art scale in use: the scale's own file when there is one.</summary>
@@ -199,7 +222,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture)) return null;
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 && blending ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         textures.Add(texture);
         return texture;
     }
