@@ -71,7 +71,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         foreach (var (name, sprite) in sprites)
         {
             if (sprite?.Native is not SpriteTexture held || PathOf("sprites", name, ".png") is not { } path) continue;
-            if (LoadTexture(ScaledPath(path)) is not { } texture) continue;
+            if (LoadTexture(ScaledPath(path), NeedsMipmaps(ArtScale)) is not { } texture) continue;
             textures.Remove(held.Texture);
             Raylib.UnloadTexture(held.Texture);
             held.Texture = texture;
@@ -86,6 +86,12 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     /// read with bilinear filtering keeps every stroke and is sharper, and cheaper on software GL.
     /// </summary>
     public static bool BlendsLevels(float shownScale, int artScale) => shownScale < 0.5f * artScale;
+
+    /// <summary>
+    /// Only the smallest scale is ever shown under half its size (a larger one is given up for it below its own
+    /// size), so only its pictures carry mipmaps.
+    /// </summary>
+    public static bool NeedsMipmaps(int artScale) => artScale == ArtScales[0];
 
     private bool blending;
 
@@ -114,7 +120,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         if (sprites.TryGetValue(name, out var cached)) return cached;
         Sprite? sprite = null;
         var path = PathOf("sprites", name, ".png");
-        if (path != null && LoadTexture(ScaledPath(path)) is { } texture)
+        if (path != null && LoadTexture(ScaledPath(path), NeedsMipmaps(ArtScale)) is { } texture)
         {
             var held = new SpriteTexture(texture);
             sprite = new Sprite(name, texture.Width, texture.Height, held);
@@ -214,7 +220,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         }
     }
 
-    private Texture2D? LoadTexture(string path, bool mipmaps = true)
+    private Texture2D? LoadTexture(string path, bool mipmaps)
     {
         // A picture shown smaller than it was drawn is read from the level nearest its size, so thin strokes
         // survive; the levels are made with the picture on the decoding thread, not by the graphics driver.

@@ -22,7 +22,7 @@ public sealed class DecodedAssets : IDisposable
         var sprites = Files(root, "sprites", "*.png").Select(path => AssetResourceLoader.ScaledPath(path, artScale));
         // A font with outlines is rasterised at the sizes shown; its page is never drawn.
         var pages = Files(root, "fonts", "*.png").Where(path => !File.Exists(Path.ChangeExtension(path, ".glyphs")));
-        foreach (var (path, mipmaps) in sprites.Select(p => (p, true)).Concat(pages.Select(p => (p, false))))
+        foreach (var (path, mipmaps) in sprites.Select(p => (p, AssetResourceLoader.NeedsMipmaps(artScale))).Concat(pages.Select(p => (p, false))))
         {
             var image = Read(path, mipmaps);
             if (Raylib.IsImageValid(image)) decoded.images[path] = image;
