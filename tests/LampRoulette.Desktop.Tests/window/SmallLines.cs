@@ -17,18 +17,7 @@ public static class SmallLines
     public static List<Line> Of(string screen, SystemLanguage language)
     {
         var stage = new Stage();
-        var headless = HeadlessServices.For(stage);
-        var services = new PlatformServices
-        {
-            Stage = stage,
-            Random = headless.Random,
-            Clock = headless.Clock,
-            Log = headless.Log,
-            Preferences = headless.Preferences,
-            Device = new FakeDeviceInfo { Language = language },
-            Resources = headless.Resources,
-            Sound = headless.Sound,
-        };
+        var services = HeadlessServices.For(stage, language);
         var game = GameSetup.Build(services, false, screen == "help" ? LampRoulette.Menu.MenuScreen.Help : LampRoulette.Menu.MenuScreen.Game);
         stage.Tick(1f / 60f);
         stage.Tick(1f / 60f);
