@@ -3,7 +3,10 @@ using LampRoulette.Platform;
 
 namespace LampRoulette.Desktop.Tests;
 
-/// <summary>With the house banner up, the board's marquee shows whole under it, in the real window.</summary>
+/// <summary>
+/// With the house banner up, the board's marquee shows whole under it, in the real window; with no banner
+/// the band shows the game's name on its plate.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MarqueeWindowTests
 {
@@ -24,6 +27,8 @@ public sealed class MarqueeWindowTests
         File.Copy(Path.Combine(folder.Path, "shot.png"), shot);
         MenuWindowTests.NoAdverts(folder);
         var plate = WindowRun.Screenshot(folder, 150, args);
+        string plateShot = Path.Combine(folder.Path, "plate.png");
+        File.Copy(Path.Combine(folder.Path, "shot.png"), plateShot);
 
         var band = SmallLines.InWindow(BannerBand.Rect, width, height, -2);
         int differing = 0;
@@ -35,5 +40,8 @@ public sealed class MarqueeWindowTests
         if (TextReader.Missing != null) return;
         string read = TextReader.ReadLine(shot, SmallLines.InWindow(Marquee, width, height, 0), "eng", folder.Path, "marquee" + width.ToString(CultureInfo.InvariantCulture));
         Assert.Equal("LAMP ROULETTE", read);
+        // The plate's words stand in the middle of the band, between its rows of bulbs.
+        var name = new BoardRect(150, BannerBand.Rect.Top + 28, 420, BannerBand.Height - 56);
+        Assert.Equal("LAMP ROULETTE", TextReader.ReadLine(plateShot, SmallLines.InWindow(name, width, height, 0), "eng", folder.Path, "plate"));
     }
 }
