@@ -3,6 +3,7 @@ using LampRoulette.Animation;
 using LampRoulette.Board;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Recall;
 using LampRoulette.Rules;
 using LampRoulette.Services;
 using LampRoulette.Stats;
@@ -28,6 +29,9 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     /// <summary>The player's statistics, read off the rules' saves.</summary>
     public PlayStatistics statistics;
     public Spin? spin;
+
+    /// <summary>Writes down every hand, its later steps and the credits given, for the recall.</summary>
+    public readonly HandRecorder recorder;
     public bool firstBetClick;
     public byte state;
     public double deltaTime;
@@ -67,8 +71,10 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         prizeLedSpin = 1;
         gameGui = new GameGui(services);
         statistics = new PlayStatistics(services.Preferences);
-        rules = new GameRules(services.Random, statistics.Store, services.Clock, services.Log);
+        recorder = new HandRecorder(services.Random, statistics.Store, services.Preferences as IHandHistoryStore, services.Clock, () => settings?.SpinSpeed ?? 1);
+        rules = new GameRules(recorder.RulesDraw, recorder.Store, services.Clock, services.Log);
         statistics.Watch(rules);
+        recorder.Watch(rules);
         firstBetClick = true;
         onReviewResult = CallInAppReview;
     }
@@ -81,7 +87,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     public override void Start()
     {
         gameGui.create(Node, this, btLabels);
-        spin = Node.AddBehaviour(new Spin(services.Random, services.FrameClock, audioCtrl ?? new AudioCtrl(), settings));
+        spin = Node.AddBehaviour(new Spin(recorder.LampDraw, services.FrameClock, audioCtrl ?? new AudioCtrl(), settings));
         spin.init(this);
         InAppReview.Initialize(services);
         scrOutOfCredits?.SetActive(false);
@@ -110,6 +116,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         blink(dt);
         if (state == GameRules.STATE_PRIZE && rules.canDouble()) s.animeDouble();
         if (state == PS_SHOW) s.showSound();
+        if (!IsAnimating) recorder.LampsSettled();
     }
 
     private void blink(float dt)
@@ -271,6 +278,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     private void onClickDouble(bool right)
     {
         if (!rules.canDouble()) return;
+        recorder.BeforeDouble(right);
         if (rules.doubleUp(false) != 0) return;
         state = PS_DOUBLE;
         spin!.startDouble(right, rules.data.prize != 0);
@@ -288,6 +296,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         }
         int lastStop = d.stopPos;
         lastBonusIcons = d.bonusIcons;
+        recorder.BeforePlay(spin!.SpinMusicId);
         if (rules.play() != 0) return;
         InterstitialCheck();
         var s = spin!;
