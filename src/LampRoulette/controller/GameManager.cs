@@ -1,11 +1,12 @@
 using System.Globalization;
 using LampRoulette.Animation;
 using LampRoulette.Board;
-using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 using LampRoulette.Services;
+using LampRoulette.Settings;
+using LampRoulette.Sound;
 using LampRoulette.Stats;
 
 namespace LampRoulette.Controller;
