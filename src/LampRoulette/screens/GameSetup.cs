@@ -77,7 +77,9 @@ public static class GameSetup
         screens.Store.rules = screens.Manager.rules;
 
         var ui = new MenuWidgets(services);
-        screens.Statistics = StatisticsScreen.Build(ui, screens.MenuRoot, screens.MainMenu, menu, screens.Audio, screens.Manager.statistics, services);
+        screens.Recall = RecallScreen.Build(ui, screens.MenuRoot, screens.Audio, services);
+        screens.Statistics = StatisticsScreen.Build(ui, screens.MenuRoot, screens.MainMenu, menu, screens.Audio, screens.Manager.statistics, services,
+            () => screens.Recall.Open(screens.Statistics.Node));
         // Over every screen, the menus too.
         screens.Paytable = PaytableOverlay.Build(ui, services.Stage.Root, screens.Manager.rules.prizeTable, screens.Audio, services);
         MenuScreens.Main(ui, screens.MainMenu, menu, services, screens.Statistics.Open);
@@ -87,6 +89,7 @@ public static class GameSetup
         screens.MainMenu.CreateChild("statisticsKey").AddBehaviour(new KeyAction(GameKey.S, screens.Statistics.Open));
         screens.Help.CreateChild("paytableKey").AddBehaviour(new KeyAction(GameKey.T, screens.Paytable.Open));
         screens.Game.AddBehaviour(new KeyAction(GameKey.T, screens.Paytable.Open));
+        screens.Game.AddBehaviour(new KeyAction(GameKey.R, () => screens.Recall.Open(screens.Game)));
         OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Store, screens.Lang, services);
         screens.SettingsPage = SettingsScreen.Build(ui, screens.MenuRoot, menu, screens.Settings, services);
         // M switches the sound on every screen: its handler lies above all of them.

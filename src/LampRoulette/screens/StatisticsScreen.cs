@@ -3,6 +3,7 @@ using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Sound;
 using LampRoulette.Stats;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -55,7 +56,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
     public string Shown(string name) => figures[name].Text;
 
     /// <summary>Makes the screen under <paramref name="parent"/>, hidden, reached from <paramref name="main"/> and leaving back to it.</summary>
-    internal static StatisticsScreen Build(MenuWidgets ui, ScreenObject parent, ScreenObject main, MenuManager menu, AudioCtrl audio, PlayStatistics statistics, PlatformServices services)
+    internal static StatisticsScreen Build(MenuWidgets ui, ScreenObject parent, ScreenObject main, MenuManager menu, AudioCtrl audio, PlayStatistics statistics, PlatformServices services, Action? openRecall = null)
     {
         var screen = parent.CreateChild("scrMenuStats", BoardSpace.Width, BoardSpace.Height);
         var self = screen.AddBehaviour(new StatisticsScreen(statistics) { mainMenu = main, menu = menu, audio = audio });
@@ -80,6 +81,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
         // Back first, so the focus starts on the harmless button.
         ui.Button(content, focus, "btBack", "link", 515, 1080, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 30, self.Close);
         ui.Button(content, focus, "btReset", "link", 205, 1080, MenuWidgets.Orange, "ZERAR|REINICIAR|RESET", 30, self.AskReset);
+        if (openRecall != null) ui.Button(content, focus, "btRecall", "link", Mid, 1180, MenuWidgets.Teal, Texts.RecallButton.In(services.Device.Language), 30, openRecall);
         self.Confirm = BuildConfirm(ui, screen, self, services);
         screen.SetActive(false);
         return self;
