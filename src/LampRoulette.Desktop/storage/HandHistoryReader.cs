@@ -5,7 +5,7 @@ using Microsoft.Data.Sqlite;
 namespace LampRoulette.Desktop.Storage;
 
 /// <summary>
-/// Reads the hand record and the saved credit from a saved game without writing to it, for `history`.
+/// Reads the hand record and the saved credit from a saved game without writing a row of it, for `history`.
 /// A copy of the game holds its file exclusively, so while it plays the file cannot be read at all: that is
 /// said, and the copy is left undisturbed.
 /// </summary>
@@ -21,7 +21,9 @@ internal static class HandHistoryReader
         var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
+            // Read and write, never create: a file in WAL mode is only read through a log beside it, which a
+            // read-only connection may not make. Nothing is written to the game's tables.
+            Mode = SqliteOpenMode.ReadWrite,
             Pooling = false,
             DefaultTimeout = 0,
         }.ToString();
