@@ -68,10 +68,10 @@ public sealed class RecallScreen : ScreenBehaviour
         list = MenuWidgets.Group(screen, "list");
         var (content, focus) = MenuScreens.Frame(ui, list, services);
         focus.Back = Close;
-        ui.Title(content, 200, Texts.RecallTitle.In(language));
-        ui.Label(content, "pick", MenuWidgets.Centred(Mid, 300, 620, 70), Texts.RecallPick.In(language), 24, MenuWidgets.Bone);
-        ui.Label(content, "columns", new BoardRect(60, 345, 600, 36), Texts.RecallColumns.In(language), 22, MenuWidgets.Gold, TextAnchor.MiddleLeft);
-        ui.Label(content, "none", MenuWidgets.Centred(Mid, 600, 560, 120), Texts.RecallNone.In(language), 28, MenuWidgets.Bone);
+        ui.Title(content, 200, Texts.RecallTitle);
+        ui.Label(content, "pick", MenuWidgets.Centred(Mid, 300, 620, 70), Texts.RecallPick, 24, MenuWidgets.Bone);
+        ui.Label(content, "columns", new BoardRect(60, 345, 600, 36), Texts.RecallColumns, 22, MenuWidgets.Gold, TextAnchor.MiddleLeft);
+        ui.Label(content, "none", MenuWidgets.Centred(Mid, 600, 560, 120), Texts.RecallNone, 28, MenuWidgets.Bone);
         none = content.Find("none")!;
         var inset = ui.SpriteNamed("menu_inset");
         for (int i = 0; i < LIST_HANDS; i++)
@@ -88,7 +88,7 @@ public sealed class RecallScreen : ScreenBehaviour
             rows.Add(row);
             rowCaptions.Add(caption);
         }
-        ui.Button(content, focus, "btBack", "link", Mid, 1170, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 30, Close);
+        ui.Button(content, focus, "btBack", "link", Mid, 1170, MenuWidgets.Silver, Texts.Back, 30, Close);
     }
 
     private void BuildReplay(MenuWidgets ui, ScreenObject screen, PlatformServices services, AudioCtrl audio)
@@ -98,13 +98,13 @@ public sealed class RecallScreen : ScreenBehaviour
         var content = MenuWidgets.Group(replayView, "content");
         content.AddBehaviour(new ScreenRatio(services.Device));
         Replay = RecallReplay.Build(content, services, audio, ReplayScale, new Vector3(0, BoardSpace.Height / 2f - ReplayCenterFromTop, 0));
-        ui.Title(content, 66, "", 600, 104, 34);
+        ui.Title(content, 66, Texts.RecallTitle, 600, 104, 34);
         replayTitle = content.Find("titleText")!.Text!;
         replayNote = ui.Label(content, "note", MenuWidgets.Centred(Mid, 1150, 680, 34), Texts.RecallReplayNote.In(language), 22, MenuWidgets.Bone);
         var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
         focus.Back = ShowList;
-        ui.Button(content, focus, "btList", "link", 205, 1218, MenuWidgets.Silver, Texts.RecallList.In(language), 30, ShowList);
-        ui.Button(content, focus, "btAgain", "link", 515, 1218, MenuWidgets.Green, Texts.RecallAgain.In(language), 30, Again);
+        ui.Button(content, focus, "btList", "link", 205, 1218, MenuWidgets.Silver, Texts.RecallList, 30, ShowList);
+        ui.Button(content, focus, "btAgain", "link", 515, 1218, MenuWidgets.Green, Texts.RecallAgain, 30, Again);
         replayView.SetActive(false);
     }
 

@@ -2,6 +2,7 @@ namespace LampRoulette.Text;
 
 public static partial class Texts
 {
+    public static readonly OurText KeyRecallHelp = new("últimas jogadas, vistas de novo (no painel)", "últimas jugadas, vistas de nuevo (en el tablero)", "the last hands, seen again (on the board)");
     public static readonly OurText RecallTitle = new("ÚLTIMAS JOGADAS", "ÚLTIMAS JUGADAS", "GAME RECALL");
     public static readonly OurText RecallButton = new("JOGADAS", "JUGADAS", "RECALL");
     public static readonly OurText RecallColumns = new("JOGADA   APOSTA   PAGO", "JUGADA   APUESTA   PAGADO", "HAND   BET   PAID");
