@@ -66,6 +66,7 @@ public class RecallScreenTests
         if (game.Data.state == GameRules.STATE_PRIZE) game.Press(Pay);
         long credit = game.Data.credit;
         var saves = game.Host.Preferences.SaveCount;
+        int reviews = game.Host.Reviews.Requests.Count + game.Host.Reviews.ManagersMade;
 
         Assert.True(game.Host.PressKey(GameKey.R));
         Assert.True(game.Game.Recall.Node.IsVisible);
@@ -76,6 +77,7 @@ public class RecallScreenTests
         Assert.Equal(original, replayed);
         Assert.Equal(credit, game.Data.credit);
         Assert.Equal(saves, game.Host.Preferences.SaveCount);
+        Assert.Equal(reviews, game.Host.Reviews.Requests.Count + game.Host.Reviews.ManagersMade);
     }
 
     [Fact]
@@ -90,7 +92,7 @@ public class RecallScreenTests
         game.ScriptDouble(win: false);
         var lost = Watch(game.Host, () => game.Manager.spin!, () => game.Manager.IsAnimating, () => game.Press(GuessB));
         int rows = store.History.Rows.Count;
-        var before = (game.Data.credit, game.Data.handCount, game.Manager.statistics.Figure("hands"));
+        var before = (game.Data.credit, game.Data.handCount, game.Manager.statistics.Figure("hands"), game.Manager.statistics.SessionSeconds, game.Manager.interstitialCount, game.Host.Reviews.Requests.Count);
 
         game.Host.PressKey(GameKey.R);
         var recall = game.Game.Recall;
@@ -102,7 +104,7 @@ public class RecallScreenTests
         Assert.Equal([true, false], doubles.Select(d => d.Won));
         Assert.Equal(0u, replay.Manager.rules.data.prize);
         Assert.Equal(game.Data.credit, replay.Manager.rules.data.credit);
-        Assert.Equal(before, (game.Data.credit, game.Data.handCount, game.Manager.statistics.Figure("hands")));
+        Assert.Equal(before, (game.Data.credit, game.Data.handCount, game.Manager.statistics.Figure("hands"), game.Manager.statistics.SessionSeconds, game.Manager.interstitialCount, game.Host.Reviews.Requests.Count));
         Assert.Equal(rows, store.History.Rows.Count);
         Assert.NotEmpty(won);
         Assert.NotEmpty(lost);
