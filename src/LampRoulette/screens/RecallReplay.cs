@@ -59,7 +59,7 @@ public sealed class RecallReplay : ScreenBehaviour
             Sound = services.Sound,
         };
         var settings = GameSettings.Load(self.speed);
-        self.manager = new GameManager(replayServices) { audioCtrl = audio, btLabels = board.LabelStrip, settings = settings };
+        self.manager = new GameManager(replayServices) { audioCtrl = audio, btLabels = board.LabelStrip, settings = settings, AsksForRating = false };
         // The replay's buttons are its own: the player's board keeps its button ids, and nothing here takes a press.
         self.manager.gameGui = new GameGui(services.Resources, services.Device, NullDebugLog.Instance, new ButtonIdRegistry());
         board.Screen.AddBehaviour(self.manager);

@@ -64,6 +64,8 @@ public class RecallScreenTests
         game.ScriptHand(slot, extras);
         var original = Watch(game.Host, () => game.Manager.spin!, () => game.Manager.IsAnimating, () => game.Press(Play));
         if (game.Data.state == GameRules.STATE_PRIZE) game.Press(Pay);
+        // A bonus's pay asks for a rating a moment later: that is the player's own hand, not the replay's.
+        game.Host.StepSeconds(2);
         long credit = game.Data.credit;
         var saves = game.Host.Preferences.SaveCount;
         int reviews = game.Host.Reviews.Requests.Count + game.Host.Reviews.ManagersMade;
@@ -139,6 +141,35 @@ public class RecallScreenTests
         Assert.True(game.Game.Game.IsVisible);
         game.RunUntilIdle();
         Assert.Equal(13u, game.Data.handCount);
+    }
+
+    [Fact]
+    public void A_replay_watched_before_the_board_ever_opened_leaves_the_rating_prompt_to_the_board()
+    {
+        var store = new HistoryKeepingStore();
+        var first = new GameFixture(beforeStart: h => h.Replace(preferences: store));
+        first.Bet(0);
+        first.ScriptHand(0);
+        first.PlayHand();
+        first.Press(Pay);
+
+        // A new session on the same saved game, opened on the main menu: statistics, recall, replay.
+        var host = new TestHost(new SeededRandomDraw(4));
+        host.Replace(preferences: store);
+        var game = host.StartGame();
+        host.Step(3);
+        game.Statistics.Open();
+        game.Recall.Open(game.Statistics.Node);
+        game.Recall.Pick(0);
+        host.StepUntil(() => game.Recall.Replay.Done, 60_000);
+        host.StepSeconds(2);
+        Assert.Equal(0, host.Reviews.ManagersMade);
+        game.Recall.Close();
+        Assert.True(game.Statistics.Node.IsVisible);
+
+        game.Menu.onClickGame();
+        host.StepUntil(() => game.Manager.Started, 10);
+        Assert.Equal(1, host.Reviews.ManagersMade);
     }
 
     [Fact]
