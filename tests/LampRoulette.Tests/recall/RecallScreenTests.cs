@@ -102,6 +102,15 @@ public class RecallScreenTests
         var replay = recall.Replay;
         game.Host.StepUntil(() => replay.Done, 60_000);
 
+        // A click on the replayed board's play button presses nothing.
+        var replayedCredit = replay.Manager.rules.data.credit;
+        Assert.True(game.Host.Stage.ButtonIds.TryGet(Play, out var playButton));
+        var r = playButton.BoardRect;
+        game.Host.Click(360 + (r.CenterX - 360) * 0.78f, 629 + (r.CenterY - 640) * 0.78f);
+        game.Host.Step(30);
+        Assert.False(replay.Manager.IsAnimating);
+        Assert.Equal(replayedCredit, replay.Manager.rules.data.credit);
+
         var doubles = recall.Shown[0].Steps.Where(s => s.Kind == HandRowKind.DoubleUp).ToList();
         Assert.Equal([true, false], doubles.Select(d => d.Won));
         Assert.Equal(0u, replay.Manager.rules.data.prize);
