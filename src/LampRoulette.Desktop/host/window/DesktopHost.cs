@@ -91,6 +91,7 @@ public sealed class DesktopHost
         {
             var stage = new Stage();
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
+            if (preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
             var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
             var services = new PlatformServices
             {
