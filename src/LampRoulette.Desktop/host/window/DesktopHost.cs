@@ -21,8 +21,6 @@ public sealed class DesktopHost
 {
     private const float MaxFrameSeconds = 0.1f;
     private const float FixedFrameSeconds = 1f / 60f;
-    // A few milliseconds of a frame on software GL.
-    private const long UploadBytesPerFrame = 8L << 20;
 
     private readonly HostOptions options;
     private readonly TextWriter output;
@@ -46,11 +44,9 @@ public sealed class DesktopHost
         MallocTuning.KeepLargeBlocksReturnable();
         using var close = new CloseRequest();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot);
-        // The saved game opens on another thread while the window does; the display answered, so a window will stand.
-        var log = options.EmptyLoop ? null : DesktopDebugLog.Open(error, DataPaths.ForThisMachine().LogPath());
-        var saved = log == null ? null : Task.Run(() => OpenSavedGame(log));
-        var building = work == null || log == null || saved == null ? null : Task.Run(() => Build(work, saved, log));
+        // The sprites are decoded ahead at the art scale of the asked window; a kept size or fullscreen of another scale loads its own.
+        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot,
+            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(options.WindowWidth, options.WindowHeight).Scale));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         DisplayCheck.Release(ref display);
@@ -60,8 +56,7 @@ public sealed class DesktopHost
             error.WriteLine(OperatingSystem.IsWindows()
                 ? "lamproulette: cannot open a window (does the graphics driver offer OpenGL 3.3?)"
                 : "lamproulette: cannot open a window (is there a display?)");
-            if (building != null) building.GetAwaiter().GetResult().Dispose();
-            log?.Dispose();
+            if (work?.Finish() is { } done) Release(done);
             return 1;
         }
         try
@@ -74,111 +69,81 @@ public sealed class DesktopHost
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            if (building == null || log == null) return RunEmpty(close);
-            using var owned = log;
-            var game = building.GetAwaiter().GetResult();
-            StartUpMarks.Mark("built");
-            return RunGame(close, game);
+            if (work == null) return RunEmpty(close);
+            var ready = work.Finish();
+            StartUpMarks.Mark("work");
+            return RunGame(close, ready);
         }
         finally
         {
-            StartUpMarks.Mark("game-done");
             Raylib.CloseWindow();
             StartUpMarks.Mark("closed");
             if (options.FrameStats) output.WriteLine("marks=" + StartUpMarks.Report());
         }
     }
 
-    private sealed record SavedGame(IPreferenceStore Preferences, ISettingsStore Settings, GameSettings Kept);
-
-    private SavedGame OpenSavedGame(DesktopDebugLog log)
+    private int RunGame(CloseRequest close, StartUpWork.Done ready)
     {
-        IPreferenceStore preferences = options.AutoPlay
-            ? new MemoryPreferenceStore()
-            : WindowPreferences.Open(DataPaths.ForThisMachine().SavedStatePath(options.DataDir), log);
-        var settings = SettingsTable.For(preferences, log);
-        return new SavedGame(preferences, settings, GameSettings.Load(settings));
-    }
-
-    /// <summary>The game made ready off the main thread: everything but the window's own part.</summary>
-    private sealed record BuiltGame(
-        SavedGame Save, WindowSettings Window, SaveTrace? Trace, bool Audio, AssetResourceLoader Resources, Stage Stage, PlatformServices Services) : IDisposable
-    {
-        public void Dispose()
-        {
-            // The clips are unloaded while the audio device they play on is still open.
-            Resources.Dispose();
-            if (Audio) Raylib.CloseAudioDevice();
-            Trace?.Dispose();
-            (Save.Preferences as IDisposable)?.Dispose();
-        }
-    }
-
-    /// <summary>
-    /// Sets the game up on a worker while the main thread opens the window: the decoded pictures only become
-    /// textures when drawn, on the main thread, so nothing here touches the graphics device.
-    /// </summary>
-    private BuiltGame Build(StartUpWork work, Task<SavedGame> saved, DesktopDebugLog log)
-    {
-        var ready = work.Finish();
-        StartUpMarks.Mark("audio");
-        var save = saved.GetAwaiter().GetResult();
+        var paths = DataPaths.ForThisMachine();
+        using var log = DesktopDebugLog.Open(error, paths.LogPath());
+        IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
+        using var savedGame = preferences as IDisposable;
         StartUpMarks.Mark("save");
-        var (preferences, settings, kept) = save;
-        var window = new WindowSettings(options, kept);
-        var trace = SaveTrace.Open(options.TraceSaves, preferences);
+        var settings = SettingsTable.For(preferences, log);
+        var window = new WindowSettings(options, GameSettings.Load(settings));
+        window.Apply();
+        using var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
-        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
-        var stage = new Stage();
-        // A lamp show or a service call that fails is logged; the other sequences and the game go on.
-        stage.Sequences.Faulted += fault => log.Log(fault.ToString());
-        var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
-        var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
-        var services = new PlatformServices
+        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets,
+            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale));
+        try
         {
-            Stage = stage,
-            Random = new SeededRandomDraw(options.Seed ?? (ulong)Random.Shared.NextInt64()),
-            Clock = new SystemClock(),
-            Log = log,
-            Preferences = preferences,
-            Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log),
-            Resources = resources,
-            Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
-            Ads = house.Ads,
-            Purchases = house.Purchases,
-            Reviews = house.Reviews,
-            Config = config,
-            Settings = settings,
-        };
-        StartUpMarks.Mark("services");
-        if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-        else
-        {
-            var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
-            HouseServices.ShowOnStart(showOnStart, services, game);
-            if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
-            window.Follow(game.Settings);
+            var stage = new Stage();
+            // A lamp show or a service call that fails is logged; the other sequences and the game go on.
+            stage.Sequences.Faulted += fault => log.Log(fault.ToString());
+            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
+            if (preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
+            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
+            var services = new PlatformServices
+            {
+                Stage = stage,
+                Random = new SeededRandomDraw(options.Seed ?? (ulong)Random.Shared.NextInt64()),
+                Clock = new SystemClock(),
+                Log = log,
+                Preferences = preferences,
+                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log),
+                Resources = resources,
+                Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
+                Ads = house.Ads,
+                Purchases = house.Purchases,
+                Reviews = house.Reviews,
+                Config = config,
+                Settings = settings,
+            };
+            BandPlate.Build(stage.Root, resources, services.Device.Language);
+            if (options.Demo is { } demo) DemoScreens.Open(demo, services);
+            else
+            {
+                var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
+                HouseServices.ShowOnStart(showOnStart, services, game);
+                if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+                window.Follow(game.Settings);
+            }
+            StartUpMarks.Mark("setup");
+            return Loop(stage, services, resources, close, window, trace);
         }
-        resources.ForgetUnasked();
-        StartUpMarks.Mark("setup");
-        return new BuiltGame(save, window, trace, audio, resources, stage, services);
-    }
-
-    private int RunGame(CloseRequest close, BuiltGame game)
-    {
-        using (game)
+        finally
         {
-            game.Window.Apply();
-            int result = Loop(game.Stage, game.Services, game.Resources, close, game.Window, game.Trace);
-            StartUpMarks.Mark("loop-end");
-            return result;
+            // The clips are unloaded while the audio device they play on is still open.
+            resources.Dispose();
+            if (audio) Raylib.CloseAudioDevice();
         }
     }
 
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace)
     {
-        using var canvas = new BoardCanvas(options.FullRedraw);
+        using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
         var pointer = new PointerInput(services.Log);
         long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;
@@ -186,12 +151,13 @@ public sealed class DesktopHost
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
         var windowKeys = KeyboardInput.WindowCommands(window.Toggle);
         int frame = 0;
-        bool uploading = true;
         while (!Raylib.WindowShouldClose() && !close.Done())
         {
             stage.BeginFrame(FrameSeconds(frame));
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
+            // Past the art scale in use, every sprite takes the other scale's picture, once; the canvas draws all again.
+            resources.FollowScale(box.Scale);
             pointer.Poll(stage, box);
             WheelAndDragInput.Poll(stage, box);
             keys += KeyboardInput.Poll(stage, windowKeys);
@@ -201,8 +167,6 @@ public sealed class DesktopHost
             window.Frame();
             trace?.AfterFrame(stage);
 
-            // The first frame uploads what it draws; the pictures decoded ahead for later go up over the next frames.
-            if (frame > 0 && uploading) uploading = resources.UploadWaiting(UploadBytesPerFrame);
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
             canvas.Draw(stage.Root, box, width, height);
@@ -213,6 +177,12 @@ public sealed class DesktopHost
         window.Close();
         if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);
+    }
+
+    private static void Release(StartUpWork.Done done)
+    {
+        done.Assets?.Dispose();
+        if (done.Audio) Raylib.CloseAudioDevice();
     }
 
     private int RunEmpty(CloseRequest close)
