@@ -12,8 +12,6 @@ public sealed class DecodedAssets : IDisposable
     private readonly Dictionary<string, Image> images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Wave> waves = new(StringComparer.Ordinal);
 
-    private const int DecodingThreads = 2;
-
     /// <summary>
     /// Decodes every sprite at <paramref name="artScale"/>, every font page the window draws from and every sound
     /// under <paramref name="root"/>; a file that cannot be read is left for the loader to report.
@@ -24,15 +22,11 @@ public sealed class DecodedAssets : IDisposable
         var sprites = Files(root, "sprites", "*.png").Select(path => AssetResourceLoader.ScaledPath(path, artScale));
         // A font with outlines is rasterised at the sizes shown; its page is never drawn.
         var pages = Files(root, "fonts", "*.png").Where(path => !File.Exists(Path.ChangeExtension(path, ".glyphs")));
-        // Two threads, biggest files first: one left the set-up waiting for the pictures after the window stood.
-        var pictures = sprites.Select(p => (Path: p, Mipmaps: AssetResourceLoader.NeedsMipmaps(artScale))).Concat(pages.Select(p => (Path: p, Mipmaps: false)))
-            .OrderByDescending(f => new FileInfo(f.Path).Length).ToArray();
-        Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = DecodingThreads }, file =>
+        foreach (var (path, mipmaps) in sprites.Select(p => (p, AssetResourceLoader.NeedsMipmaps(artScale))).Concat(pages.Select(p => (p, false))))
         {
-            var image = Read(file.Path, file.Mipmaps);
-            if (!Raylib.IsImageValid(image)) return;
-            lock (decoded.images) decoded.images[file.Path] = image;
-        });
+            var image = Read(path, mipmaps);
+            if (Raylib.IsImageValid(image)) decoded.images[path] = image;
+        }
         foreach (var path in Files(root, "sounds", "*.wav"))
         {
             var wave = Raylib.LoadWave(path);

@@ -41,7 +41,6 @@ public sealed class DesktopHost
             error.WriteLine($"lamproulette: cannot open a window: {why}");
             return 1;
         }
-        MallocTuning.KeepLargeBlocksReturnable();
         using var close = new CloseRequest();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The sprites are decoded ahead at the art scale of the asked window; a kept size or fullscreen of another scale loads its own.

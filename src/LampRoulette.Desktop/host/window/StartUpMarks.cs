@@ -10,26 +10,30 @@ namespace LampRoulette.Desktop.Host;
 /// </summary>
 public static class StartUpMarks
 {
-    private static readonly (string Name, double Ms)[] Marks = new (string, double)[24];
+    // A mark keeps the clock's count only: the process's start time is asked for once, by the report.
+    private static readonly (string Name, long Ticks)[] Marks = new (string, long)[24];
     private static int count;
-    private static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime;
 
     /// <summary>Notes <paramref name="name"/> as reached now; past the table's end nothing more is noted.</summary>
     public static void Mark(string name)
     {
         int slot = Interlocked.Increment(ref count) - 1;
-        if (slot < Marks.Length) Marks[slot] = (name, (DateTime.Now - ProcessStart).TotalMilliseconds);
+        if (slot < Marks.Length) Marks[slot] = (name, Stopwatch.GetTimestamp());
     }
 
     /// <summary>The marks as "name:ms,name:ms", in the order they were reached.</summary>
     public static string Report()
     {
         var text = new StringBuilder();
+        long nowTicks = Stopwatch.GetTimestamp();
+        double nowMs;
+        using (var self = Process.GetCurrentProcess()) nowMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
         int n = Math.Min(Volatile.Read(ref count), Marks.Length);
         for (int i = 0; i < n; i++)
         {
             if (i > 0) text.Append(',');
-            text.Append(Marks[i].Name).Append(':').Append(Marks[i].Ms.ToString("F0", CultureInfo.InvariantCulture));
+            double ms = nowMs - Stopwatch.GetElapsedTime(Marks[i].Ticks, nowTicks).TotalMilliseconds;
+            text.Append(Marks[i].Name).Append(':').Append(ms.ToString("F0", CultureInfo.InvariantCulture));
         }
         return text.ToString();
     }
