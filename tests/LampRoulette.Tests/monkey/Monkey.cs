@@ -25,8 +25,8 @@ public sealed record MonkeyReport(long Presses, int Hands, int Saves, long Added
 /// Plays the whole game headless at random from one seed: clicks on the visible buttons and at random
 /// points, every key, random frame lengths, and answers the adverts, the store and the rating prompt as
 /// their players might: loads that complete or fail, videos watched to the end or closed early, purchases
-/// completed or failed, the clock moved on. After every press it checks the credit book and the
-/// invariants of the board; the first broken rule ends the run with the seed and the press.
+/// completed or failed, the clock moved on. After every press it checks the credit book, the chain of the
+/// hand record and the invariants of the board; the first broken rule ends the run with the seed and the press.
 /// </summary>
 public sealed class Monkey
 {
@@ -46,6 +46,8 @@ public sealed class Monkey
     private readonly GameScreens game;
     private readonly CreditBacking backing = new();
     private readonly CreditLedger ledger;
+    private readonly MonkeyStore store = new();
+    private readonly RecordChain chain;
     private readonly Queue<string> recent = new();
     private readonly Dictionary<FakeAd, (int Loads, int Shows)> answeredAds = new(ReferenceEqualityComparer.Instance);
     private readonly List<(FakeAd Ad, bool Reward)> pendingVideoEnds = new();
@@ -69,21 +71,22 @@ public sealed class Monkey
         storeStarts = rng.Next(4) != 0;
         purchaseCompletesInTen = 1 + rng.Next(6);
         host = new TestHost(new SeededRandomDraw((ulong)seed));
+        host.Replace(preferences: store);
         // Half the runs continue a saved game that is short of credits, some with a prize still waiting,
         // so the out-of-credits card, the free credits and the videos come into play early.
         var saved = rng.Next(2) == 0 ? SaveShortGame() : ((long Credit, long Prize)?)null;
+        chain = new RecordChain(saved?.Credit ?? 1000, saved?.Prize ?? 0);
         game = host.StartGame();
         // The menu starts on the first frame and loads the saved game.
         host.Step(2);
         if (saved is { } s) CheckStartPaidThePrize(s.Credit, s.Prize);
-        host.Preferences.Saves.Clear();
+        store.Saves.Clear();
         ledger = new CreditLedger(Rules.data, backing);
         AfterStep();
     }
 
     private (long Credit, long Prize) SaveShortGame()
     {
-        var store = host.Preferences;
         int credit = rng.Next(60);
         int prize = rng.Next(3) == 0 ? 1 + rng.Next(100) : 0;
         store.SetInt(SavedKeys.FLAGS, 1);
@@ -104,7 +107,7 @@ public sealed class Monkey
         var d = Rules.data;
         bool paid = d.credit == credit + prize && d.prize == 0 && d.state == GameRules.STATE_BET;
         // Without a prize the start writes nothing; with one, its last save is the payment.
-        var saves = host.Preferences.Saves;
+        var saves = store.Saves;
         bool saved = prize == 0 ? saves.Count == 1 : saves.Count == 2 && MoneyEntries.Of(saves[^1]) == MoneyEntries.Of(d);
         if (!paid || !saved)
             throw Fault(string.Create(CultureInfo.InvariantCulture, $"a saved game of {credit} credits and a prize of {prize} started as {MoneyEntries.Of(d)} after {saves.Count} saves"));
@@ -326,7 +329,7 @@ public sealed class Monkey
 
     private void AfterStep()
     {
-        var saves = host.Preferences.Saves;
+        var saves = store.Saves;
         foreach (var save in saves)
         {
             // A save of the statistics alone (their reset) writes no entry of the game's.
@@ -342,8 +345,15 @@ public sealed class Monkey
         CountScreen();
         var d = Rules.data;
         lowestCredit = Math.Min(lowestCredit, d.credit);
-        string? fault = ledger.Check(d) ?? Invariants(d) ?? BoardShowsRules(d) ?? Stuck();
+        string? fault = ledger.Check(d) ?? RecordHolds() ?? Invariants(d) ?? BoardShowsRules(d) ?? Stuck();
         if (fault != null) throw Fault(fault);
+    }
+
+    private string? RecordHolds()
+    {
+        string? broken = chain.Check(store.History.Rows, (uint)store.Saved.GetValueOrDefault(SavedKeys.CREDIT, 1000), (uint)store.Saved.GetValueOrDefault(SavedKeys.PRIZE, 0));
+        if (broken != null || chain.Hands == ledger.Hands) return broken;
+        return string.Create(CultureInfo.InvariantCulture, $"the credit book counts {ledger.Hands} hands and the hand record {chain.Hands}");
     }
 
     private void CountScreen()
