@@ -25,7 +25,8 @@ internal static class HandHistoryReader
             // read-only connection may not make. Nothing is written to the game's tables.
             Mode = SqliteOpenMode.ReadWrite,
             Pooling = false,
-            DefaultTimeout = 0,
+            // A second: long enough for a save in flight, short of keeping the player waiting (0 would wait for ever).
+            DefaultTimeout = 1,
         }.ToString();
         try
         {

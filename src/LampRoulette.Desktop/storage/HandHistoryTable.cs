@@ -23,7 +23,8 @@ internal sealed class HandHistoryTable : IHandHistoryStore
         KeepHands = keepHands;
     }
 
-    public int KeepHands { get; }
+    /// <summary>How many of the last hands the table keeps; the configuration may set it once it is read.</summary>
+    public int KeepHands { get; set; }
 
     public bool HasPending => pending.Count != 0;
 

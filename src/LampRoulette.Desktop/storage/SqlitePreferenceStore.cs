@@ -333,6 +333,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
 
     public void StageHandRow(HandHistoryRow row) => hands.StageHandRow(row);
 
+    /// <summary>How many of the last hands the hand record keeps.</summary>
+    public int KeepHands
+    {
+        get => hands.KeepHands;
+        set => hands.KeepHands = Math.Max(1, value);
+    }
+
     public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands) => this.hands.ReadHandRows(hands);
 
     public void SetFigure(string name, long value) => statistics.SetFigure(name, value);

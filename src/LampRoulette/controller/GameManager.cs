@@ -65,6 +65,9 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     private readonly InterstitialCadence cadence = new();
     private readonly RatingHook rating;
 
+    /// <summary>False for a board that only shows (the recall's): it never asks for a rating, nor sets the prompt up.</summary>
+    public bool AsksForRating { get; init; } = true;
+
     public GameManager(PlatformServices services)
     {
         this.services = services;
@@ -111,7 +114,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         if (gameGui.create(Node, this, btLabels) != 0) services.Log.Log("The board is shown without its pictures");
         spin = Node.AddBehaviour(new Spin(recorder.LampDraw, services.FrameClock, audioCtrl ?? new AudioCtrl(), settings));
         spin.init(this);
-        rating.Initialize();
+        if (AsksForRating) rating.Initialize();
         scrOutOfCredits?.SetActive(false);
         rules.init();
         var d = rules.data;
@@ -255,7 +258,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         state = d.state;
         updateGui();
         clearDoubleRows();
-        rating.AfterPay(d);
+        if (AsksForRating) rating.AfterPay(d);
     }
 
     private void onClickDouble(bool right)

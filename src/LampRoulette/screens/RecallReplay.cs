@@ -59,10 +59,12 @@ public sealed class RecallReplay : ScreenBehaviour
             Sound = services.Sound,
         };
         var settings = GameSettings.Load(self.speed);
-        self.manager = new GameManager(replayServices) { audioCtrl = audio, btLabels = board.LabelStrip, settings = settings };
+        self.manager = new GameManager(replayServices) { audioCtrl = audio, btLabels = board.LabelStrip, settings = settings, AsksForRating = false };
         // The replay's buttons are its own: the player's board keeps its button ids, and nothing here takes a press.
         self.manager.gameGui = new GameGui(services.Resources, services.Device, NullDebugLog.Instance, new ButtonIdRegistry());
         board.Screen.AddBehaviour(self.manager);
+        // A pane over the replayed board takes its clicks: its buttons are shown, never pressed.
+        holder.CreateChild("glass", BoardSpace.Width, BoardSpace.Height).AddButton();
         self.speed.Settings = settings;
         holder.SetActive(false);
         return self;

@@ -22,11 +22,21 @@ public sealed class RecallScreen : ScreenBehaviour
     private const float RowStep = 64;
     private const float RowWidth = 640;
     private const float RowHeight = 56;
+    private const float HeadingY = 330;
+
+    // The list's columns: hand number, bet and paid in figures, then the word for what happened.
+    private static readonly (float Left, float Width, TextAnchor Alignment)[] Columns =
+    [
+        (56, 120, TextAnchor.MiddleRight),
+        (190, 100, TextAnchor.MiddleRight),
+        (300, 130, TextAnchor.MiddleRight),
+        (450, 220, TextAnchor.MiddleLeft),
+    ];
     private const float ReplayScale = 0.78f;
     // The replay board's middle, in the layout: under the title plate, over the buttons.
     private const float ReplayCenterFromTop = 629;
 
-    private readonly List<TextComponent> rowCaptions = new();
+    private readonly List<TextComponent[]> rowCaptions = new();
     private readonly List<ScreenObject> rows = new();
     private readonly List<RecalledHand> shown = new();
     private IHandHistoryStore? history;
@@ -70,23 +80,34 @@ public sealed class RecallScreen : ScreenBehaviour
         focus.Back = Close;
         ui.Title(content, 200, Texts.RecallTitle);
         ui.Label(content, "pick", MenuWidgets.Centred(Mid, 300, 620, 70), Texts.RecallPick, 24, MenuWidgets.Bone);
-        ui.Label(content, "columns", new BoardRect(60, 345, 600, 36), Texts.RecallColumns, 22, MenuWidgets.Gold, TextAnchor.MiddleLeft);
+        OurText[] headings = [Texts.RecallHand, Texts.RecallBet, Texts.RecallPaid, Texts.RecallWhat];
+        for (int c = 0; c < Columns.Length; c++)
+        {
+            var (left, width, alignment) = Columns[c];
+            ui.Label(content, "heading" + c, new BoardRect(left, HeadingY, width, 34), headings[c], 20, MenuWidgets.Gold, alignment);
+        }
         ui.Label(content, "none", MenuWidgets.Centred(Mid, 600, 560, 120), Texts.RecallNone, 28, MenuWidgets.Bone);
         none = content.Find("none")!;
         var inset = ui.SpriteNamed("menu_inset");
         for (int i = 0; i < LIST_HANDS; i++)
         {
             int index = i;
-            var row = MenuWidgets.Place(content, "hand" + i, MenuWidgets.Centred(Mid, RowTop + i * RowStep, RowWidth, RowHeight));
+            float y = RowTop + i * RowStep;
+            var row = MenuWidgets.Place(content, "hand" + i, MenuWidgets.Centred(Mid, y, RowWidth, RowHeight));
             row.AddImage(inset);
             row.AddButton().AddListener(() => Pick(index));
-            var caption = ui.Label(row, "caption", new BoardRect(0, 0, RowWidth - 30, RowHeight), "", 24, MenuWidgets.Segment, TextAnchor.MiddleLeft);
-            caption.Overflow = HorizontalOverflow.Overflow;
+            var captions = new TextComponent[Columns.Length];
+            for (int c = 0; c < Columns.Length; c++)
+            {
+                var (left, width, alignment) = Columns[c];
+                captions[c] = ui.Label(content, "hand" + i + "column" + c, new BoardRect(left, y - RowHeight / 2f, width, RowHeight), "", c < 3 ? 26 : 22,
+                    c < 3 ? MenuWidgets.Segment : MenuWidgets.Bone, alignment);
+            }
             var ring = row.CreateChild("focus", RowWidth + 2 * MenuWidgets.FocusMargin, RowHeight + 2 * MenuWidgets.FocusMargin);
             ring.AddImage(ui.SpriteNamed("menu_focus_wide"));
             focus.Add(row, ring, inset, inset);
             rows.Add(row);
-            rowCaptions.Add(caption);
+            rowCaptions.Add(captions);
         }
         ui.Button(content, focus, "btBack", "link", Mid, 1170, MenuWidgets.Silver, Texts.Back, 30, Close);
     }
@@ -143,7 +164,8 @@ public sealed class RecallScreen : ScreenBehaviour
         for (int i = 0; i < rows.Count; i++)
         {
             rows[i].SetActive(i < shown.Count);
-            rowCaptions[i].Text = i < shown.Count ? RecallRow.Caption(shown[i], language) : "";
+            string[] cells = i < shown.Count ? RecallRow.Cells(shown[i], language) : ["", "", "", ""];
+            for (int c = 0; c < cells.Length; c++) rowCaptions[i][c].Text = cells[c];
         }
         none.SetActive(shown.Count == 0);
     }

@@ -5,7 +5,10 @@ public static partial class Texts
     public static readonly OurText KeyRecallHelp = new("últimas jogadas, vistas de novo (no painel)", "últimas jugadas, vistas de nuevo (en el tablero)", "the last hands, seen again (on the board)");
     public static readonly OurText RecallTitle = new("ÚLTIMAS JOGADAS", "ÚLTIMAS JUGADAS", "GAME RECALL");
     public static readonly OurText RecallButton = new("JOGADAS", "JUGADAS", "RECALL");
-    public static readonly OurText RecallColumns = new("JOGADA   APOSTA   PAGO", "JUGADA   APUESTA   PAGADO", "HAND   BET   PAID");
+    public static readonly OurText RecallHand = new("JOGADA", "JUGADA", "HAND");
+    public static readonly OurText RecallBet = new("APOSTA", "APUESTA", "BET");
+    public static readonly OurText RecallPaid = new("PAGO", "PAGADO", "PAID");
+    public static readonly OurText RecallWhat = new("O QUE HOUVE", "QUÉ PASÓ", "WHAT HAPPENED");
     public static readonly OurText RecallNone = new(
         "Nenhuma jogada gravada ainda. Jogue uma mão e volte aqui.",
         "Ninguna jugada grabada aún. Juegue una mano y vuelva aquí.",
@@ -23,6 +26,7 @@ public static partial class Texts
     public static readonly OurText RecallAgain = new("DE NOVO", "OTRA VEZ", "AGAIN");
     public static readonly OurText RecallList = new("LISTA", "LISTA", "LIST");
     public static readonly OurText OutcomeNoWin = new("sem prêmio", "sin premio", "no win");
+    public static readonly OurText OutcomeWaiting = new("prêmio à espera", "premio en espera", "prize waiting");
     public static readonly OurText OutcomeWon = new("ganhou", "ganó", "won");
     public static readonly OurText OutcomeBonus1 = new("bônus da caveira", "bono de la calavera", "upper skull bonus");
     public static readonly OurText OutcomeBonus2 = new("bônus das 3 caveiras", "bono de las 3 calaveras", "3 skulls bonus");

@@ -39,19 +39,22 @@ public sealed class HandHistoryTableTests : IDisposable
         Assert.Null(HandChainCheck.Check(again, (uint)reopened.GetInt(SavedKeys.CREDIT, 0), (uint)reopened.GetInt(SavedKeys.PRIZE, 0)));
     }
 
-    [Fact]
-    public void Only_the_last_hands_are_kept()
+    [Theory]
+    [InlineData(null, 1000)]
+    [InlineData(10, 10)]
+    public void Only_the_last_hands_are_kept(int? setting, int kept)
     {
         using (var store = SqlitePreferenceStore.Open(DbPath, NullDebugLog.Instance))
         {
-            for (int hand = 1; hand <= 1005; hand++)
+            if (setting is { } keep) store.KeepHands = keep;
+            for (int hand = 1; hand <= kept + 5; hand++)
             {
                 store.StageHandRow(new HandHistoryRow(hand, HandRowKind.Hand, "{}"));
                 store.SetInt(SavedKeys.HANDCOUNT, hand);
                 Assert.True(store.Save());
             }
         }
-        Assert.Equal(HandHistoryTable.DefaultKeepHands, Count("SELECT count(*) FROM hand_history"));
+        Assert.Equal(kept, Count("SELECT count(*) FROM hand_history"));
         Assert.Equal(6, Count("SELECT min(hand) FROM hand_history"));
     }
 

@@ -1,3 +1,4 @@
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Platform;
 
@@ -34,6 +35,7 @@ public sealed class HouseConfigFileTests : IDisposable
     [InlineData("null")]
     [InlineData("""{ "AdFailureRate": "often" }""")]
     [InlineData("""{ "AdFailureRate": 2 }""")]
+    [InlineData("""{ "HandHistoryHands": 3 }""")]
     [InlineData("""{ "AdLoadMinSeconds": 3, "AdLoadMaxSeconds": 1 }""")]
     [InlineData("""{ "BannerUnitId": "" }""")]
     [InlineData("""{ "UnavailableProducts": null }""")]
@@ -62,6 +64,6 @@ public sealed class HouseConfigFileTests : IDisposable
     public void The_file_lives_in_the_users_configuration_folder(string xdg, string home, string expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, HouseConfigFile.PathFor(k => env.GetValueOrDefault(k)));
+        Assert.Equal(expected, HouseConfigFile.PathFor(new FreedesktopFolders(k => env.GetValueOrDefault(k))));
     }
 }

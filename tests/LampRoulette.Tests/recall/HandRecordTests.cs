@@ -154,6 +154,17 @@ public class HandRecordTests
     }
 
     [Fact]
+    public void A_hand_refused_for_credit_records_nothing()
+    {
+        var (game, store) = Session();
+        game.Data.credit = 3;
+        game.Bet(3, 5);
+        game.Press(Play);
+        Assert.True(game.CardShown);
+        Assert.Empty(store.History.Rows);
+    }
+
+    [Fact]
     public void The_simulator_records_nothing()
     {
         var store = new HistoryKeepingStore();

@@ -64,8 +64,11 @@ public class RecallScreenTests
         game.ScriptHand(slot, extras);
         var original = Watch(game.Host, () => game.Manager.spin!, () => game.Manager.IsAnimating, () => game.Press(Play));
         if (game.Data.state == GameRules.STATE_PRIZE) game.Press(Pay);
+        // A bonus's pay asks for a rating a moment later: that is the player's own hand, not the replay's.
+        game.Host.StepSeconds(2);
         long credit = game.Data.credit;
         var saves = game.Host.Preferences.SaveCount;
+        int reviews = game.Host.Reviews.Requests.Count + game.Host.Reviews.ManagersMade;
 
         Assert.True(game.Host.PressKey(GameKey.R));
         Assert.True(game.Game.Recall.Node.IsVisible);
@@ -76,6 +79,7 @@ public class RecallScreenTests
         Assert.Equal(original, replayed);
         Assert.Equal(credit, game.Data.credit);
         Assert.Equal(saves, game.Host.Preferences.SaveCount);
+        Assert.Equal(reviews, game.Host.Reviews.Requests.Count + game.Host.Reviews.ManagersMade);
     }
 
     [Fact]
@@ -90,7 +94,7 @@ public class RecallScreenTests
         game.ScriptDouble(win: false);
         var lost = Watch(game.Host, () => game.Manager.spin!, () => game.Manager.IsAnimating, () => game.Press(GuessB));
         int rows = store.History.Rows.Count;
-        var before = (game.Data.credit, game.Data.handCount, game.Manager.statistics.Figure("hands"));
+        var before = (game.Data.credit, game.Data.handCount, game.Manager.statistics.Figure("hands"), game.Manager.statistics.SessionSeconds, game.Manager.interstitialCount, game.Host.Reviews.Requests.Count);
 
         game.Host.PressKey(GameKey.R);
         var recall = game.Game.Recall;
@@ -98,11 +102,20 @@ public class RecallScreenTests
         var replay = recall.Replay;
         game.Host.StepUntil(() => replay.Done, 60_000);
 
+        // A click on the replayed board's play button presses nothing.
+        var replayedCredit = replay.Manager.rules.data.credit;
+        Assert.True(game.Host.Stage.ButtonIds.TryGet(Play, out var playButton));
+        var r = playButton.BoardRect;
+        game.Host.Click(360 + (r.CenterX - 360) * 0.78f, 629 + (r.CenterY - 640) * 0.78f);
+        game.Host.Step(30);
+        Assert.False(replay.Manager.IsAnimating);
+        Assert.Equal(replayedCredit, replay.Manager.rules.data.credit);
+
         var doubles = recall.Shown[0].Steps.Where(s => s.Kind == HandRowKind.DoubleUp).ToList();
         Assert.Equal([true, false], doubles.Select(d => d.Won));
         Assert.Equal(0u, replay.Manager.rules.data.prize);
         Assert.Equal(game.Data.credit, replay.Manager.rules.data.credit);
-        Assert.Equal(before, (game.Data.credit, game.Data.handCount, game.Manager.statistics.Figure("hands")));
+        Assert.Equal(before, (game.Data.credit, game.Data.handCount, game.Manager.statistics.Figure("hands"), game.Manager.statistics.SessionSeconds, game.Manager.interstitialCount, game.Host.Reviews.Requests.Count));
         Assert.Equal(rows, store.History.Rows.Count);
         Assert.NotEmpty(won);
         Assert.NotEmpty(lost);
@@ -137,6 +150,35 @@ public class RecallScreenTests
         Assert.True(game.Game.Game.IsVisible);
         game.RunUntilIdle();
         Assert.Equal(13u, game.Data.handCount);
+    }
+
+    [Fact]
+    public void A_replay_watched_before_the_board_ever_opened_leaves_the_rating_prompt_to_the_board()
+    {
+        var store = new HistoryKeepingStore();
+        var first = new GameFixture(beforeStart: h => h.Replace(preferences: store));
+        first.Bet(0);
+        first.ScriptHand(0);
+        first.PlayHand();
+        first.Press(Pay);
+
+        // A new session on the same saved game, opened on the main menu: statistics, recall, replay.
+        var host = new TestHost(new SeededRandomDraw(4));
+        host.Replace(preferences: store);
+        var game = host.StartGame();
+        host.Step(3);
+        game.Statistics.Open();
+        game.Recall.Open(game.Statistics.Node);
+        game.Recall.Pick(0);
+        host.StepUntil(() => game.Recall.Replay.Done, 60_000);
+        host.StepSeconds(2);
+        Assert.Equal(0, host.Reviews.ManagersMade);
+        game.Recall.Close();
+        Assert.True(game.Statistics.Node.IsVisible);
+
+        game.Menu.onClickGame();
+        host.StepUntil(() => game.Manager.Started, 10);
+        Assert.Equal(1, host.Reviews.ManagersMade);
     }
 
     [Fact]
