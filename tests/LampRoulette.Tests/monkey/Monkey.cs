@@ -19,7 +19,7 @@ public sealed class MonkeyFaultException(int seed, long press, string message, I
 }
 
 /// <summary>What a run did.</summary>
-public sealed record MonkeyReport(long Presses, int Hands, int Saves, long Added, long Won, int FreeClaims, int DoubleUps, int Payments, int Rewards, int Purchases, long Frames, long OnBoard, long OnMenu, long OnCredits, long OnHelp, long OnCard, long Animating, long LowestCredit, long BoardChecks);
+public sealed record MonkeyReport(long Presses, int Hands, int Saves, long Added, long Won, int FreeClaims, int DoubleUps, int Payments, int Rewards, int Purchases, long Frames, long OnBoard, long OnMenu, long OnCredits, long OnHelp, long OnCard, long Animating, long LowestCredit, long BoardChecks, long OnRecall, int RecordedHands);
 
 /// <summary>
 /// Plays the whole game headless at random from one seed: clicks on the visible buttons and at random
@@ -62,6 +62,7 @@ public sealed class Monkey
     private long lowestCredit = long.MaxValue;
     private long boardChecks;
     private readonly long[] onScreen = new long[6];
+    private long onRecall;
     private double animatingSince = -1;
 
     public Monkey(int seed)
@@ -133,7 +134,7 @@ public sealed class Monkey
             AfterStep();
         }
         return new MonkeyReport(presses, ledger.Hands, ledger.Saves, ledger.Added, ledger.Won, ledger.FreeClaims, ledger.DoubleUps, ledger.Payments, backing.RewardsEarned, purchases, frames,
-            onScreen[0], onScreen[1], onScreen[2], onScreen[3], onScreen[4], onScreen[5], lowestCredit, boardChecks);
+            onScreen[0], onScreen[1], onScreen[2], onScreen[3], onScreen[4], onScreen[5], lowestCredit, boardChecks, onRecall, chain.Hands);
     }
 
     // ---- pressing ----
@@ -142,6 +143,12 @@ public sealed class Monkey
     {
         float dt = rng.Next(20) == 0 ? 0f : (float)(rng.NextDouble() * MaxFrameSeconds);
         int kind = rng.Next(100);
+        // A player who has seen a hand again goes back to the game before long.
+        if (game.Recall.Node.IsVisible && rng.Next(8) == 0)
+        {
+            PressKey(GameKey.Escape, dt);
+            return;
+        }
         if (kind < 50) ClickButton(dt);
         else if (kind < 60) ClickAt(rng.NextSingle() * BoardSpace.Width, rng.NextSingle() * BoardSpace.Height, dt, "point");
         else if (kind < 85) PressKey(Keys[rng.Next(Keys.Length)], dt);
@@ -358,6 +365,7 @@ public sealed class Monkey
 
     private void CountScreen()
     {
+        if (game.Recall.Node.IsVisible) onRecall++;
         int at = game.OutOfCredits.IsVisible ? 4 : game.Game.IsVisible ? (Manager.IsAnimating ? 5 : 0) : game.MainMenu.IsVisible ? 1 : game.Credits.IsVisible ? 2 : 3;
         onScreen[at]++;
     }
