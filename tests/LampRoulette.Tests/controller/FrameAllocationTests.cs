@@ -43,6 +43,8 @@ public sealed class FrameAllocationTests
     [InlineData(8UL)]  // and one with the extra-prize runs
     public void The_frames_of_shows_extra_runs_and_double_ups_allocate_nothing(ulong seed)
     {
+        // A whole session played once before, so that what the runtime makes once (code, caches) is made.
+        Warm(seed);
         var f = new GameFixture(random: new SeededRandomDraw(seed));
         // The test's own recorder of sounds grows no list while it is measured.
         f.Host.Sound.Played.Capacity = 100_000;
@@ -80,8 +82,27 @@ public sealed class FrameAllocationTests
 
         byte show = seed == 6 ? PlayState.PS_SHOW : PlayState.PS_SHOW_EXTRA;
         Assert.True(frames.GetValueOrDefault(show) > 100 && frames.GetValueOrDefault(PlayState.PS_DOUBLE) > 100, "the session shows too little to prove anything");
+        Assert.True(allocated.GetValueOrDefault(show) == 0, string.Join(", ", allocated.Select(kv => $"{kv.Key}: {kv.Value}")));
         Assert.Equal(0L, allocated.GetValueOrDefault(show));
         Assert.Equal(0L, allocated.GetValueOrDefault(PlayState.PS_DOUBLE));
         Assert.Equal(0L, allocated.GetValueOrDefault(PlayState.PS_SPINNING));
+    }
+
+    private static void Warm(ulong seed)
+    {
+        var f = new GameFixture(random: new SeededRandomDraw(seed));
+        for (int hand = 0; hand < 14; hand++)
+        {
+            for (var icon = GameKey.Digit1; icon <= GameKey.Digit8; icon++) f.Host.PressKey(icon);
+            f.Host.PressKey(GameKey.Space);
+            f.RunUntilIdle();
+            if (f.Data.state == GameRules.STATE_PRIZE && f.Rules.canDouble())
+            {
+                f.Host.PressKey(hand % 2 == 0 ? GameKey.B : GameKey.A);
+                f.RunUntilIdle();
+            }
+            if (f.Data.state == GameRules.STATE_PRIZE) f.Host.PressKey(GameKey.P);
+            f.Host.Step(2);
+        }
     }
 }
