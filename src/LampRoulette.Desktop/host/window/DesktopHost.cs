@@ -84,7 +84,7 @@ public sealed class DesktopHost
         {
             var stage = new Stage();
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(Environment.GetEnvironmentVariable), log);
-            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
+            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed, sessionSaves: !options.Simulator);
             var services = new PlatformServices
             {
                 Stage = stage,
