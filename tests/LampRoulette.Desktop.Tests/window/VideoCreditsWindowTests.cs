@@ -20,15 +20,16 @@ public sealed class VideoCreditsWindowTests
         using (var window = PlayingWindow.Open(folder.Path, "--data-dir", dataDir, "--lang", "en"))
         {
             // The main menu's focus starts on play: down to the credits, open it; there, from free credits to the video.
+            int taken = 0;
             foreach (var key in new[] { "Down", "space", "Right", "space" })
             {
                 window.Tap(key);
-                Thread.Sleep(300);
+                window.WaitForInputs(++taken);
             }
-            // Past the video's two seconds: the reward is earned; then Esc closes it.
-            Thread.Sleep(3500);
+            // Watched to its end, the video's reward is saved; then Esc closes it.
+            window.WaitForSaved($"{SavedKeys.CREDIT}=1500");
             window.Tap("Escape");
-            Thread.Sleep(800);
+            window.WaitForInputs(++taken);
             errors = window.Close();
         }
 

@@ -108,6 +108,7 @@ public sealed class DesktopHost
                 HouseServices.ShowOnStart(showOnStart, services, game);
                 if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
                 window.Follow(game.Settings);
+                trace?.Watch(game.Manager);
             }
             return Loop(stage, services, resources, close, window, trace);
         }
@@ -128,23 +129,29 @@ public sealed class DesktopHost
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
         int frame = 0;
+        long inputs = 0;
         while (!Raylib.WindowShouldClose() && !close.Done())
         {
             stage.BeginFrame(FrameSeconds(frame));
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
+            long releases = pointer.Releases;
             pointer.Poll(stage, box);
+            if (Raylib.GetMouseWheelMove() != 0) inputs++;
             WheelAndDragInput.Poll(stage, box);
-            keys += KeyboardInput.Poll(stage, window.Toggle);
+            keys += KeyboardInput.Poll(stage, window.Toggle, out int pressed);
+            inputs += pressed + pointer.Releases - releases;
+            if (inputs != lastInputs) (lastInputs, lastInputFrame) = (inputs, frame);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
             window.Frame();
-            trace?.AfterFrame(stage);
+            trace?.AfterFrame(stage, inputs);
 
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
             canvas.Draw(stage.Root, box, width, height);
             var end = FinishFrame(++frame, startClip != null && resources.AnySoundPlaying, stats, canvas.Redraws != redraws);
+            trace?.AfterShown(stage);
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
@@ -174,10 +181,15 @@ public sealed class DesktopHost
         return Report(stats);
     }
 
+    // The inputs taken so far and the frame that took the last of them, for --settle-frames.
+    private long lastInputs;
+    private int lastInputFrame = -1;
+
     /// <summary>Shows the frame, saving the screenshot first on the last one; <paramref name="holdOn"/> keeps the run going past --frames.</summary>
     private FrameEnd FinishFrame(int frame, bool holdOn, FrameStats? stats, bool redrawn)
     {
-        bool last = options.Frames is { } frames && frame >= frames && !holdOn;
+        bool settled = options.SettleFrames is { } settle && lastInputFrame >= 0 && frame - lastInputFrame > settle;
+        bool last = options.Frames is { } frames && (frame >= frames || settled) && !holdOn;
         bool saved = !last || options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
         Raylib.EndDrawing();
         stats?.EndFrame(redrawn);
