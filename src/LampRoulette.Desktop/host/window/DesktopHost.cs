@@ -60,10 +60,7 @@ public sealed class DesktopHost
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            if (work == null) return RunEmpty(close);
-            // The window stands: the audio device opens now, beside the reading of the saved game.
-            work.OpenAudio();
-            return RunGame(close, work);
+            return work == null ? RunEmpty(close) : RunGame(close, work.Finish());
         }
         finally
         {
@@ -71,15 +68,13 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunGame(CloseRequest close, StartUpWork work)
+    private int RunGame(CloseRequest close, StartUpWork.Done ready)
     {
         var paths = DataPaths.ForThisMachine();
         using var log = DesktopDebugLog.Open(error, paths.LogPath());
         IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
         var settings = SettingsTable.For(preferences, log);
-        // No call of raylib's runs beside the opening of the audio device.
-        var ready = work.Finish();
         var window = new WindowSettings(options, GameSettings.Load(settings));
         window.Apply();
         using var trace = SaveTrace.Open(options.TraceSaves, preferences);
