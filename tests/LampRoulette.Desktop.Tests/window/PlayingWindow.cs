@@ -50,7 +50,7 @@ public sealed class PlayingWindow : IDisposable
             var error = game.StandardError.ReadToEndAsync();
             _ = game.StandardOutput.ReadToEndAsync();
             opened = new PlayingWindow(display, game, error, trace);
-            opened.window = opened.Run("search", "--sync", "--name", "LampRoulette").Split('\n')[0].Trim();
+            opened.window = opened.FindWindow();
             // Keys go to the window under the pointer.
             opened.Run("mousemove", "--window", opened.window, "180", "20");
             opened.WaitFor("ready", l => l == "ready");
@@ -100,6 +100,20 @@ public sealed class PlayingWindow : IDisposable
         string begun = WaitFor("a save of " + entry, l => l.StartsWith("save ", StringComparison.Ordinal) && l.Split(' ').Contains(entry));
         string number = begun.Split(' ')[1];
         WaitFor("save " + number + " committed", l => l == "saved " + number);
+    }
+
+    // The window once it is named, polled so that a game that ends first fails the wait at once.
+    private string FindWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var found = Xdotool(display.Name, true, "search", "--name", "LampRoulette").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (found.Length > 0) return found[0].Trim();
+            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {game.ExitCode}) before its window showed:\n{error.Result}");
+            if (clock.Elapsed > Deadline) throw new Xunit.Sdk.XunitException($"no window within {Deadline.TotalSeconds} s");
+            Thread.Sleep(50);
+        }
     }
 
     private string[] ReadLines()
@@ -171,7 +185,10 @@ public sealed class PlayingWindow : IDisposable
 
     private string Run(params string[] args) => Xdotool(display.Name, args);
 
-    private static string Xdotool(string display, params string[] args)
+    private static string Xdotool(string display, params string[] args) => Xdotool(display, false, args);
+
+    // With mayFind, a search that finds nothing (exit 1) is an empty answer, not a failure.
+    private static string Xdotool(string display, bool mayFind, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -183,6 +200,7 @@ public sealed class PlayingWindow : IDisposable
             p.Kill();
             throw new TimeoutException("xdotool " + string.Join(' ', args));
         }
+        if (mayFind && p.ExitCode == 1) return "";
         Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
         return output.Result;
     }

@@ -8,7 +8,7 @@ namespace LampRoulette.Desktop.Tests;
 /// A virtual X display of its own (Xvfb) for one test. Xvfb is given a number far from desktops' and says it
 /// once it listens (-displayfd), so a leftover socket or lock file never passes for a server, and a number
 /// another run took meanwhile only makes this one try the next. It is ended with SIGTERM and waited for, so it
-/// takes its lock file and socket with it; one that will not end is killed and its files removed.
+/// takes its socket with it (and writes no lock file at all); one that will not end is killed and its files removed.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
@@ -31,6 +31,9 @@ public sealed class VirtualDisplay : IDisposable
         Number = number;
         Live[this] = true;
     }
+
+    /// <summary>How many displays of this test run are open now.</summary>
+    public static int Open => Live.Count;
 
     /// <summary>The display number.</summary>
     public int Number { get; }
@@ -80,31 +83,31 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>What Xvfb wrote to its error stream, once it has ended.</summary>
     public string Errors => errors.IsCompleted ? errors.Result : "";
 
-    // SIGTERM and a wait: Xvfb then removes its own lock file and socket. Killed, it leaves them: they go here.
+    // SIGTERM and a wait: Xvfb then removes its own socket (with -displayfd it writes no lock file). Killed, it
+    // leaves the socket, and a lock file if another Xvfb wrote one: they go here, while the number is still ours.
     private static void End(Process xvfb, int number)
     {
+        bool killed = false;
         if (!xvfb.HasExited)
         {
             Signal(xvfb.Id, "TERM");
             if (!xvfb.WaitForExit(TimeSpan.FromSeconds(15)))
             {
                 xvfb.Kill();
-                xvfb.WaitForExit();
+                killed = true;
             }
         }
         xvfb.WaitForExit();
-        string lockFile = $"/tmp/.X{number}-lock";
+        if (!killed) return;
         try
         {
-            if (File.Exists(lockFile) && File.ReadAllText(lockFile).Trim() == xvfb.Id.ToString(CultureInfo.InvariantCulture))
-            {
-                File.Delete(lockFile);
-                File.Delete($"/tmp/.X11-unix/X{number}");
-            }
+            string lockFile = $"/tmp/.X{number}-lock";
+            if (File.Exists(lockFile) && File.ReadAllText(lockFile).Trim() == xvfb.Id.ToString(CultureInfo.InvariantCulture)) File.Delete(lockFile);
+            File.Delete($"/tmp/.X11-unix/X{number}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Another server's by now, or not ours to remove.
+            // Not ours to remove after all.
         }
     }
 
