@@ -75,9 +75,10 @@ public sealed class KillWorker : IDisposable
     /// <summary>Starts whose window the display refused, played again; none of the game had run.</summary>
     public List<string> DisplayRefusals { get; } = new();
 
-    // The game's own words for a display that does not answer, or a segmentation fault before its first line.
+    // The game's own words for a display that does not answer, or refuses the window (Xvfb turns a new
+    // connection away for a moment right after a kill): exit code 1 and one line, never a crash.
     private static bool WindowRefused(int exitCode, string error) =>
-        error.Contains("cannot open a window", StringComparison.Ordinal) || (exitCode == 139 && error.Trim().Length == 0);
+        exitCode == 1 && error.Contains("cannot open a window", StringComparison.Ordinal);
 
     private bool TraceHasStart(int pid) =>
         File.Exists(TracePath) && File.ReadLines(TracePath).Contains("start " + pid.ToString(CultureInfo.InvariantCulture));

@@ -40,10 +40,11 @@ public sealed class DesktopHost
             return 1;
         }
         using var close = new CloseRequest();
+        RaylibTrace.Install(error);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
+        RaylibTrace.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("lamproulette: cannot open a window (is there a display?)");
