@@ -1,3 +1,4 @@
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Platform;
 
@@ -62,7 +63,7 @@ public sealed class HouseConfigFileTests : IDisposable
     public void The_file_lives_in_the_users_configuration_folder(string xdg, string home, string expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, HouseConfigFile.PathFor(k => env.GetValueOrDefault(k)));
+        Assert.Equal(expected, HouseConfigFile.PathFor(new FreedesktopFolders(k => env.GetValueOrDefault(k))));
     }
 
     public static TheoryData<string> HostileFiles() => new(["a FIFO", "a link to /dev/zero", "a file of 2 MiB", "a folder", "a lone surrogate in ShowOnStart", "a lone surrogate in a key", "bytes that are not UTF-8"]);

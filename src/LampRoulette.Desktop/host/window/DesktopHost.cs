@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Controller;
 using LampRoulette.Menu;
@@ -47,7 +48,9 @@ public sealed class DesktopHost
         RaylibTrace.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("lamproulette: cannot open a window (is there a display?)");
+            error.WriteLine(OperatingSystem.IsWindows()
+                ? "lamproulette: cannot open a window (does the graphics driver offer OpenGL 3.3?)"
+                : "lamproulette: cannot open a window (is there a display?)");
             if (work?.Finish() is { } done) Release(done);
             return 1;
         }
@@ -85,7 +88,7 @@ public sealed class DesktopHost
         try
         {
             var stage = new Stage();
-            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(Environment.GetEnvironmentVariable), log);
+            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
             var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed, sessionSaves: !options.Simulator);
             var services = new PlatformServices
             {
@@ -130,6 +133,7 @@ public sealed class DesktopHost
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
+        var windowKeys = KeyboardInput.WindowCommands(window.Toggle);
         int frame = 0;
         long inputs = 0;
         while (!Raylib.WindowShouldClose() && !close.Done())
@@ -141,7 +145,7 @@ public sealed class DesktopHost
             pointer.Poll(stage, box);
             if (Raylib.GetMouseWheelMove() != 0) inputs++;
             WheelAndDragInput.Poll(stage, box);
-            keys += KeyboardInput.Poll(stage, window.Toggle, out int pressed);
+            keys += KeyboardInput.Poll(stage, windowKeys, out int pressed);
             inputs += pressed + pointer.Releases - releases;
             if (inputs != lastInputs) (lastInputs, lastInputFrame) = (inputs, frame);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
