@@ -30,6 +30,14 @@ public sealed class VirtualDisplay : IDisposable
         this.errors = errors;
         Number = number;
         Live[this] = true;
+        Note("started");
+    }
+
+    // LAMPROULETTE_DISPLAY_LOG names a file that lists each display as it starts and ends, to check a run leaves none.
+    private void Note(string what)
+    {
+        if (Environment.GetEnvironmentVariable("LAMPROULETTE_DISPLAY_LOG") is { Length: > 0 } log)
+            File.AppendAllText(log, $"{Number} {what}\n");
     }
 
     /// <summary>How many displays of this test run are open now.</summary>
@@ -78,6 +86,7 @@ public sealed class VirtualDisplay : IDisposable
         Live.TryRemove(this, out _);
         End(xvfb, Number);
         xvfb.Dispose();
+        Note(File.Exists($"/tmp/.X11-unix/X{Number}") || File.Exists($"/tmp/.X{Number}-lock") ? "ended, files left" : "ended");
     }
 
     /// <summary>What Xvfb wrote to its error stream, once it has ended.</summary>
