@@ -9,7 +9,7 @@ namespace LampRoulette.Desktop.Storage;
 /// every save one transaction. The open store holds the database exclusively, so a second copy of the game is
 /// refused at start instead of overwriting this one's saves.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, IDisposable
+public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, IHandHistoryStore, IDisposable
 {
     private const int SqliteError = 1;
     private const int SqliteBusy = 5;
@@ -26,16 +26,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
     private readonly Dictionary<string, int> pending = new();
     private bool failing;
     private readonly StatisticsTable statistics;
+    private readonly HandHistoryTable hands;
     private readonly List<ISavePart> parts = new();
     private long saves;
 
-    private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, StatisticsTable statistics, IDebugLog log)
+    private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, StatisticsTable statistics, HandHistoryTable hands, IDebugLog log)
     {
         this.connection = connection;
         this.saved = saved;
         this.statistics = statistics;
+        this.hands = hands;
         this.log = log;
         parts.Add(statistics);
+        parts.Add(hands);
         upsert = connection.CreateCommand();
         upsert.CommandText = "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
         keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -168,7 +171,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
             var saved = ReadAll(connection);
             CheckpointOnClose(connection, true);
-            return new SqlitePreferenceStore(connection, saved, StatisticsTable.Open(connection, log), log);
+            return new SqlitePreferenceStore(connection, saved, StatisticsTable.Open(connection, log), HandHistoryTable.Open(connection, log), log);
         }
         catch
         {
@@ -339,7 +342,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
                 valueParameter.Value = value;
                 upsert.ExecuteNonQuery();
             }
-            // The other tables of this save go in the same transaction, so they never disagree with the credit.
+            // The other tables of this save go in the same transaction, so they never disagree with the credit:
+            // the statistics, the hand record (a hand's row is never ahead of or behind the credit it explains),
+            // a purchase's consumption.
             foreach (var part in parts) part.Write(transaction);
             transaction.Commit();
         }
@@ -360,6 +365,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
     }
 
     public long GetFigure(string name) => statistics.GetFigure(name);
+
+    public void StageHandRow(HandHistoryRow row) => hands.StageHandRow(row);
+
+    /// <summary>How many of the last hands the hand record keeps.</summary>
+    public int KeepHands
+    {
+        get => hands.KeepHands;
+        set => hands.KeepHands = Math.Max(1, value);
+    }
+
+    public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands) => this.hands.ReadHandRows(hands);
 
     public void SetFigure(string name, long value) => statistics.SetFigure(name, value);
 

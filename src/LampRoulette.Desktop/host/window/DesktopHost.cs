@@ -43,7 +43,9 @@ public sealed class DesktopHost
         using var close = new CloseRequest();
         RaylibTrace.Install(error);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot);
+        // The sprites are decoded ahead at the art scale of the asked window; a kept size or fullscreen of another scale loads its own.
+        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot,
+            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(options.WindowWidth, options.WindowHeight).Scale));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RaylibTrace.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
@@ -84,11 +86,13 @@ public sealed class DesktopHost
         using var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
-        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
+        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets,
+            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale));
         try
         {
             var stage = new Stage();
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
+            if (preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
             var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed, sessionSaves: !options.Simulator);
             var services = new PlatformServices
             {
@@ -106,6 +110,7 @@ public sealed class DesktopHost
                 Config = config,
                 Settings = settings,
             };
+            BandPlate.Build(stage.Root, resources, services.Device.Language);
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
             else
             {
@@ -127,7 +132,7 @@ public sealed class DesktopHost
 
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace)
     {
-        using var canvas = new BoardCanvas(options.FullRedraw);
+        using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
         var pointer = new PointerInput(services.Log);
         long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;
@@ -141,6 +146,8 @@ public sealed class DesktopHost
             stage.BeginFrame(FrameSeconds(frame));
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
+            // Past the art scale in use, every sprite takes the other scale's picture, once; the canvas draws all again.
+            resources.FollowScale(box.Scale);
             long releases = pointer.Releases;
             pointer.Poll(stage, box);
             if (Raylib.GetMouseWheelMove() != 0) inputs++;
