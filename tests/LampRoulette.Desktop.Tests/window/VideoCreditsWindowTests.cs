@@ -12,10 +12,10 @@ public sealed class VideoCreditsWindowTests
     {
         using var folder = new TempFolder();
         var dataDir = Path.Combine(folder.Path, "games");
-        // A short video that loads quickly and never fails, so the keys below find it ready.
+        // A short video that loads at once and never fails, so the keys below, which follow each other by a frame, find it ready.
         var config = Path.Combine(folder.Path, ".config", "lamproulette");
         Directory.CreateDirectory(config);
-        File.WriteAllText(Path.Combine(config, "config.json"), """{ "RewardedVideoSeconds": 2, "AdLoadMinSeconds": 0.2, "AdLoadMaxSeconds": 0.4, "AdFailureRate": 0 }""");
+        File.WriteAllText(Path.Combine(config, "config.json"), """{ "RewardedVideoSeconds": 2, "AdLoadMinSeconds": 0, "AdLoadMaxSeconds": 0, "AdFailureRate": 0 }""");
         string errors;
         using (var window = PlayingWindow.Open(folder.Path, "--data-dir", dataDir, "--lang", "en"))
         {
