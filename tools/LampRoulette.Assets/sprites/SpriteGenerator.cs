@@ -15,6 +15,7 @@ public static class SpriteGenerator
         ButtonSprites.Write(spriteDir, SpriteScale);
         LabelStrips.Write(spriteDir, SpriteScale);
         MenuSprites.Write(spriteDir, SpriteScale);
+        StarSprites.Write(spriteDir, SpriteScale);
         BoardPainter.Write(spriteDir);
         DigitalFont.Write(fontDir);
         SansFont.Write(fontDir);

@@ -23,10 +23,13 @@ public sealed class HouseServices
 
     public IReviewClient Reviews { get; }
 
-    /// <summary>The clients of one window; with a <paramref name="seed"/> (--seed) their timing repeats too, from a stream apart from the game's.</summary>
-    public static HouseServices Create(Stage stage, IResourceLoader resources, IPreferenceStore preferences, GameConfig config, IDebugLog log, ulong? seed = null)
+    /// <summary>
+    /// The clients of one window, speaking <paramref name="language"/>; with a <paramref name="seed"/> (--seed) their
+    /// timing repeats too, from a stream apart from the game's.
+    /// </summary>
+    public static HouseServices Create(Stage stage, IResourceLoader resources, IPreferenceStore preferences, GameConfig config, IDebugLog log, GameLanguage language, ulong? seed = null)
     {
-        var look = new HouseLook(resources);
+        var look = new HouseLook(resources, language);
         // Not the game's draw: adverts come and go without moving a seeded session's outcomes.
         var random = seed is { } s ? new Random(unchecked((int)(s ^ (s >> 32)) ^ 0x5EED_AD5)) : new Random();
         return new HouseServices(
