@@ -24,7 +24,11 @@ public sealed class HouseBanner : ScreenBehaviour
     {
         float y = (BoardSpace.Height - size.Height) / 2f * (position == AdPosition.Top ? 1 : -1);
         float w = size.Width, h = size.Height;
-        var strip = look.Picture(root, ObjectName, "menu_inset", w, h, 0, y);
+        // A gold edge round the brass-rimmed inset, as the cabinet's frame runs round the board.
+        var strip = root.CreateChild(ObjectName, w, h);
+        strip.LocalPosition = new System.Numerics.Vector3(0, y, 0);
+        strip.AddImage().Color = HouseLook.Gold;
+        look.Picture(strip, "Inset", "menu_inset", w - 6, h - 6, 0, 0);
         var banner = strip.AddBehaviour(new HouseBanner());
         banner.lines = Tips.Select(look.Say).ToArray();
         // The left third: the game's name on the lit plate, and what the banner is under it.

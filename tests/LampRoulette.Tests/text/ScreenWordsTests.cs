@@ -1,0 +1,139 @@
+using LampRoulette.Menu;
+using LampRoulette.Platform;
+using LampRoulette.Screens;
+using LampRoulette.Text;
+
+namespace LampRoulette.Tests.Text;
+
+/// <summary>
+/// Every screen and card of the game in each language, laid out with the real fonts' metrics as the
+/// window lays it out: no word split over two lines, no text outside its box or over another widget, and
+/// in Portuguese or Spanish none of our English sentences.
+/// </summary>
+public sealed class ScreenWordsTests
+{
+    public static readonly string[] Views = ["main", "credits", "help", "board", "settings", "statistics", "paytable", "outOfCredits"];
+
+    public static TheoryData<SystemLanguage, string> ViewsByLanguage()
+    {
+        var data = new TheoryData<SystemLanguage, string>();
+        foreach (var language in new[] { SystemLanguage.Portuguese, SystemLanguage.Spanish, SystemLanguage.English })
+            foreach (var view in Views) data.Add(language, view);
+        return data;
+    }
+
+    /// <summary>The game in <paramref name="language"/> with <paramref name="view"/> open, and the node that view is.</summary>
+    internal static (Stage Stage, ScreenObject Shown) Open(SystemLanguage language, string view)
+    {
+        var stage = new Stage();
+        var headless = HeadlessServices.For(stage);
+        var services = new PlatformServices
+        {
+            Stage = stage,
+            Random = headless.Random,
+            Clock = headless.Clock,
+            Log = headless.Log,
+            Preferences = headless.Preferences,
+            Device = new FakeDeviceInfo { Language = language },
+            Resources = headless.Resources,
+            Sound = headless.Sound,
+        };
+        var onBoard = view is "board" or "paytable" or "outOfCredits";
+        var screens = GameSetup.Build(services, startOn: onBoard ? MenuScreen.Game : view == "credits" ? MenuScreen.Credits : view == "help" ? MenuScreen.Help : MenuScreen.Main);
+        Frames(stage, 2);
+        ScreenObject shown;
+        switch (view)
+        {
+            case "settings":
+                SettingsMenu.OpenBeside(screens.MainMenu);
+                shown = screens.MenuRoot.Find(SettingsMenu.ScreenName)!;
+                break;
+            case "statistics":
+                screens.Statistics.Open();
+                shown = screens.Statistics.Node;
+                break;
+            case "paytable":
+                screens.Paytable.Open();
+                shown = screens.Paytable.Node;
+                break;
+            case "outOfCredits":
+                screens.OutOfCredits.SetActive(true);
+                shown = screens.OutOfCredits;
+                break;
+            default:
+                shown = view switch { "main" => screens.MainMenu, "credits" => screens.Credits, "help" => screens.Help, _ => screens.Game };
+                break;
+        }
+        Frames(stage, 3);
+        return (stage, shown);
+    }
+
+    private static void Frames(Stage stage, int n)
+    {
+        for (int i = 0; i < n; i++) stage.Tick(1f / 60f);
+    }
+
+    [Theory]
+    [MemberData(nameof(ViewsByLanguage))]
+    public void Every_text_fits_its_box_whole_words_and_nothing_lies_over_another_widget(SystemLanguage language, string view)
+    {
+        var (_, shown) = Open(language, view);
+        Assert.True(shown.IsVisible, $"{view} did not open");
+        Assert.Contains(TextFitCheck.Shown(shown), n => n.Text != null);
+        TextFitCheck.AssertFits(shown);
+    }
+
+    [Theory]
+    [InlineData("paytable")]
+    [InlineData("settings")]
+    public void A_planted_word_too_long_for_any_box_is_caught(string view)
+    {
+        var (_, shown) = Open(SystemLanguage.Portuguese, view);
+        var title = TextFitCheck.Shown(shown).First(n => n.Name == "titleText");
+        title.Text!.Text = "SUPERCALIFRAGILISTICEXPIALIDOCIOUSAMENTE";
+
+        var faults = TextFitCheck.Faults(shown);
+        Assert.Contains(faults, f => f.Contains("runs outside its box", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_planted_long_word_in_a_wrapping_line_is_set_smaller_before_it_would_break()
+    {
+        var (_, shown) = Open(SystemLanguage.Spanish, "paytable");
+        var rule = TextFitCheck.Shown(shown).First(n => n.Name == "rule");
+        rule.Text!.Text = "Acierto: electroencefalografistasupercalifragilisticoespialidoso gana.";
+
+        Assert.Empty(TextFitCheck.Faults(rule));
+        var layout = new TextLayout();
+        layout.Arrange(rule.Text, rule.BoardRect, rule.WorldScale.X, rule.WorldScale.Y);
+        Assert.True(layout.FitScale < 1f);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese)]
+    [InlineData(SystemLanguage.Spanish)]
+    public void A_portuguese_or_spanish_session_shows_none_of_our_english_sentences(SystemLanguage language)
+    {
+        var english = EnglishOnly().ToList();
+        Assert.NotEmpty(english);
+        foreach (var view in Views)
+        {
+            var (_, shown) = Open(language, view);
+            foreach (var node in TextFitCheck.Shown(shown).Where(n => n.Text is { Text.Length: > 0 }))
+                foreach (var (name, words) in english)
+                    Assert.False(node.Text!.Text.Contains(words, StringComparison.Ordinal), $"{view}: {node.Name} shows the English of {name}: '{node.Text.Text}'");
+        }
+    }
+
+    /// <summary>The English of every entry that differs from its Portuguese and Spanish, each literal run of it between its holes.</summary>
+    internal static IEnumerable<(string Name, string Words)> EnglishOnly()
+    {
+        foreach (var (name, text) in Texts.All())
+        {
+            if (text.En == text.Pt || text.En == text.Es) continue;
+            foreach (var piece in System.Text.RegularExpressions.Regex.Split(text.En, @"\{\d+\}"))
+                if (piece.Trim().Length >= 5 && !text.Pt.Contains(piece.Trim(), StringComparison.Ordinal) && !text.Es.Contains(piece.Trim(), StringComparison.Ordinal))
+                    yield return (name, piece.Trim());
+        }
+    }
+}
