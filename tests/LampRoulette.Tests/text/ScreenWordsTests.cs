@@ -114,26 +114,12 @@ public sealed class ScreenWordsTests
     [InlineData(SystemLanguage.Spanish)]
     public void A_portuguese_or_spanish_session_shows_none_of_our_english_sentences(SystemLanguage language)
     {
-        var english = EnglishOnly().ToList();
-        Assert.NotEmpty(english);
+        Assert.True(EnglishOfOurs.Count > 0);
         foreach (var view in Views)
         {
             var (_, shown) = Open(language, view);
             foreach (var node in TextFitCheck.Shown(shown).Where(n => n.Text is { Text.Length: > 0 }))
-                foreach (var (name, words) in english)
-                    Assert.False(node.Text!.Text.Contains(words, StringComparison.Ordinal), $"{view}: {node.Name} shows the English of {name}: '{node.Text.Text}'");
-        }
-    }
-
-    /// <summary>The English of every entry that differs from its Portuguese and Spanish, each literal run of it between its holes.</summary>
-    internal static IEnumerable<(string Name, string Words)> EnglishOnly()
-    {
-        foreach (var (name, text) in Texts.All())
-        {
-            if (text.En == text.Pt || text.En == text.Es) continue;
-            foreach (var piece in System.Text.RegularExpressions.Regex.Split(text.En, @"\{\d+\}"))
-                if (piece.Trim().Length >= 5 && !text.Pt.Contains(piece.Trim(), StringComparison.Ordinal) && !text.Es.Contains(piece.Trim(), StringComparison.Ordinal))
-                    yield return (name, piece.Trim());
+                Assert.True(EnglishOfOurs.In(node.Text!.Text) is null, $"{view}: {node.Name} shows the English of {EnglishOfOurs.In(node.Text.Text)}: '{node.Text.Text}'");
         }
     }
 }
