@@ -1,10 +1,11 @@
 using System.Globalization;
 using LampRoulette.Animation;
 using LampRoulette.Board;
-using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
 using LampRoulette.Services;
+using LampRoulette.Settings;
+using LampRoulette.Sound;
 using LampRoulette.Stats;
 
 namespace LampRoulette.Controller;

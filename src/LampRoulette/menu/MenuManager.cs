@@ -1,6 +1,7 @@
 using LampRoulette.Controller;
 using LampRoulette.Platform;
 using LampRoulette.Services;
+using LampRoulette.Sound;
 
 namespace LampRoulette.Menu;
 
@@ -9,7 +10,7 @@ namespace LampRoulette.Menu;
 /// game. On the credits screen it gives the free credits every twelve hours and the credits of a watched
 /// video; it holds the sound switch and the two outward links, and answers the out-of-credits card.
 /// </summary>
-public sealed class MenuManager : ScreenBehaviour
+public sealed class MenuManager : ScreenBehaviour, IStoreMenu
 {
     public ScreenObject? scrGame;
     public ScreenObject? scrMenuMain;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LampRoulette.Platform;
+using LampRoulette.Settings;
 
 namespace LampRoulette.Menu;
 

@@ -2,6 +2,8 @@ using LampRoulette.Controller;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Services;
+using LampRoulette.Settings;
+using LampRoulette.Sound;
 
 namespace LampRoulette.Screens;
 

@@ -3,6 +3,8 @@ using LampRoulette.Controller;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Services;
+using LampRoulette.Settings;
+using LampRoulette.Sound;
 using LampRoulette.Stats;
 
 namespace LampRoulette.Screens;
@@ -48,7 +50,7 @@ public static class GameSetup
         manager.rules.simulator = simulator;
         screens.Manager = board.Screen.AddBehaviour(manager);
         board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
-        board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager));
+        board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager.statistics, screens.Manager.rules));
     }
 
     private static void BuildMenus(PlatformServices services, GameScreens screens, MenuScreen startOn)
@@ -72,6 +74,7 @@ public static class GameSetup
         screens.MenuRoot.AddBehaviour(new OpenOnStart(menu, startOn));
         screens.Manager.admob = screens.Admob;
         screens.Store.menuManager = menu;
+        screens.Store.rules = screens.Manager.rules;
 
         var ui = new MenuWidgets(services);
         screens.Statistics = StatisticsScreen.Build(ui, screens.MenuRoot, screens.MainMenu, menu, screens.Audio, screens.Manager.statistics, services);

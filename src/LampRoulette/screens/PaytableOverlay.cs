@@ -3,6 +3,7 @@ using LampRoulette.Board;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
+using LampRoulette.Sound;
 
 namespace LampRoulette.Screens;
 

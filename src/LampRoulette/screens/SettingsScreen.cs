@@ -1,5 +1,6 @@
 using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Settings;
 
 namespace LampRoulette.Screens;
 

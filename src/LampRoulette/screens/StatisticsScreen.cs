@@ -1,6 +1,7 @@
 using System.Globalization;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Sound;
 using LampRoulette.Stats;
 
 namespace LampRoulette.Screens;

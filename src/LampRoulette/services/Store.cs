@@ -1,17 +1,20 @@
-using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Rules;
 
 namespace LampRoulette.Services;
 
 /// <summary>
 /// The game's wrapper of the purchase client: registers the five consumable credit packs, starts a
-/// purchase for a buy button, and adds a completed pack's credits through the rules of the menu's game
-/// controller (<c>menuManager.gameManager.getRules()</c>). It is the purchase client's listener. The
-/// store controller it is given is shared by every <see cref="Store"/> of the run.
+/// purchase for a buy button, and adds a completed pack's credits through the game's rules. It is the
+/// purchase client's listener. The store controller it is given is shared by every <see cref="Store"/> of the run.
 /// </summary>
 public sealed class Store : ScreenBehaviour, IStoreListener
 {
-    public MenuManager? menuManager;
+    /// <summary>The menu told of presses, deliveries and a store that cannot sell.</summary>
+    public IStoreMenu? menuManager;
+
+    /// <summary>The game's rules, which a delivered pack's credits go to; null when there is no game to credit.</summary>
+    public GameRules? rules;
 
     /// <summary>The product ids, in pack order.</summary>
     public static IReadOnlyList<string> kProductIDConsumable { get; } =
@@ -99,7 +102,6 @@ public sealed class Store : ScreenBehaviour, IStoreListener
         int pack = -1;
         for (int i = 0; i < kProductIDConsumable.Count && pack < 0; i++)
             if (string.Equals(id, kProductIDConsumable[i], StringComparison.Ordinal)) pack = i;
-        var rules = menuManager?.gameManager?.getRules();
         if (pack >= 0 && rules == null)
         {
             // No game to credit: the store keeps the purchase and delivers it again, rather than lose it.

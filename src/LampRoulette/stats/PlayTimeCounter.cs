@@ -1,13 +1,13 @@
-using LampRoulette.Controller;
 using LampRoulette.Platform;
+using LampRoulette.Rules;
 
 namespace LampRoulette.Stats;
 
 /// <summary>Counts the game time the board is shown as time played; the simulator's runs are not play.</summary>
-public sealed class PlayTimeCounter(GameManager manager) : ScreenBehaviour
+public sealed class PlayTimeCounter(PlayStatistics statistics, GameRules rules) : ScreenBehaviour
 {
     public override void Update(float dt)
     {
-        if (!manager.rules.simulator) manager.statistics.Tick(dt);
+        if (!rules.simulator) statistics.Tick(dt);
     }
 }

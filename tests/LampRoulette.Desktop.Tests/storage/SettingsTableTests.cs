@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
+using LampRoulette.Settings;
 using Microsoft.Data.Sqlite;
 
 namespace LampRoulette.Desktop.Tests.Storage;

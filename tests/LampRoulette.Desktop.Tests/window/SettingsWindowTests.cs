@@ -1,5 +1,5 @@
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Menu;
+using LampRoulette.Settings;
 
 namespace LampRoulette.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using LampRoulette.Animation;
-using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Sound;
 
 namespace LampRoulette.Tests.Animation;
 

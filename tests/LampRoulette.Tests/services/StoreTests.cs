@@ -18,7 +18,7 @@ public sealed class StoreTests
         manager.rules.init();
         var menuRoot = host.Root.CreateChild("Menu");
         menu = menuRoot.AddBehaviour(new MenuManager(host.Services) { gameManager = manager, inAppButtons = menuRoot.CreateChild("InAppButtons") });
-        store = menuRoot.AddBehaviour(new Store(host.Services) { menuManager = menu });
+        store = menuRoot.AddBehaviour(new Store(host.Services) { menuManager = menu, rules = manager.rules });
         host.Step();
         host.Log.Lines.Clear();
     }
@@ -111,7 +111,7 @@ public sealed class StoreTests
     public void A_second_store_starting_after_a_successful_initialisation_does_nothing()
     {
         Initialized();
-        var second = host.Root.CreateChild("Other").AddBehaviour(new Store(host.Services) { menuManager = menu });
+        var second = host.Root.CreateChild("Other").AddBehaviour(new Store(host.Services) { menuManager = menu, rules = manager.rules });
         host.Step();
         Assert.Single(host.Purchases.Initializations);
         Assert.Equal(1, host.Purchases.OnlineServiceStarts);
@@ -207,7 +207,7 @@ public sealed class StoreWithoutGameTests
         uint saved = earlier.rules.data.credit;
         var manager = new GameManager(host.Services);
         var menu = new MenuManager(host.Services) { gameManager = manager };
-        host.Root.CreateChild("Menu").AddBehaviour(new Store(host.Services) { menuManager = menu });
+        host.Root.CreateChild("Menu").AddBehaviour(new Store(host.Services) { menuManager = menu, rules = manager.rules });
         host.Step();
         host.Purchases.AnswerInitialized();
         host.Step();

@@ -1,5 +1,5 @@
-using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Settings;
 
 namespace LampRoulette.Tests.Settings;
 

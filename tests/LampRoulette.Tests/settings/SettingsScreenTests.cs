@@ -1,6 +1,7 @@
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
+using LampRoulette.Settings;
 
 namespace LampRoulette.Tests.Settings;
 

@@ -1,5 +1,6 @@
 using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Settings;
 using LampRoulette.Tests.Menu;
 
 namespace LampRoulette.Tests.Settings;

@@ -2,6 +2,9 @@ using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host;
 
+// Raylib's sound, which the game's own LampRoulette.Sound would hide.
+using Sound = Raylib_cs.Sound;
+
 /// <summary>A loaded clip and its aliases: several copies of one clip can sound at once, each at its own volume.</summary>
 public sealed class RaylibClip : IDisposable
 {

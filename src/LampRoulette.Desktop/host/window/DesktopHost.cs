@@ -6,6 +6,7 @@ using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
 using LampRoulette.Screens;
 using LampRoulette.Screens.Demos;
+using LampRoulette.Settings;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host;

@@ -1,4 +1,4 @@
-using LampRoulette.Menu;
+using LampRoulette.Settings;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host;

@@ -1,7 +1,7 @@
 using LampRoulette.Animation;
 using LampRoulette.Board;
-using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Sound;
 
 namespace LampRoulette.Screens.Demos;
 

@@ -1,6 +1,6 @@
 using LampRoulette.Platform;
 
-namespace LampRoulette.Menu;
+namespace LampRoulette.Sound;
 
 /// <summary>Fills the sound effects by resource name; a clip the resources lack stays empty and silent.</summary>
 public static class AudioClipLoader

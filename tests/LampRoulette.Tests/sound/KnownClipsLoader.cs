@@ -1,6 +1,6 @@
 using LampRoulette.Platform;
 
-namespace LampRoulette.Tests.Menu;
+namespace LampRoulette.Tests.Sound;
 
 /// <summary>Resources that hold only the clips named, and no sprite or font.</summary>
 public sealed class KnownClipsLoader : IResourceLoader

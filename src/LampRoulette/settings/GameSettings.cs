@@ -1,7 +1,7 @@
 using System.Globalization;
 using LampRoulette.Platform;
 
-namespace LampRoulette.Menu;
+namespace LampRoulette.Settings;
 
 /// <summary>
 /// The player's settings: how fast the lamps run, the music and effects volumes, the language, fullscreen

@@ -1,6 +1,7 @@
 using LampRoulette.Platform;
+using LampRoulette.Settings;
 
-namespace LampRoulette.Menu;
+namespace LampRoulette.Sound;
 
 /// <summary>
 /// Every sound of the game, played on one source whose volume is the sound switch. Under the switch the

@@ -1,7 +1,7 @@
-using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Sound;
 
-namespace LampRoulette.Tests.Menu;
+namespace LampRoulette.Tests.Sound;
 
 public class AudioCtrlTests
 {
