@@ -58,7 +58,7 @@ internal static class SpriteAssets
         yield return ("menu_focus_star", 124, 124);
     }
 
-    public static IEnumerable<string> AllSprites => WidgetSprites().Select(s => s.Name).Append("lixo").Append("board");
+    public static IEnumerable<string> AllSprites => WidgetSprites().Select(s => s.Name).Append("lixo").Append("board").Append("board_br").Append("board_es");
 
     public static readonly string[] Fonts = ["digital_mono", "MyArialBold"];
 
