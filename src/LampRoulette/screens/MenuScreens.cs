@@ -38,7 +38,7 @@ internal static class MenuScreens
         ui.Button(content, focus, "btStatistics", "link", 205, 965, MenuWidgets.Amber, "ESTATÍSTICAS|ESTADÍSTICAS|STATISTICS", 28, openStatistics);
         ui.Button(content, focus, "btSettings", "link", 515, 965, MenuWidgets.Orange, "AJUSTES|AJUSTES|SETTINGS", 30, () => SettingsMenu.OpenBeside(screen));
         ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1080, 560, 170),
-            "Tab ou setas: escolher\nEnter ou Espaço: confirmar\nEsc: voltar   M: som   S: estatísticas|Tab o flechas: elegir\nEnter o Espacio: confirmar\nEsc: volver   M: sonido   S: estadísticas|Tab or arrows: choose\nEnter or Space: select\nEsc: back   M: sound   S: statistics",
+            "Tab ou setas:\u00a0escolher\nEnter ou Espaço:\u00a0confirmar\nEsc:\u00a0voltar   M:\u00a0som   S:\u00a0estatísticas|Tab o flechas:\u00a0elegir\nEnter o Espacio:\u00a0confirmar\nEsc:\u00a0volver   M:\u00a0sonido   S:\u00a0estadísticas|Tab or arrows:\u00a0choose\nEnter or Space:\u00a0select\nEsc:\u00a0back   M:\u00a0sound   S:\u00a0statistics",
             26, MenuWidgets.Bone);
     }
 

@@ -21,14 +21,14 @@ public static partial class Texts
         "Double a prize: B:\u00a0red, A:\u00a0green");
 
     public static readonly OurText HouseBannerJackpots = new(
-        "Dois potes BONUS esperam sob as caveiras",
-        "Dos pozos BONUS esperan bajo las calaveras",
-        "Two BONUS pots wait under the skulls");
+        "BÔNUS\u00a01 e BÔNUS\u00a02 esperam sob as caveiras",
+        "BONO\u00a01 y BONO\u00a02 esperan bajo las calaveras",
+        "BONUS\u00a01 and BONUS\u00a02 wait under the skulls");
 
     public static readonly OurText HouseInterstitialPitch = new(
-        "24 luzes, 8 tesouros, dois potes BONUS e o dobro ou nada. Só créditos de brincadeira.",
-        "24 luces, 8 tesoros, dos pozos BONUS y el doble o nada. Solo créditos de juego.",
-        "24 lamps, 8 treasures, two BONUS pots and a double-up. Play money only.");
+        "24 luzes, 8 tesouros, BÔNUS\u00a01 e\u00a02 e o dobro ou nada. Só créditos de brincadeira.",
+        "24 luces, 8 tesoros, BONO\u00a01 y\u00a02 y el doble o nada. Solo créditos de juego.",
+        "24 lamps, 8 treasures, BONUS\u00a01 and\u00a02 and a double-up. Play money only.");
 
     public static readonly OurText HouseInterstitialKeys = new(
         "1-8:\u00a0apostar   Espaço:\u00a0jogar   P:\u00a0pagar   B\u00a0/\u00a0A:\u00a0dobrar",

@@ -122,4 +122,27 @@ public sealed class ScreenWordsTests
                 Assert.True(EnglishOfOurs.In(node.Text!.Text) is null, $"{view}: {node.Name} shows the English of {EnglishOfOurs.In(node.Text.Text)}: '{node.Text.Text}'");
         }
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, GameLanguage.Portuguese)]
+    [InlineData(SystemLanguage.Spanish, GameLanguage.Spanish)]
+    [InlineData(SystemLanguage.English, GameLanguage.English)]
+    public void The_paytable_the_statistics_and_the_help_name_the_jackpot_with_the_boards_word(SystemLanguage device, GameLanguage language)
+    {
+        string word = Texts.BoardBonus.In(language);
+        var others = new[] { GameLanguage.Portuguese, GameLanguage.Spanish, GameLanguage.English }.Select(Texts.BoardBonus.In).Where(w => w != word).ToList();
+        bool named = false;
+        foreach (var view in new[] { "paytable", "statistics", "help" })
+        {
+            var (_, shown) = Open(device, view);
+            foreach (var node in TextFitCheck.Shown(shown).Where(n => n.Text is { Text.Length: > 0 }))
+            {
+                string text = node.Text!.Text;
+                named |= System.Text.RegularExpressions.Regex.IsMatch(text, $@"(?<!\w){word}(?!\w)");
+                foreach (var other in others)
+                    Assert.False(System.Text.RegularExpressions.Regex.IsMatch(text, $@"(?<!\w){other}(?!\w)"), $"{view}: {node.Name} names the jackpot {other}, the board says {word}: '{text}'");
+            }
+        }
+        Assert.True(named, $"nothing names the jackpot {word}");
+    }
 }
