@@ -40,7 +40,7 @@ public sealed class HouseServices
 
     /// <summary>
     /// Shows, for screenshots and window tests, what the configuration's <see cref="HouseConfigFile.ShowOnStart"/> asks for
-    /// as soon as it is ready: "video" (logging the callback's outcomes), "interstitial", "store" or "review".
+    /// as soon as it is ready: "video" (logging the callback's outcomes), "interstitial", "store", "review" or "paytable".
     /// </summary>
     public static void ShowOnStart(string? what, PlatformServices services, GameScreens screens)
     {
@@ -69,6 +69,10 @@ public sealed class HouseServices
                 case "store":
                     done = screens.Store.m_StoreController != null;
                     if (done) screens.Store.BuyConsumable(3);
+                    break;
+                case "paytable":
+                    done = true;
+                    screens.Paytable.Open();
                     break;
                 case "review":
                     done = true;
