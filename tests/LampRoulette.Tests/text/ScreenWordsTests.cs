@@ -25,22 +25,11 @@ public sealed class ScreenWordsTests
     /// <summary>The game in <paramref name="language"/> with <paramref name="view"/> open, and the node that view is.</summary>
     internal static (Stage Stage, ScreenObject Shown) Open(SystemLanguage language, string view)
     {
-        var stage = new Stage();
-        var headless = HeadlessServices.For(stage);
-        var services = new PlatformServices
-        {
-            Stage = stage,
-            Random = headless.Random,
-            Clock = headless.Clock,
-            Log = headless.Log,
-            Preferences = headless.Preferences,
-            Device = new FakeDeviceInfo { Language = language },
-            Resources = headless.Resources,
-            Sound = headless.Sound,
-        };
         var onBoard = view is "board" or "paytable" or "outOfCredits";
-        var screens = GameSetup.Build(services, startOn: onBoard ? MenuScreen.Game : view == "credits" ? MenuScreen.Credits : view == "help" ? MenuScreen.Help : MenuScreen.Main);
-        Frames(stage, 2);
+        var start = onBoard ? MenuScreen.Game : view == "credits" ? MenuScreen.Credits : view == "help" ? MenuScreen.Help : MenuScreen.Main;
+        // On the board the fixture opens the out-of-credits card; the board and the paytable are seen without it.
+        var (stage, screens, _) = LampRoulette.Tests.Menu.MenuTextFitTests.Open(language, start);
+        if (onBoard) screens.OutOfCredits.SetActive(false);
         ScreenObject shown;
         switch (view)
         {
