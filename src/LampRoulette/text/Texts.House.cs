@@ -26,9 +26,9 @@ public static partial class Texts
         "BONUS\u00a01 and BONUS\u00a02 wait under the skulls");
 
     public static readonly OurText HouseInterstitialPitch = new(
-        "24 luzes, 8 tesouros, BÔNUS\u00a01 e\u00a02 e o dobro ou nada. Só créditos de brincadeira.",
-        "24 luces, 8 tesoros, BONO\u00a01 y\u00a02 y el doble o nada. Solo créditos de juego.",
-        "24 lamps, 8 treasures, BONUS\u00a01 and\u00a02 and a double-up. Play money only.");
+        "24 luzes, 8 tesouros, BÔNUS\u00a01 e BÔNUS\u00a02, e o dobro ou nada. Só créditos de brincadeira.",
+        "24 luces, 8 tesoros, BONO\u00a01 y BONO\u00a02, y el doble o nada. Solo créditos de juego.",
+        "24 lamps, 8 treasures, BONUS\u00a01 and BONUS\u00a02, and a double-up. Play money only.");
 
     public static readonly OurText HouseInterstitialKeys = new(
         "1-8:\u00a0apostar   Espaço:\u00a0jogar   P:\u00a0pagar   B\u00a0/\u00a0A:\u00a0dobrar",
