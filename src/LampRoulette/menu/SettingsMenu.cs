@@ -1,6 +1,7 @@
 using System.Globalization;
 using LampRoulette.Platform;
 using LampRoulette.Settings;
+using LampRoulette.Text;
 
 namespace LampRoulette.Menu;
 
@@ -23,13 +24,13 @@ public sealed class SettingsMenu : ScreenBehaviour
 
     private readonly GameSettings settings;
     private readonly MenuManager menu;
-    private readonly Translate words;
+    private readonly IDeviceInfo device;
 
     public SettingsMenu(GameSettings settings, MenuManager menu, IDeviceInfo device)
     {
         this.settings = settings;
         this.menu = menu;
-        words = new Translate(device);
+        this.device = device;
     }
 
     public override void Start() => Refresh();
@@ -76,21 +77,19 @@ public sealed class SettingsMenu : ScreenBehaviour
         Show(speed, settings.SpinSpeed.ToString(CultureInfo.InvariantCulture) + "x");
         Show(music, Percent(settings.MusicVolume));
         Show(effects, Percent(settings.EffectsVolume));
-        Show(language, settings.Language switch
+        Show(language, (settings.Language switch
         {
-            "pt" => "PORTUGUÊS",
-            "es" => "ESPAÑOL",
-            "en" => "ENGLISH",
-            _ => "SISTEMA|SISTEMA|SYSTEM",
-        });
-        Show(fullscreen, settings.Fullscreen ? "SIM|SÍ|ON" : "NÃO|NO|OFF");
+            "pt" => Texts.PortugueseName,
+            "es" => Texts.SpanishName,
+            "en" => Texts.EnglishName,
+            _ => Texts.SystemLanguageChoice,
+        }).In(device.Language));
+        Show(fullscreen, (settings.Fullscreen ? Texts.On : Texts.Off).In(device.Language));
     }
 
-    private void Show(TextComponent? caption, string text)
+    private static void Show(TextComponent? caption, string text)
     {
-        if (caption == null) return;
-        caption.Text = text;
-        words.TranslateText(caption);
+        if (caption != null) caption.Text = text;
     }
 
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + " %";

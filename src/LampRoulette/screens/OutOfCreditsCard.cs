@@ -1,6 +1,7 @@
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Services;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -23,20 +24,16 @@ public static class OutOfCreditsCard
     /// <summary>Fills the card with its panel, message and buttons, bound to the menu and the store.</summary>
     internal static void Fill(MenuWidgets ui, ScreenObject card, MenuManager menu, Store store, LangSet lang, PlatformServices services)
     {
-        MenuWidgets.Backdrop(card, new ColorRgba(0f, 0f, 0f, 0.62f));
-        var content = MenuWidgets.Group(card, "content");
-        content.AddBehaviour(new ScreenRatio(services.Device));
-        ui.Picture(content, "panel", "menu_panel", new BoardRect(40, 200, 640, 900));
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
-        focus.Back = menu.onClickCloseOutOfCredits;
-        ui.Title(content, 295, "SEM CRÉDITOS|SIN CRÉDITOS|OUT OF CREDITS", 520, 100, 40);
+        // The card's own button, made with it, already takes the clicks that miss the card's buttons.
+        var (content, focus) = ui.Card(card, new ColorRgba(0f, 0f, 0f, 0.62f), takesClicks: false, new BoardRect(40, 200, 640, 900), services, menu.onClickCloseOutOfCredits);
+        ui.Title(content, 295, Texts.OutOfCredits, 520, 100, 40);
         ui.Label(content, "message", MenuWidgets.Centred(360, 410, 540, 100),
-            "Seus créditos acabaram. Assista a um vídeo ou compre mais créditos.|Se acabaron sus créditos. Vea un vídeo o compre más créditos.|You have run out of credits. Watch a video or buy more credits.",
+            Texts.OutOfCreditsMessage,
             28, MenuWidgets.Bone);
-        ui.Button(content, focus, "btVideo", "wide", 360, 530, MenuWidgets.Orange, "VÍDEO: +500 CRÉDITOS|VÍDEO: +500 CRÉDITOS|VIDEO: +500 CREDITS", 28, menu.onClickVideoCreditOutOfCredits);
+        ui.Button(content, focus, "btVideo", "wide", 360, 530, MenuWidgets.Orange, Texts.VideoForCredits, 28, menu.onClickVideoCreditOutOfCredits);
         var packs = MenuWidgets.Group(content, "buyButtons");
         menu.inAppButtonsOutOfCredits = packs;
         MenuScreens.PackButtons(ui, packs, focus, store, 670, lang.btBuyOutOfCredits);
-        ui.Button(content, focus, "btClose", "wide", 360, 1000, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, menu.onClickCloseOutOfCredits);
+        ui.Button(content, focus, "btClose", "wide", 360, 1000, MenuWidgets.Silver, Texts.Close, 40, menu.onClickCloseOutOfCredits);
     }
 }

@@ -1,6 +1,7 @@
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Settings;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -27,25 +28,25 @@ internal static class SettingsScreen
         var page = screen.AddBehaviour(new SettingsMenu(settings, menu, services.Device));
         focus.Back = page.Back;
 
-        ui.Title(content, 200, "AJUSTES|AJUSTES|SETTINGS");
-        Heading(ui, content, "speedTitle", 285, "VELOCIDADE DOS GIROS|VELOCIDAD DE LOS GIROS|SPIN SPEED");
+        ui.Title(content, 200, Texts.Settings);
+        Heading(ui, content, "speedTitle", 285, Texts.SpinSpeed);
         page.speed = ui.Button(content, focus, "btSpeed", "wide", Mid, 345, MenuWidgets.Green, "", 40, page.onClickSpeed).Caption;
-        page.music = Volume(ui, content, focus, "music", 440, "MÚSICA|MÚSICA|MUSIC", page.onClickMusic);
-        page.effects = Volume(ui, content, focus, "effects", 610, "EFEITOS|EFECTOS|EFFECTS", page.onClickEffects);
-        Heading(ui, content, "languageTitle", 785, "IDIOMA (NO PRÓXIMO INÍCIO)|IDIOMA (AL PRÓXIMO INICIO)|LANGUAGE (AT NEXT START)");
+        page.music = Volume(ui, content, focus, "music", 440, Texts.Music, page.onClickMusic);
+        page.effects = Volume(ui, content, focus, "effects", 610, Texts.Effects, page.onClickEffects);
+        Heading(ui, content, "languageTitle", 785, Texts.LanguageAtNextStart);
         page.language = ui.Button(content, focus, "btLanguage", "wide", Mid, 845, MenuWidgets.Blue, "", 36, page.onClickLanguage).Caption;
-        Heading(ui, content, "fullscreenTitle", 940, "TELA CHEIA|PANTALLA COMPLETA|FULLSCREEN");
+        Heading(ui, content, "fullscreenTitle", 940, Texts.Fullscreen);
         page.fullscreen = ui.Button(content, focus, "btFullscreen", "wide", Mid, 1000, MenuWidgets.Teal, "", 40, page.onClickFullscreen).Caption;
-        ui.Button(content, focus, "btBack", "wide", Mid, 1130, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 40, page.Back);
+        ui.Button(content, focus, "btBack", "wide", Mid, 1130, MenuWidgets.Silver, Texts.Back, 40, page.Back);
         screen.SetActive(false);
         return page;
     }
 
-    private static void Heading(MenuWidgets ui, ScreenObject content, string name, float cy, string text) =>
+    private static void Heading(MenuWidgets ui, ScreenObject content, string name, float cy, OurText text) =>
         ui.Label(content, name, MenuWidgets.Centred(Mid, cy, 620, 44), text, 30, MenuWidgets.Gold);
 
     // A volume row: its name, a step down, the value in its inset, a step up. Returns the value's text.
-    private static TextComponent Volume(MenuWidgets ui, ScreenObject content, MenuFocus focus, string name, float top, string title, Action<int> step)
+    private static TextComponent Volume(MenuWidgets ui, ScreenObject content, MenuFocus focus, string name, float top, OurText title, Action<int> step)
     {
         Heading(ui, content, name + "Title", top, title);
         float cy = top + 70;

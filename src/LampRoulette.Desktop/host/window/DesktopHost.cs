@@ -129,6 +129,7 @@ public sealed class DesktopHost
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
+        var windowKeys = KeyboardInput.WindowCommands(window.Toggle);
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !close.Done())
         {
@@ -137,7 +138,7 @@ public sealed class DesktopHost
             var box = Letterbox.Fit(width, height);
             pointer.Poll(stage, box);
             WheelAndDragInput.Poll(stage, box);
-            keys += KeyboardInput.Poll(stage, window.Toggle);
+            keys += KeyboardInput.Poll(stage, windowKeys);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
             window.Frame();
