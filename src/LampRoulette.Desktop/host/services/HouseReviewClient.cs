@@ -56,6 +56,8 @@ public sealed class HouseReviewClient : IReviewClient, IReviewManager
     {
         public const int Stars = 5;
 
+        private const float StarSize = 96;
+
         private readonly ScreenObject[] stars = new ScreenObject[Stars];
         private MenuFocus? focus;
         private Sprite? lit;
@@ -89,8 +91,6 @@ public sealed class HouseReviewClient : IReviewClient, IReviewManager
             cardFocus.FocusOn(Stars);
             Tick(0);
         }
-
-        private const float StarSize = 96;
 
         protected override void Tick(double elapsed)
         {
