@@ -18,6 +18,14 @@ public static class EnglishOfOurs
 
     public static int Count => Sentences.Count;
 
+    /// <summary>Fails when a text shown under <paramref name="root"/> holds our English; <paramref name="where"/> names the view.</summary>
+    public static void AssertNoneUnder(LampRoulette.Platform.ScreenObject root, string where)
+    {
+        foreach (var node in TextFitCheck.Shown(root).Where(n => n.Text is { Text.Length: > 0 }))
+            if (In(node.Text!.Text) is { } name)
+                throw new Xunit.Sdk.XunitException($"{where}: {node.Name} shows the English of {name}: '{node.Text.Text}'");
+    }
+
     /// <summary>The name of the entry whose English <paramref name="shown"/> holds, or null.</summary>
     public static string? In(string shown)
     {

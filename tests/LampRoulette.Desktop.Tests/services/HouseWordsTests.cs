@@ -107,8 +107,7 @@ public sealed class HouseWordsTests : IDisposable
         foreach (var card in Cards)
         {
             using var fresh = new HouseWordsTests();
-            foreach (var node in TextFitCheck.Shown(fresh.Show(language, card)).Where(n => n.Text is { Text.Length: > 0 }))
-                Assert.True(EnglishOfOurs.In(node.Text!.Text) is null, $"{card}: {node.Name} shows the English of {EnglishOfOurs.In(node.Text.Text)}: '{node.Text.Text}'");
+            EnglishOfOurs.AssertNoneUnder(fresh.Show(language, card), card);
         }
     }
 

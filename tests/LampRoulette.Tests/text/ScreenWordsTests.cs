@@ -22,6 +22,14 @@ public sealed class ScreenWordsTests
         return data;
     }
 
+    [Fact]
+    public void A_planted_english_sentence_in_a_portuguese_screen_is_caught()
+    {
+        var (_, shown) = Open(SystemLanguage.Portuguese, "paytable");
+        TextFitCheck.Shown(shown).First(n => n.Name == "rule").Text!.Text = Texts.DoubleUpRule.En;
+        Assert.Throws<Xunit.Sdk.XunitException>(() => EnglishOfOurs.AssertNoneUnder(shown, "paytable"));
+    }
+
     /// <summary>The game in <paramref name="language"/> with <paramref name="view"/> open, and the node that view is.</summary>
     internal static (Stage Stage, ScreenObject Shown) Open(SystemLanguage language, string view)
     {
@@ -107,8 +115,7 @@ public sealed class ScreenWordsTests
         foreach (var view in Views)
         {
             var (_, shown) = Open(language, view);
-            foreach (var node in TextFitCheck.Shown(shown).Where(n => n.Text is { Text.Length: > 0 }))
-                Assert.True(EnglishOfOurs.In(node.Text!.Text) is null, $"{view}: {node.Name} shows the English of {EnglishOfOurs.In(node.Text.Text)}: '{node.Text.Text}'");
+            EnglishOfOurs.AssertNoneUnder(shown, view);
         }
     }
 
