@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform;
 using Raylib_cs;
 
@@ -9,11 +10,13 @@ namespace LampRoulette.Desktop.Host;
 public sealed class DesktopDeviceInfo : IDeviceInfo
 {
     private readonly IDebugLog log;
+    private readonly ILinkOpener links;
 
-    public DesktopDeviceInfo(SystemLanguage language, IDebugLog log)
+    public DesktopDeviceInfo(SystemLanguage language, IDebugLog log, ILinkOpener? links = null)
     {
         Language = language;
         this.log = log;
+        this.links = links ?? ProgramLinkOpener.ForThisMachine();
     }
 
     public SystemLanguage Language { get; }
@@ -36,7 +39,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     public void OpenUrl(string url)
     {
-        var start = BrowserCommand(url);
+        var start = BrowserCommand(url, links);
         if (start == null)
         {
             log.Log($"Not a web address: {url}");
@@ -53,12 +56,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     }
 
     /// <summary>The command that opens <paramref name="url"/>, with the address as a single argument and no shell; null for anything but http and https.</summary>
-    public static ProcessStartInfo? BrowserCommand(string url)
+    public static ProcessStartInfo? BrowserCommand(string url, ILinkOpener? links = null)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)) return null;
-        string program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(program) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
-        return start;
+        return (links ?? ProgramLinkOpener.ForThisMachine()).CommandFor(uri);
     }
 }
