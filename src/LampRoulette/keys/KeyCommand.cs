@@ -26,6 +26,7 @@ public enum KeyCommand
     OpenPaytable,
     ClosePaytable,
     Statistics,
+    Recall,
 
     FocusNext,
     FocusPrevious,

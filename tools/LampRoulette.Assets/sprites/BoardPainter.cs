@@ -8,17 +8,17 @@ namespace LampRoulette.Assets;
 /// </summary>
 internal static class BoardPainter
 {
-    public static void Write(string dir)
+    public static void Write(string dir, float scale = 1)
     {
         var bonus = LampRoulette.Text.Texts.BoardBonus;
-        Write(dir, "board", bonus.En);
-        Write(dir, "board_br", bonus.Pt);
-        Write(dir, "board_es", bonus.Es);
+        Write(dir, "board", bonus.En, scale);
+        Write(dir, "board_br", bonus.Pt, scale);
+        Write(dir, "board_es", bonus.Es, scale);
     }
 
-    private static void Write(string dir, string name, string bonusWord)
+    private static void Write(string dir, string name, string bonusWord, float scale)
     {
-        using var sprite = new SpriteCanvas(BoardLayout.Width, BoardLayout.Height, 1);
+        using var sprite = new SpriteCanvas(BoardLayout.Width, BoardLayout.Height, scale);
         var c = sprite.Canvas;
         Cabinet(c);
         Marquee(c);

@@ -4,8 +4,9 @@ using LampRoulette.Text;
 namespace LampRoulette.Desktop.Host.Services;
 
 /// <summary>
-/// The house banner: a brass-rimmed strip above every screen with the game's name on a lit plate, a line
-/// saying it is the game's own advert, and a tip about the game's keys that changes every few seconds.
+/// The house banner, in the band above the layout on every screen: a brass-rimmed strip with the game's
+/// name on a lit plate, a line saying it is the game's own advert, and a tip about the game's keys that
+/// changes every few seconds.
 /// </summary>
 public sealed class HouseBanner : ScreenBehaviour
 {
@@ -22,7 +23,8 @@ public sealed class HouseBanner : ScreenBehaviour
 
     public static ScreenObject Build(ScreenObject root, HouseLook look, AdSize size, AdPosition position)
     {
-        float y = (BoardSpace.Height - size.Height) / 2f * (position == AdPosition.Top ? 1 : -1);
+        // Top or bottom, the banner has the band above the layout to itself: it never covers a screen.
+        float y = BannerBand.LocalCenterY;
         float w = size.Width, h = size.Height;
         // A gold edge round the brass-rimmed inset, as the cabinet's frame runs round the board.
         var strip = root.CreateChild(ObjectName, w, h);

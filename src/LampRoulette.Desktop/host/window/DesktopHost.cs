@@ -42,7 +42,9 @@ public sealed class DesktopHost
         }
         using var close = new CloseRequest();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot);
+        // The sprites are decoded ahead at the art scale of the asked window; a kept size or fullscreen of another scale loads its own.
+        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot,
+            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(options.WindowWidth, options.WindowHeight).Scale));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
@@ -83,11 +85,13 @@ public sealed class DesktopHost
         using var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
         if (!audio) log.Log("No audio device: the game runs without sound");
-        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
+        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets,
+            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale));
         try
         {
             var stage = new Stage();
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
+            if (preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
             var language = CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture);
             var house = HouseServices.Create(stage, resources, preferences, config, log, LanguageRule.For(language), options.Seed);
             var services = new PlatformServices
@@ -106,6 +110,7 @@ public sealed class DesktopHost
                 Config = config,
                 Settings = settings,
             };
+            BandPlate.Build(stage.Root, resources, services.Device.Language);
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
             else
             {
@@ -126,7 +131,7 @@ public sealed class DesktopHost
 
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace)
     {
-        using var canvas = new BoardCanvas(options.FullRedraw);
+        using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
         var pointer = new PointerInput(services.Log);
         long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;
@@ -139,6 +144,8 @@ public sealed class DesktopHost
             stage.BeginFrame(FrameSeconds(frame));
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
+            // Past the art scale in use, every sprite takes the other scale's picture, once; the canvas draws all again.
+            resources.FollowScale(box.Scale);
             pointer.Poll(stage, box);
             WheelAndDragInput.Poll(stage, box);
             keys += KeyboardInput.Poll(stage, windowKeys);
