@@ -6,7 +6,7 @@ namespace LampRoulette.Desktop.Tests;
 /// <summary>
 /// Runs the built game under a virtual display and taps keys into its window with xdotool, each a real
 /// press and release with no key held, then reads the screenshot the game saves on its last frame. The
-/// pointer rests in the window's middle; "wheel:5" turns the wheel a notch towards the player (4 away),
+/// pointer rests in the window's middle; "move:X,Y" moves it to window pixel (X, Y); "wheel:5" turns the wheel a notch towards the player (4 away),
 /// "drag:-40" drags 40 pixels upwards with the left button held.
 /// </summary>
 public static class KeyTapRun
@@ -26,6 +26,7 @@ public static class KeyTapRun
         for k in $keys; do
           case "$k" in
             wheel:*) xdotool click "${k#wheel:}" ;;
+            move:*) xy="${k#move:}"; xdotool mousemove --window "$wid" "${xy%,*}" "${xy#*,}" ;;
             drag:*) xdotool mousedown 1; sleep 0.1; xdotool mousemove_relative -- 0 "${k#drag:}"; sleep 0.1; xdotool mouseup 1 ;;
             *) xdotool key --clearmodifiers "$k" ;;
           esac

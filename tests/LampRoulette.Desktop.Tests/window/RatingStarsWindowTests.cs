@@ -1,3 +1,7 @@
+using System.Globalization;
+using LampRoulette.Desktop.Host;
+using LampRoulette.Platform;
+
 namespace LampRoulette.Desktop.Tests;
 
 /// <summary>The rating card's stars in the real window, lit up to the one the pointer rests on.</summary>
@@ -8,6 +12,13 @@ public sealed class RatingStarsWindowTests
 
     private static bool IsUnlit((byte R, byte G, byte B) p) => p.R < 150 && p.G < 120;
 
+    // Star k (0 to 4) on the card in the middle of the board, where the window shows it.
+    private static (int X, int Y) Star(Letterbox box, int k)
+    {
+        var r = box.ToWindow(new BoardRect(140 + 110 * k - 20, BoardSpace.Height / 2f - 17, 40, 40));
+        return ((int)MathF.Round(r.CenterX), (int)MathF.Round(r.CenterY));
+    }
+
     [WindowFact]
     public void The_stars_light_up_to_the_one_under_the_pointer()
     {
@@ -15,10 +26,10 @@ public sealed class RatingStarsWindowTests
         var dir = Path.Combine(folder.Path, ".config", "lamproulette");
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "config.json"), """{ "ShowOnStart": "review" }""");
-        // The pointer rests in the window's middle, on the third star (board x 140 + 110 k, y 643: half that in the window).
-        var shot = KeyTapRun.Tap(folder, [], "--lang", "es");
-        int y = 321;
-        Assert.All(new[] { 70, 125, 180 }, x => Assert.True(IsLit(shot.Pixel(x, y)), $"star at {x} not lit: {shot.Pixel(x, y)}"));
-        Assert.All(new[] { 235, 290 }, x => Assert.True(IsUnlit(shot.Pixel(x, y)), $"star at {x} lit: {shot.Pixel(x, y)}"));
+        var box = Letterbox.Fit(360, 640);
+        var third = Star(box, 2);
+        var shot = KeyTapRun.Tap(folder, [string.Create(CultureInfo.InvariantCulture, $"move:{third.X},{third.Y}")], "--lang", "es");
+        Assert.All(new[] { 0, 1, 2 }, k => Assert.True(IsLit(shot.Pixel(Star(box, k).X, Star(box, k).Y)), $"star {k + 1} not lit: {shot.Pixel(Star(box, k).X, Star(box, k).Y)}"));
+        Assert.All(new[] { 3, 4 }, k => Assert.True(IsUnlit(shot.Pixel(Star(box, k).X, Star(box, k).Y)), $"star {k + 1} lit: {shot.Pixel(Star(box, k).X, Star(box, k).Y)}"));
     }
 }

@@ -30,7 +30,7 @@ public sealed class HouseBanner : ScreenBehaviour
         var strip = root.CreateChild(ObjectName, w, h);
         strip.LocalPosition = new System.Numerics.Vector3(0, y, 0);
         strip.AddImage().Color = HouseLook.Gold;
-        look.Picture(strip, "Inset", "menu_inset", w - 6, h - 6, 0, 0);
+        look.Picture(strip, "Inset", "menu_inset", w - 8, h - 8, 0, 0);
         var banner = strip.AddBehaviour(new HouseBanner());
         banner.lines = Tips.Select(look.Say).ToArray();
         // The left third: the game's name on the lit plate, and what the banner is under it.
