@@ -58,8 +58,13 @@ public static class PlayCommand
         var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
         var autoPlay = new Option<bool>("--autoplay") { Hidden = true };
         var traceSaves = new Option<string?>("--trace-saves") { Hidden = true };
+        var settleFrames = new Option<int?>("--settle-frames")
+        {
+            Hidden = true,
+            CustomParser = r => (int)WholeNumberParser.Between("--settle-frames", 1, int.MaxValue)(r),
+        };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves, settleFrames })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -90,6 +95,7 @@ public static class PlayCommand
                 FullRedraw = parse.GetValue(fullRedraw),
                 AutoPlay = parse.GetValue(autoPlay),
                 TraceSaves = parse.GetValue(traceSaves),
+                SettleFrames = parse.GetValue(settleFrames),
             };
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
         });
