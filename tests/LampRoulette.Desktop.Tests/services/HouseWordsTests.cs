@@ -15,7 +15,13 @@ public sealed class HouseWordsTests : IDisposable
     private readonly TestHost host = new();
     private readonly TempFolder folder = new();
 
-    public void Dispose() => folder.Dispose();
+    private SqlitePreferenceStore? saved;
+
+    public void Dispose()
+    {
+        saved?.Dispose();
+        folder.Dispose();
+    }
 
     public static readonly string[] Cards = ["banner", "interstitial", "interstitialClosable", "video", "videoEarned", "store1", "store2", "store3", "store4", "store5", "rating"];
 
@@ -61,7 +67,7 @@ public sealed class HouseWordsTests : IDisposable
                 host.Step(2);
                 break;
             default:
-                var store = new SandboxPurchaseClient(host.Stage, look, new GameConfig { StoreInitSeconds = 0.1 }, SandboxPurchaseLedger.For(new MemoryPreferenceStore(), host.Log));
+                var store = new SandboxPurchaseClient(host.Stage, look, new GameConfig { StoreInitSeconds = 0.1 }, SandboxPurchaseLedger.For(saved = SqlitePreferenceStore.Open(folder.File("savedstate.db"), host.Log), host.Log));
                 var builder = ConfigurationBuilder.Instance(store.StandardModule);
                 foreach (var id in LampRoulette.Services.Store.kProductIDConsumable) builder.AddProduct(id, ProductType.Consumable);
                 store.Initialize(new NoListener(), builder);
