@@ -32,7 +32,7 @@ public static class GameSetup
     private static void BuildGameScreen(PlatformServices services, GameScreens screens, bool simulator)
     {
         var root = services.Stage.Root;
-        var board = BoardScreen.CreateContent(root, services.Resources);
+        var board = BoardScreen.CreateContent(root, services.Resources, LanguageRule.For(services.Device.Language));
         screens.Board = board;
         screens.Game = board.Screen;
         screens.OutOfCredits = OutOfCreditsCard.Build(root);

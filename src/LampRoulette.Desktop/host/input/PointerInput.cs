@@ -32,6 +32,9 @@ public sealed class PointerInput
 
     public void Poll(Stage stage, Letterbox box)
     {
+        var at = Raylib.GetMousePosition();
+        var over = box.ToBoard(at.X, at.Y);
+        stage.PointerAt = Raylib.IsCursorOnScreen() && Letterbox.IsOnBoard(over) ? over : null;
         if (queued)
         {
             for (int i = 0; i < MouseButtonEvents.Count; i++)

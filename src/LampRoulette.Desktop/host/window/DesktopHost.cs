@@ -93,7 +93,8 @@ public sealed class DesktopHost
             var stage = new Stage();
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
             if (preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
-            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed, sessionSaves: !options.Simulator);
+            var language = CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture);
+            var house = HouseServices.Create(stage, resources, preferences, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
             var services = new PlatformServices
             {
                 Stage = stage,
@@ -101,7 +102,7 @@ public sealed class DesktopHost
                 Clock = new SystemClock(),
                 Log = log,
                 Preferences = preferences,
-                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log),
+                Device = new DesktopDeviceInfo(language, log),
                 Resources = resources,
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
                 Ads = house.Ads,
