@@ -26,8 +26,8 @@ public static class AppCommandLine
     /// <summary>Parses and runs; bad input gets one line on standard error and exit code 2.</summary>
     public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
-        stdout ??= Console.Out;
-        stderr ??= Console.Error;
+        stdout ??= StandardStreams.Output();
+        stderr ??= StandardStreams.Error();
         var root = Build();
         var result = root.Parse(args);
         if (result.Errors.Count > 0)

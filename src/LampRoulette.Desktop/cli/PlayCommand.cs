@@ -24,6 +24,7 @@ public static class PlayCommand
             CustomParser = r => WholeNumberParser.Unsigned("--seed")(r),
         };
         var simulator = new Option<bool>("--simulator") { Description = "Developer switch: every board button starts the simulator." };
+        var verbose = new Option<bool>("--verbose") { Description = "Show every log line in the terminal, not only warnings and errors." };
         var window = new Option<string?>("--window") { Description = $"Window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}).", HelpName = "WxH" };
         window.Validators.Add(r =>
         {
@@ -59,7 +60,7 @@ public static class PlayCommand
         var autoPlay = new Option<bool>("--autoplay") { Hidden = true };
         var traceSaves = new Option<string?>("--trace-saves") { Hidden = true };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, verbose, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -80,6 +81,7 @@ public static class PlayCommand
                 Seed = parse.GetValue(seed),
                 DataDir = parse.GetValue(dataDir),
                 Simulator = parse.GetValue(simulator),
+                Verbose = parse.GetValue(verbose),
                 ScreenshotPath = shot,
                 Frames = parse.GetValue(frames) ?? (shot != null ? HostOptions.DefaultScreenshotFrames : null),
                 Demo = parse.GetValue(screen),

@@ -35,7 +35,7 @@ public sealed class SandboxPurchaseLedger
         }
         catch (SqliteException e)
         {
-            log.Log($"The sandbox store keeps its purchases in memory only: {e.Message.TrimEnd('.')}");
+            log.Warning($"The sandbox store keeps its purchases in memory only: {e.Message.TrimEnd('.')}");
             return new SandboxPurchaseLedger(null, log);
         }
     }
@@ -57,7 +57,7 @@ public sealed class SandboxPurchaseLedger
         }
         catch (SqliteException e)
         {
-            log.Log($"The sandbox store could not record a purchase of '{productId}': {e.Message.TrimEnd('.')}");
+            log.Warning($"The sandbox store could not record a purchase of '{productId}': {e.Message.TrimEnd('.')}");
             return null;
         }
     }
@@ -107,7 +107,7 @@ public sealed class SandboxPurchaseLedger
         }
         catch (SqliteException e)
         {
-            log.Log($"The sandbox store could not mark purchase {id} as delivered: {e.Message.TrimEnd('.')}");
+            log.Warning($"The sandbox store could not mark purchase {id} as delivered: {e.Message.TrimEnd('.')}");
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         var start = BrowserCommand(url);
         if (start == null)
         {
-            log.Log($"Not a web address: {url}");
+            log.Warning($"Not a web address: {url}");
             return;
         }
         try
@@ -48,7 +48,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Log($"Cannot open {url}: {e.Message}");
+            log.Warning($"Cannot open {url}: {e.Message}");
         }
     }
 

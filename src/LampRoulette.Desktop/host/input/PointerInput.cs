@@ -17,7 +17,7 @@ public sealed class PointerInput
     {
         var problem = MouseButtonEvents.Install();
         queued = problem == null;
-        if (!queued && OperatingSystem.IsLinux()) log.Log($"Mouse clicks are read once a frame, a click within one frame can be missed: {problem}");
+        if (!queued && OperatingSystem.IsLinux()) log.Warning($"Mouse clicks are read once a frame, a click within one frame can be missed: {problem}");
     }
 
     /// <summary>Buttons clicked so far.</summary>

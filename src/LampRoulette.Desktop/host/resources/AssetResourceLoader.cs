@@ -69,7 +69,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
             }
             else
             {
-                log.Log($"Cannot read sound '{name}'");
+                log.Warning($"Cannot read sound '{name}'");
             }
             Raylib.UnloadWave(wave);
         }
@@ -104,14 +104,14 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         var page = BmFontReader.PageFile(text);
         if (page == null)
         {
-            log.Log($"Font '{name}' names no page");
+            log.Warning($"Font '{name}' names no page");
             return null;
         }
         // The page lives beside its description, whatever folder the description names.
         var pagePath = Path.Combine(Path.GetDirectoryName(path)!, Path.GetFileName(page));
         if (!File.Exists(pagePath) || LoadTexture(pagePath) is not { } atlas)
         {
-            log.Log($"Font '{name}' has no page '{Path.GetFileName(page)}'");
+            log.Warning($"Font '{name}' has no page '{Path.GetFileName(page)}'");
             return null;
         }
         try
@@ -120,7 +120,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         }
         catch (FormatException e)
         {
-            log.Log($"Cannot read font '{name}': {e.Message}");
+            log.Warning($"Cannot read font '{name}': {e.Message}");
             return null;
         }
     }

@@ -31,7 +31,7 @@ public static class HouseConfigFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Log($"Configuration {path} ignored: {e.Message}");
+            log.Warning($"Configuration {path} ignored: {e.Message}");
             return (new GameConfig(), null);
         }
         var config = GameConfig.Parse(text, path, log);

@@ -71,7 +71,7 @@ public sealed class DesktopHost
     private int RunGame(CloseRequest close, StartUpWork.Done ready)
     {
         var paths = DataPaths.ForThisMachine();
-        using var log = DesktopDebugLog.Open(error, paths.LogPath());
+        using var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
         IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
         using var savedGame = preferences as IDisposable;
         var settings = SettingsTable.For(preferences, log);
@@ -79,7 +79,7 @@ public sealed class DesktopHost
         window.Apply();
         using var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
-        if (!audio) log.Log("No audio device: the game runs without sound");
+        if (!audio) log.Warning("No audio device: the game runs without sound");
         var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
         try
         {
@@ -127,7 +127,7 @@ public sealed class DesktopHost
         long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
-        if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
+        if (options.PlaySound != null && startClip == null) services.Log.Warning($"No sound called '{options.PlaySound}'");
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !close.Done())
         {

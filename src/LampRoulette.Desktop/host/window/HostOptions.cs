@@ -28,6 +28,9 @@ public sealed record HostOptions
 
     public bool Simulator { get; init; }
 
+    /// <summary>Every log line on standard error too, not only warnings and errors (--verbose).</summary>
+    public bool Verbose { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Run this many frames, then stop; null runs until the window is closed.</summary>

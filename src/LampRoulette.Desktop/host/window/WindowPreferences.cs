@@ -18,7 +18,7 @@ public static class WindowPreferences
         }
         catch (SavedStateUnavailableException e)
         {
-            log.Log($"lamproulette: {e.Message}. The game goes on, but nothing of this session will be saved");
+            log.Warning($"lamproulette: {e.Message}. The game goes on, but nothing of this session will be saved");
             return new MemoryPreferenceStore();
         }
     }
