@@ -50,6 +50,7 @@ public static class GameSetup
         manager.rules.simulator = simulator;
         screens.Manager = board.Screen.AddBehaviour(manager);
         board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
+        screens.Status = board.Screen.AddBehaviour(new StatusLine(services, screens.Manager));
         board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager.statistics, screens.Manager.rules));
     }
 
