@@ -88,7 +88,7 @@ public static class GameSetup
         screens.MainMenu.CreateChild("statisticsKey").AddBehaviour(new KeyAction(GameKey.S, screens.Statistics.Open));
         screens.Help.CreateChild("paytableKey").AddBehaviour(new KeyAction(GameKey.T, screens.Paytable.Open));
         screens.Game.AddBehaviour(new KeyAction(GameKey.T, screens.Paytable.Open));
-        OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Store, screens.Lang, services);
+        OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Manager, screens.Store, screens.Lang, services);
         screens.SettingsPage = SettingsScreen.Build(ui, screens.MenuRoot, menu, screens.Settings, services);
         // M switches the sound on every screen: its handler lies above all of them.
         screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyAction(GameKey.M, menu.onSoundClick));

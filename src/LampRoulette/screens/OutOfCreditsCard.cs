@@ -1,12 +1,14 @@
+using LampRoulette.Controller;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Services;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
 /// <summary>
-/// The card shown over the board when a play lacks credits: a message, a video for credits, the five
-/// packs and a close button, on a dimmed board. While it shows it takes every click meant for the board
+/// The card shown over the board when a play lacks credits: a message that fits the case, the offers that
+/// fit it (lower the bets, the free credits), a video for credits, the five packs and a close button, on a dimmed board. While it shows it takes every click meant for the board
 /// under it and keeps every key but M, so the board hears none.
 /// </summary>
 public static class OutOfCreditsCard
@@ -21,8 +23,9 @@ public static class OutOfCreditsCard
     }
 
     /// <summary>Fills the card with its panel, message and buttons, bound to the menu and the store.</summary>
-    internal static void Fill(MenuWidgets ui, ScreenObject card, MenuManager menu, Store store, LangSet lang, PlatformServices services)
+    internal static void Fill(MenuWidgets ui, ScreenObject card, MenuManager menu, GameManager manager, Store store, LangSet lang, PlatformServices services)
     {
+        var language = LanguageRule.For(services.Device.Language);
         MenuWidgets.Backdrop(card, new ColorRgba(0f, 0f, 0f, 0.62f));
         var content = MenuWidgets.Group(card, "content");
         content.AddBehaviour(new ScreenRatio(services.Device));
@@ -30,13 +33,17 @@ public static class OutOfCreditsCard
         var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
         focus.Back = menu.onClickCloseOutOfCredits;
         ui.Title(content, 295, "SEM CRÉDITOS|SIN CRÉDITOS|OUT OF CREDITS", 520, 100, 40);
-        ui.Label(content, "message", MenuWidgets.Centred(360, 410, 540, 100),
-            "Seus créditos acabaram. Assista a um vídeo ou compre mais créditos.|Se acabaron sus créditos. Vea un vídeo o compre más créditos.|You have run out of credits. Watch a video or buy more credits.",
-            28, MenuWidgets.Bone);
+        var message = ui.Label(content, "message", MenuWidgets.Centred(360, 400, 560, 120), "", 28, MenuWidgets.Bone);
         ui.Button(content, focus, "btVideo", "wide", 360, 530, MenuWidgets.Orange, "VÍDEO: +500 CRÉDITOS|VÍDEO: +500 CRÉDITOS|VIDEO: +500 CREDITS", 28, menu.onClickVideoCreditOutOfCredits);
+        // The second row's offers, each shown only when it fits the case; the offer fits them to it as the card opens.
+        var lower = ui.Button(content, focus, "btLowerBets", "link", 205, OutOfCreditsOffer.RowY, MenuWidgets.Amber, "", 24, () => { });
+        var free = ui.Button(content, focus, "btFreeCredits", "link", 515, OutOfCreditsOffer.RowY, MenuWidgets.Green, Texts.FreeCreditsOffer.In(language), 28, () => { });
         var packs = MenuWidgets.Group(content, "buyButtons");
         menu.inAppButtonsOutOfCredits = packs;
-        MenuScreens.PackButtons(ui, packs, focus, store, 670, lang.btBuyOutOfCredits);
-        ui.Button(content, focus, "btClose", "wide", 360, 1000, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, menu.onClickCloseOutOfCredits);
+        MenuScreens.PackButtons(ui, packs, focus, store, 760, lang.btBuyOutOfCredits);
+        ui.Button(content, focus, "btClose", "wide", 360, 1030, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, menu.onClickCloseOutOfCredits);
+        var offer = card.AddBehaviour(new OutOfCreditsOffer(manager, menu, language, message, lower, free));
+        lower.Node.Button!.AddListener(offer.LowerBets);
+        free.Node.Button!.AddListener(offer.TakeFreeCredits);
     }
 }
