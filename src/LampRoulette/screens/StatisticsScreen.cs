@@ -8,7 +8,8 @@ namespace LampRoulette.Screens;
 
 /// <summary>
 /// The statistics screen of the menu: the player's figures of play over the life of the saved game, each
-/// in seven-segment digits on its own row, and a reset that asks first.
+/// in seven-segment digits on its own row, and a reset that asks first. The first rows add up: the first
+/// credit, less what was staked, plus what was won and the credits given, is the credit and prize now.
 /// </summary>
 public sealed class StatisticsScreen : ScreenBehaviour
 {
@@ -17,14 +18,19 @@ public sealed class StatisticsScreen : ScreenBehaviour
 
     private const float Mid = BoardSpace.Width / 2f;
     private const float FirstRow = 290;
-    private const float RowStep = 60;
+    private const float RowStep = 50;
 
-    // Label, figure name, and how the figure reads.
+    // Label, and the figure's name or the row's own: the rows from first credit to credit now add up,
+    // first credit - staked + won + given = credit + prize now.
     private static readonly (string Label, string Name)[] Rows =
     [
         ("JOGADAS|JUGADAS|HANDS PLAYED", PlayStatistics.Hands),
+        ("CRÉDITO INICIAL|CRÉDITO INICIAL|FIRST CREDIT", FirstCreditRow),
         ("APOSTADO|APOSTADO|STAKED", PlayStatistics.Staked),
-        ("PAGO|PAGADO|PAID", PlayStatistics.Paid),
+        // The row keeps the name it had when it counted what was paid; it shows what was won.
+        ("GANHO|GANADO|WON", PlayStatistics.Paid),
+        ("CRÉDITOS RECEBIDOS|CRÉDITOS RECIBIDOS|CREDITS GIVEN", PlayStatistics.Given),
+        ("CRÉDITO + PRÊMIO AGORA|CRÉDITO + PREMIO AHORA|CREDIT + PRIZE NOW", NowRow),
         ("RETORNO %|RETORNO %|RETURN %", ReturnRow),
         ("MAIOR PRÊMIO|MAYOR PREMIO|BIGGEST WIN", PlayStatistics.BiggestWin),
         ("BÔNUS DA CAVEIRA|BONO DE LA CALAVERA|UPPER SKULL BONUS", PlayStatistics.Bonus1Won),
@@ -32,12 +38,14 @@ public sealed class StatisticsScreen : ScreenBehaviour
         ("DOBRAS GANHAS|DOBLES GANADOS|DOUBLE-UPS WON", PlayStatistics.DoublesWon),
         ("DOBRAS PERDIDAS|DOBLES PERDIDOS|DOUBLE-UPS LOST", PlayStatistics.DoublesLost),
         ("JOGADAS COM EXTRAS|JUGADAS CON EXTRAS|EXTRA-PRIZE HANDS", PlayStatistics.ExtraHands),
-        ("TEMPO NESTA SESSÃO|TIEMPO EN ESTA SESIÓN|TIME THIS SESSION", SessionRow),
-        ("TEMPO NO TOTAL|TIEMPO EN TOTAL|TIME IN ALL", PlayStatistics.PlayMilliseconds),
+        ("NO TABULEIRO, ESTA SESSÃO|EN EL TABLERO, ESTA SESIÓN|ON THE BOARD, THIS SESSION", SessionRow),
+        ("NO TABULEIRO, NO TOTAL|EN EL TABLERO, EN TOTAL|ON THE BOARD, IN ALL", PlayStatistics.PlayMilliseconds),
     ];
 
     private const string ReturnRow = "return";
     private const string SessionRow = "session";
+    private const string FirstCreditRow = "first_credit";
+    private const string NowRow = "now";
 
     private readonly PlayStatistics statistics;
     private readonly Dictionary<string, TextComponent> figures = new(StringComparer.Ordinal);
@@ -66,12 +74,12 @@ public sealed class StatisticsScreen : ScreenBehaviour
         {
             float y = FirstRow + i * RowStep;
             var (label, name) = Rows[i];
-            ui.Label(content, "label_" + name, new BoardRect(50, y - 25, 380, 50), label, 24, MenuWidgets.Bone, TextAnchor.MiddleLeft);
-            ui.Picture(content, "inset_" + name, "menu_inset", new BoardRect(436, y - 26, 234, 52));
-            var node = MenuWidgets.Place(content, name, new BoardRect(446, y - 21, 214, 42));
+            ui.Label(content, "label_" + name, new BoardRect(50, y - 23, 380, 46), label, 22, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+            ui.Picture(content, "inset_" + name, "menu_inset", new BoardRect(436, y - 23, 234, 46));
+            var node = MenuWidgets.Place(content, name, new BoardRect(446, y - 18, 214, 36));
             var digits = node.AddText();
             digits.Font = ui.Digits;
-            digits.FontSize = 40;
+            digits.FontSize = 34;
             digits.Color = MenuWidgets.Segment;
             digits.Alignment = TextAnchor.MiddleRight;
             digits.Overflow = HorizontalOverflow.Overflow;
@@ -158,7 +166,11 @@ public sealed class StatisticsScreen : ScreenBehaviour
         {
             figures[name].Text = name switch
             {
-                ReturnRow => statistics.ReturnPercent.ToString("0.0", CultureInfo.InvariantCulture),
+                ReturnRow => statistics.ReturnInAllPercent.ToString("0.0", CultureInfo.InvariantCulture),
+                FirstCreditRow => statistics.FirstCreditFigure.ToString(CultureInfo.InvariantCulture),
+                NowRow => statistics.BalanceNow.ToString(CultureInfo.InvariantCulture),
+                PlayStatistics.Staked => statistics.StakedInAll.ToString(CultureInfo.InvariantCulture),
+                PlayStatistics.Paid => statistics.WonInAll.ToString(CultureInfo.InvariantCulture),
                 SessionRow => Duration(statistics.SessionSeconds),
                 PlayStatistics.PlayMilliseconds => Duration(statistics.LifetimeSeconds),
                 _ => statistics.Figure(name).ToString(CultureInfo.InvariantCulture),

@@ -342,8 +342,18 @@ public sealed class Monkey
         CountScreen();
         var d = Rules.data;
         lowestCredit = Math.Min(lowestCredit, d.credit);
-        string? fault = ledger.Check(d) ?? Invariants(d) ?? BoardShowsRules(d) ?? Stuck();
+        string? fault = ledger.Check(d) ?? Invariants(d) ?? BoardShowsRules(d) ?? StatisticsAddUp(d) ?? Stuck();
         if (fault != null) throw Fault(fault);
+    }
+
+    // The statistics explain the balance: first credit - staked + won + given = credit + waiting prize.
+    private string? StatisticsAddUp(GameData d)
+    {
+        var s = Manager.statistics;
+        long explained = s.FirstCreditFigure - s.StakedInAll + s.WonInAll + s.Figure(LampRoulette.Stats.PlayStatistics.Given);
+        long balance = (long)d.credit + d.prize;
+        return explained == balance ? null : string.Create(CultureInfo.InvariantCulture,
+            $"the statistics do not add up: first {s.FirstCreditFigure} - staked {s.StakedInAll} + won {s.WonInAll} + given {s.Figure(LampRoulette.Stats.PlayStatistics.Given)} = {explained}, but credit {d.credit} + prize {d.prize} = {balance}");
     }
 
     private void CountScreen()
