@@ -270,6 +270,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         command.ExecuteNonQuery();
     }
 
+    /// <summary>True while the last save failed: its entries wait for the next.</summary>
+    public bool Failing => failing;
+
     public bool HasKey(string key) => pending.ContainsKey(key) || saved.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue)

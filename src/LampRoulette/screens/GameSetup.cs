@@ -94,6 +94,10 @@ public static class GameSetup
         screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyAction(GameKey.M, menu.onSoundClick));
         screens.Game.AddBehaviour(new KeyAction(GameKey.Escape, menu.onClickMenuMain));
 
+        // Over everything: the notices, the first of them shown before the first frame takes input.
+        screens.Notices = NoticeCard.Build(ui, services.Stage.Root, services);
+        screens.Notices.ShowPending();
+
         // The game opens on the main menu: the menu starts first, and the board on its first showing.
         screens.Game.SetActive(false);
         screens.OutOfCredits.SetActive(false);

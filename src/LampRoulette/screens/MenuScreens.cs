@@ -1,6 +1,7 @@
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Services;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -37,9 +38,14 @@ internal static class MenuScreens
         ui.Button(content, focus, "btFacebook", "link", 515, 870, MenuWidgets.Violet, "COMUNIDADE|COMUNIDAD|COMMUNITY", 30, menu.onClickFacebook);
         ui.Button(content, focus, "btStatistics", "link", 205, 965, MenuWidgets.Amber, "ESTATÍSTICAS|ESTADÍSTICAS|STATISTICS", 28, openStatistics);
         ui.Button(content, focus, "btSettings", "link", 515, 965, MenuWidgets.Orange, "AJUSTES|AJUSTES|SETTINGS", 30, () => SettingsMenu.OpenBeside(screen));
-        ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1080, 560, 170),
-            "Tab ou setas: escolher\nEnter ou Espaço: confirmar\nEsc: voltar   M: som   S: estatísticas|Tab o flechas: elegir\nEnter o Espacio: confirmar\nEsc: volver   M: sonido   S: estadísticas|Tab or arrows: choose\nEnter or Space: select\nEsc: back   M: sound   S: statistics",
-            26, MenuWidgets.Bone);
+        ui.Button(content, focus, "btQuit", "link", Mid, 1065, MenuWidgets.Silver, Texts.Quit.Pt + "|" + Texts.Quit.Es + "|" + Texts.Quit.En, 30, () =>
+        {
+            menu.audioCtrl?.Click();
+            services.Quit.Ask();
+        });
+        ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1170, 600, 80),
+            "Tab ou setas: escolher   Enter ou Espaço: confirmar\nM: som   S: estatísticas   Ctrl+Q: sair|Tab o flechas: elegir   Enter o Espacio: confirmar\nM: sonido   S: estadísticas   Ctrl+Q: salir|Tab or arrows: choose   Enter or Space: select\nM: sound   S: statistics   Ctrl+Q: quit",
+            22, MenuWidgets.Bone);
     }
 
     public static void Credits(MenuWidgets ui, ScreenObject screen, MenuManager menu, Store store, LangSet lang, PlatformServices services)

@@ -22,6 +22,7 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
     private readonly Func<DateTimeOffset> now;
     private readonly bool verbose;
     private long rotateAt;
+    private readonly object gate = new();
     private StreamWriter? file;
     private long fileBytes;
 
@@ -54,6 +55,12 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
     public void Error(string line) => Log(LogLevel.Error, line);
 
     public void Log(LogLevel level, string line)
+    {
+        // A link's opener reports from a thread of its own.
+        lock (gate) Write(level, line);
+    }
+
+    private void Write(LogLevel level, string line)
     {
         if (verbose || level != LogLevel.Information || file == null) error.WriteLine(line);
         if (file == null) return;

@@ -72,14 +72,27 @@ public sealed class DesktopHost
     {
         var paths = DataPaths.ForThisMachine();
         using var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
-        IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
+        var notices = new NoticeQueue();
+        IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log, notices);
+        bool cannotSave = !options.AutoPlay && preferences is MemoryPreferenceStore;
         using var savedGame = preferences as IDisposable;
         var settings = SettingsTable.For(preferences, log);
-        var window = new WindowSettings(options, GameSettings.Load(settings));
+        var kept = GameSettings.Load(settings);
+        var window = new WindowSettings(options, kept);
         window.Apply();
+        var overrides = FlagOverrides.Of(options, kept);
+        foreach (var flag in overrides.Values)
+        {
+            log.Log($"{flag} on the command line holds for this session instead of the kept setting");
+            notices.Post(NoticeKind.FlagOverride, flag);
+        }
         using var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
-        if (!audio) log.Warning("No audio device: the game runs without sound");
+        if (!audio)
+        {
+            log.Warning("No audio device: the game runs without sound");
+            notices.Post(NoticeKind.NoAudio);
+        }
         var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
         try
         {
@@ -93,7 +106,7 @@ public sealed class DesktopHost
                 Clock = new SystemClock(),
                 Log = log,
                 Preferences = preferences,
-                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log),
+                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log, notices),
                 Resources = resources,
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
                 Ads = house.Ads,
@@ -101,6 +114,9 @@ public sealed class DesktopHost
                 Reviews = house.Reviews,
                 Config = config,
                 Settings = settings,
+                Notices = notices,
+                CannotSave = cannotSave,
+                Overrides = overrides,
             };
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
             else
@@ -110,7 +126,7 @@ public sealed class DesktopHost
                 if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
                 window.Follow(game.Settings);
             }
-            return Loop(stage, services, resources, close, window, trace);
+            return Loop(stage, services, resources, close, window, trace, new SaveWatch(preferences, notices, log));
         }
         finally
         {
@@ -120,7 +136,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace)
+    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)
     {
         using var canvas = new BoardCanvas(options.FullRedraw);
         var pointer = new PointerInput(services.Log);
@@ -129,18 +145,29 @@ public sealed class DesktopHost
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Warning($"No sound called '{options.PlaySound}'");
         int frame = 0;
+        var quit = services.Quit;
         while (!Raylib.WindowShouldClose() && !close.Done())
         {
+            if (quit.Asked)
+            {
+                // Ctrl+Q or QUIT: everything is saved already, unless the last save failed; then it is tried
+                // once more, and if that fails too the player is asked first (under an advert, which holds
+                // every click, the game closes as its close button would).
+                if (quit.Confirmed || saves.SavedForClose() || stage.Paused) break;
+                quit.Withdraw();
+                services.Notices.Post(NoticeKind.QuitUnsaved);
+            }
             stage.BeginFrame(FrameSeconds(frame));
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
             pointer.Poll(stage, box);
             WheelAndDragInput.Poll(stage, box);
-            keys += KeyboardInput.Poll(stage, window.Toggle);
+            keys += KeyboardInput.Poll(stage, window.Toggle, quit.Ask);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
             window.Frame();
             trace?.AfterFrame(stage);
+            saves.AfterFrame();
 
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
@@ -149,6 +176,8 @@ public sealed class DesktopHost
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
+        // The close button, Ctrl+C or the session ending: a failed last save is tried once more.
+        if (!quit.Asked) saves.SavedForClose();
         window.Close();
         if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);
