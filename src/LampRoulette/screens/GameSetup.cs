@@ -71,6 +71,7 @@ public static class GameSetup
             scrMenuHelp = screens.Help,
             audioCtrl = screens.Audio,
             gameManager = screens.Manager,
+            settings = screens.Settings,
         });
         screens.MenuRoot.AddBehaviour(new OpenOnStart(menu, startOn));
         screens.Manager.admob = screens.Admob;
