@@ -37,14 +37,22 @@ public readonly record struct StatusFacts(
             if (paysFive) parts.Add(Texts.StatusPaysFive.In(language));
             if (CanRaise) parts.Add(Texts.StatusRaises.In(language));
             if (CanDouble) parts.Add(Texts.StatusDoubles.In(language));
-            return Texts.StatusPrizeWaiting.Format(language, Prize) + string.Join(", ", parts);
+            return string.Join(", ", parts);
         }
         if (TotalBet > Credit) return Texts.StatusBetOverCredit.Format(language, TotalBet, Credit);
         return Texts.StatusBet.In(language);
     }
 
-    /// <summary>What just happened, in <paramref name="language"/>; empty before anything has.</summary>
-    public string Happened(GameLanguage language) => Event switch
+    /// <summary>What just happened, in <paramref name="language"/>, and the prize when one waits; empty before anything has.</summary>
+    public string Happened(GameLanguage language)
+    {
+        string happened = EventText(language);
+        if (State != GameRules.STATE_PRIZE) return happened;
+        string waiting = Texts.StatusPrizeWaiting.Format(language, Prize);
+        return happened.Length == 0 ? waiting : happened + "  ·  " + waiting;
+    }
+
+    private string EventText(GameLanguage language) => Event switch
     {
         StatusEvent.Won => Texts.StatusWon.Format(language, EventAmount),
         StatusEvent.NoWin => Texts.StatusNoWin.In(language),

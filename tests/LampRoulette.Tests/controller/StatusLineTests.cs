@@ -47,9 +47,9 @@ public sealed class StatusLineTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Won 6", "Prize 6 waiting: P pays, Right pays 5, Left raises, B or A doubles", "The lamps are running")]
-    [InlineData(SystemLanguage.Portuguese, "Ganhou 6", "Prêmio 6 esperando: P paga, Direita paga 5, Esquerda aumenta, B ou A dobra", "As luzes estão correndo")]
-    [InlineData(SystemLanguage.Spanish, "Ganó 6", "Premio 6 esperando: P paga, Derecha paga 5, Izquierda aumenta, B o A dobla", "Las luces están corriendo")]
+    [InlineData(SystemLanguage.English, "Won 6  ·  Prize 6 waiting", "P pays, Right pays 5, Left raises, B or A doubles", "The lamps are running")]
+    [InlineData(SystemLanguage.Portuguese, "Ganhou 6  ·  Prêmio 6 esperando", "P paga, Direita paga 5, Esquerda aumenta, B ou A dobra", "As luzes estão correndo")]
+    [InlineData(SystemLanguage.Spanish, "Ganó 6  ·  Premio 6 esperando", "P paga, Derecha paga 5, Izquierda aumenta, B o A dobla", "Las luces están corriendo")]
     public void A_won_hand_says_what_it_won_and_what_each_key_does_with_the_waiting_prize(SystemLanguage language, string won, string waiting, string running)
     {
         var f = Fixture(language);
@@ -81,9 +81,9 @@ public sealed class StatusLineTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Double-up won: 12", "Prize 12 waiting: ")]
-    [InlineData(SystemLanguage.Portuguese, "Dobro ganho: 12", "Prêmio 12 esperando: ")]
-    [InlineData(SystemLanguage.Spanish, "Doble ganado: 12", "Premio 12 esperando: ")]
+    [InlineData(SystemLanguage.English, "Double-up won: 12  ·  Prize 12 waiting", "P pays")]
+    [InlineData(SystemLanguage.Portuguese, "Dobro ganho: 12  ·  Prêmio 12 esperando", "P paga")]
+    [InlineData(SystemLanguage.Spanish, "Doble ganado: 12  ·  Premio 12 esperando", "P paga")]
     public void A_won_double_up_says_what_the_prize_became(SystemLanguage language, string won, string waiting)
     {
         var f = PrizeOfSixWaiting(language);
@@ -101,14 +101,14 @@ public sealed class StatusLineTests
         var f = PrizeOfSixWaiting(SystemLanguage.English);
         f.Press(9);
         f.Host.Step();
-        Assert.Equal(("Prize raised to 11", "Prize 11 waiting: P pays, Right pays 5, Left raises, B or A doubles"), (Line(f).Happened, Line(f).Next));
+        Assert.Equal(("Raised to 11  ·  Prize 11 waiting", "P pays, Right pays 5, Left raises, B or A doubles"), (Line(f).Happened, Line(f).Next));
         f.Press(9);
         f.Host.Step();
         // The prize reached its raise limit of twice the win: Left does nothing now and is no longer named.
-        Assert.Equal(("Prize raised to 12", "Prize 12 waiting: P pays, Right pays 5, B or A doubles"), (Line(f).Happened, Line(f).Next));
+        Assert.Equal(("Raised to 12  ·  Prize 12 waiting", "P pays, Right pays 5, B or A doubles"), (Line(f).Happened, Line(f).Next));
         f.Press(10);
         f.Host.Step();
-        Assert.Equal("Paid 5 to the credits", Line(f).Happened);
+        Assert.Equal("Paid 5 to the credits  ·  Prize 7 waiting", Line(f).Happened);
         f.Press(8);
         f.Host.Step();
         Assert.Equal(("Paid 7 to the credits", "Bet with 1 to 8, play with Space"), (Line(f).Happened, Line(f).Next));
@@ -138,7 +138,7 @@ public sealed class StatusLineTests
         Assert.Equal((1u, credit + 5), (f.Data.prize, f.Data.credit));
         f.Host.Step();
         // A prize under 5: Right pays it all, and the hint says so.
-        Assert.StartsWith("Prize 1 waiting: P or Right pays", Line(f).Next);
+        Assert.Equal("P or Right pays, Left raises, B or A doubles", Line(f).Next);
         f.Press(10);
         Assert.Equal((GameRules.STATE_BET, credit + 6), (f.Data.state, f.Data.credit));
     }
