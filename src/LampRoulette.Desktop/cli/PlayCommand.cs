@@ -59,8 +59,9 @@ public static class PlayCommand
         var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
         var autoPlay = new Option<bool>("--autoplay") { Hidden = true };
         var traceSaves = new Option<string?>("--trace-saves") { Hidden = true };
+        var shotOnClose = new Option<string?>("--shot-on-close") { Hidden = true };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, verbose, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, verbose, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves, shotOnClose })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -92,6 +93,7 @@ public static class PlayCommand
                 FullRedraw = parse.GetValue(fullRedraw),
                 AutoPlay = parse.GetValue(autoPlay),
                 TraceSaves = parse.GetValue(traceSaves),
+                ShotOnClose = parse.GetValue(shotOnClose),
             };
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
         });

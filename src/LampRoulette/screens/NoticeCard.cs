@@ -7,7 +7,8 @@ namespace LampRoulette.Screens;
 /// <summary>
 /// The notice of the window, over every screen: one small framed panel in the cabinet look and the player's
 /// language, one notice at a time in the order they came. A notice that only tells goes by a click on it,
-/// Esc, or after <see cref="ShowSeconds"/> of the window's time, and leaves the game under it playing. A
+/// Esc, or after <see cref="ShowSeconds"/> of the window's time (<see cref="ShortestSeconds"/> when another waits),
+/// and leaves the game under it playing. A
 /// notice that asks (this copy cannot save; quit although the save failed) dims the screens, takes every
 /// key but M and waits for one of its two buttons.
 /// </summary>
@@ -15,6 +16,9 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
 {
     /// <summary>How long a notice that only tells stays, in seconds of the window's time.</summary>
     public const double ShowSeconds = 6;
+
+    /// <summary>How long a notice that only tells stays at least when another waits behind it.</summary>
+    public const double ShortestSeconds = 1.5;
 
     /// <summary>Where a notice that only tells stands: over the board's marquee, under the banner's band, covering no widget of the board.</summary>
     public static readonly BoardRect TellingRect = new(30, 14, 660, 192);
@@ -36,6 +40,7 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
     private MenuButton second = null!;
     private MenuFocus focus = null!;
     private double hideAt;
+    private double shownAt;
 
     private NoticeCard(PlatformServices services)
     {
@@ -92,7 +97,9 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
 
     public override void Update(float dt)
     {
-        if (Showing is { Waits: false } && services.Stage.HostClock.Time >= hideAt) Dismiss();
+        double now = services.Stage.HostClock.Time;
+        // A notice that only tells gives way to the next after a moment: the newest is what the player just did.
+        if (Showing is { Waits: false } && (now >= hideAt || (services.Notices.Count > 0 && now >= shownAt + ShortestSeconds))) Dismiss();
         ShowPending();
     }
 
@@ -133,7 +140,8 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
             // The harmless answer has the focus.
             focus.FocusOn(0);
         }
-        hideAt = services.Stage.HostClock.Time + ShowSeconds;
+        shownAt = services.Stage.HostClock.Time;
+        hideAt = shownAt + ShowSeconds;
         card.SetActive(true);
         services.Log.Log("Notice shown: " + notice.Kind + (notice.Detail.Length > 0 ? " " + notice.Detail : ""));
     }

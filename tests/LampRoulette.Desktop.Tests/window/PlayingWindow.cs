@@ -68,6 +68,9 @@ public sealed class PlayingWindow : IDisposable
     /// <summary>Taps a key by its X name ("4", "space", "p").</summary>
     public void Tap(string key) => Run("key", key);
 
+    /// <summary>Waits for the game to end by itself; its exit code, or null when it still runs after <paramref name="timeout"/>.</summary>
+    public int? WaitForExit(TimeSpan timeout) => game.WaitForExit(timeout) ? game.ExitCode : null;
+
     /// <summary>Ends the game as the system would and hands back what it wrote to its error stream.</summary>
     public string Close()
     {

@@ -176,6 +176,14 @@ public sealed class DesktopHost
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
+        if (options.ShotOnClose is { } closing)
+        {
+            Raylib.BeginDrawing();
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            canvas.Draw(stage.Root, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            SaveScreenshot(closing);
+            Raylib.EndDrawing();
+        }
         // The close button, Ctrl+C or the session ending: a failed last save is tried once more.
         if (!quit.Asked) saves.SavedForClose();
         window.Close();
