@@ -1,4 +1,3 @@
-using LampRoulette.TestSupport;
 using LampRoulette.Screens.Demos;
 using BenchmarkDotNet.Attributes;
 using LampRoulette.Desktop.Host;
@@ -27,7 +26,7 @@ public class FrameBenchmarks
     public void Setup()
     {
         stage = new Stage();
-        TestCardScreen.Build(HeadlessServices.For(stage));
+        TestCardScreen.Build(WindowlessServices.For(stage, AssetMetrics(AssetResourceLoader.DefaultRoot), NullDebugLog.Instance, new MemoryPreferenceStore()));
         painter = new TreePainter();
         shown = new DrawList();
         next = new DrawList();
@@ -58,4 +57,9 @@ public class FrameBenchmarks
         region.Compare(shown, next, 1f, (int)BoardSpace.Width, (int)BoardSpace.Height);
         (shown, next) = (next, shown);
     }
+
+    // The executable's assets, read here: sprite names and the fonts' real metrics, so the text is laid out as in the window.
+    private static MetricsOnlyResources AssetMetrics(string assets) => new(
+        name => File.Exists(Path.Combine(assets, "sprites", name + ".png")),
+        name => File.Exists(Path.Combine(assets, "fonts", name + ".fnt")) ? File.ReadAllText(Path.Combine(assets, "fonts", name + ".fnt")) : null);
 }

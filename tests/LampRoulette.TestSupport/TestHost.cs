@@ -118,8 +118,7 @@ public sealed class TestHost
         throw new Xunit.Sdk.XunitException($"condition not reached within {maxFrames} frames");
     }
 
-    /// <summary>The whole game built through the game setup, as the window builds it; it starts on the next frame.</summary>
-    /// <summary>Builds the whole game as the window does, opening on <paramref name="startOn"/> (the main menu, as the game does).</summary>
+    /// <summary>Builds the whole game through the game setup, as the window does, opening on <paramref name="startOn"/>; it starts on the next frame.</summary>
     public GameScreens StartGame(bool simulator = false, LampRoulette.Menu.MenuScreen startOn = LampRoulette.Menu.MenuScreen.Main) =>
         Game = GameSetup.Build(Services, simulator, startOn);
 

@@ -1,4 +1,3 @@
-using LampRoulette.Platform;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Simulation;
@@ -30,29 +29,22 @@ public static class SampledSimulationRun
     public static SampledRun Play(long hands, ulong seed, long every, Action<long>? progress = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(every, 1);
-        // The same fresh rules in simulator mode as the plain run, so the same seed plays the same hands.
-        var rules = new GameRules(new SeededRandomDraw(seed), new MemoryPreferenceStore(),
-            new FixedClock(DateTimeOffset.UnixEpoch), NullDebugLog.Instance)
-        {
-            simulator = true,
-        };
-        rules.init();
-        var strategy = new SimulatorStrategy(rules);
-        strategy.PlaceBets();
+        // The same fresh rules as the plain run, so the same seed plays the same hands.
+        var run = SimulatorRun.Fresh(hands, seed);
         int points = (int)Math.Min((hands + every - 1) / every, int.MaxValue);
         var at = new long[points];
         var handReturn = new double[points];
         var doubleReturn = new double[points];
-        var d = rules.data;
-        for (int i = 0; i < points; i++)
+        var d = run.Rules.data;
+        int noted = 0;
+        run.Play(every, chunk =>
         {
-            long chunk = Math.Min(every, hands - strategy.Hands);
-            strategy.PlayHands(chunk);
             progress?.Invoke(chunk);
-            at[i] = strategy.Hands;
-            handReturn[i] = Percent(d.creditOut, d.creditIn);
-            doubleReturn[i] = Percent(d.doubleOut, d.doubleIn);
-        }
+            at[noted] = run.Played;
+            handReturn[noted] = Percent(d.creditOut, d.creditIn);
+            doubleReturn[noted] = Percent(d.doubleOut, d.doubleIn);
+            noted++;
+        });
         return new SampledRun(seed, at, handReturn, doubleReturn, d.creditIn, d.creditOut, d.doubleIn, d.doubleOut);
     }
 

@@ -241,7 +241,8 @@ public sealed class Spin : ScreenBehaviour
 
     // ---- Win shows ----
 
-    public void winBonus(int mask, int bonusId)
+    /// <summary>The bonus show over the stop slot <paramref name="mask"/>: the same for either jackpot.</summary>
+    public void winBonus(int mask)
     {
         stopMask = mask;
         StartSequence(showWinBonus());

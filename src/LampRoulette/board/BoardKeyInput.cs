@@ -1,3 +1,4 @@
+using LampRoulette.Keys;
 using LampRoulette.Platform;
 
 namespace LampRoulette.Board;
@@ -6,15 +7,19 @@ namespace LampRoulette.Board;
 /// Presses the board's buttons from the keyboard while the game screen is visible. A card laid over the
 /// board (out of credits, the paytable) lies above it in the tree and so hears every key first.
 /// </summary>
-public sealed class BoardKeyInput : ScreenBehaviour, IKeyHandler
+public sealed class BoardKeyInput : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
 {
-    private readonly ButtonIdRegistry buttons;
-
-    public BoardKeyInput(ButtonIdRegistry buttons) => this.buttons = buttons;
-
-    public bool OnKey(GameKey key)
+    public BoardKeyInput(ButtonIdRegistry buttons)
     {
-        int id = BoardKeys.ButtonIdFor(key);
-        return id >= 0 && buttons.Press(id);
+        Keys = new KeyHandlers(KeyPlace.Board);
+        for (var command = KeyCommand.Bet1; command <= KeyCommand.Play; command++)
+        {
+            int id = BoardKeys.ButtonIdOf(command);
+            Keys.On(command, () => buttons.Press(id));
+        }
     }
+
+    public KeyHandlers Keys { get; }
+
+    public bool OnKey(GameKey key) => Keys.Handle(key);
 }

@@ -1,25 +1,24 @@
+using LampRoulette.Keys;
 using LampRoulette.Platform;
 
 namespace LampRoulette.Board;
 
-/// <summary>The one table of keys for the board: each key presses the board button of its id, as a click would.</summary>
+/// <summary>The board's part of the key table: each of its keys presses the board button of its id, as a click would.</summary>
 public static class BoardKeys
 {
-    public static readonly IReadOnlyList<(GameKey Key, int ButtonId)> Bindings = new (GameKey, int)[]
-    {
-        (GameKey.Digit1, 0), (GameKey.Digit2, 1), (GameKey.Digit3, 2), (GameKey.Digit4, 3),
-        (GameKey.Digit5, 4), (GameKey.Digit6, 5), (GameKey.Digit7, 6), (GameKey.Digit8, 7),
-        (GameKey.P, 8),
-        (GameKey.Left, 9), (GameKey.Right, 10),
-        (GameKey.B, 11), (GameKey.A, 12),
-        (GameKey.Space, 13), (GameKey.Enter, 13),
-    };
+    /// <summary>The board's keys that press a button, with the button's id, in the order of the key table.</summary>
+    public static readonly IReadOnlyList<(GameKey Key, int ButtonId)> Bindings = KeyTable.Rows
+        .Where(r => r.Place == KeyPlace.Board && r.Key.Game != null && ButtonIdOf(r.Command) >= 0)
+        .Select(r => (r.Key.Game!.Value, ButtonIdOf(r.Command)))
+        .ToList();
 
     /// <summary>The button id <paramref name="key"/> presses, or -1 for a key that presses none.</summary>
-    public static int ButtonIdFor(GameKey key)
+    public static int ButtonIdFor(GameKey key) => KeyTable.CommandFor(KeyPlace.Board, key) is { } command ? ButtonIdOf(command) : -1;
+
+    /// <summary>The id of the board button that <paramref name="command"/> presses, or -1 when it is no board button.</summary>
+    public static int ButtonIdOf(KeyCommand command) => command switch
     {
-        for (int i = 0; i < Bindings.Count; i++)
-            if (Bindings[i].Key == key) return Bindings[i].ButtonId;
-        return -1;
-    }
+        >= KeyCommand.Bet1 and <= KeyCommand.Play => command - KeyCommand.Bet1,
+        _ => -1,
+    };
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LampRoulette.Platform;
+using LampRoulette.Text;
 
 namespace LampRoulette.Board;
 
@@ -107,7 +108,7 @@ public sealed class GameGui
         {
             var area = res.addButton(Screen, BoardGeometry.BetCounterLeft(i) + 30, 968, 60, 120, res.garbage, "link_" + Number(i));
             area.Image!.Color = new ColorRgba(1f, 1f, 1f, 0f);
-            Listen(area, i);
+            Listen(area, ButtonId.Bet(i));
         }
     }
 
@@ -296,24 +297,11 @@ public sealed class GameGui
 
     private void createLabels()
     {
-        string prize, credit;
-        switch (LanguageRule.For(device.Language))
-        {
-            case GameLanguage.Portuguese:
-                if (btLabel != null) btLabel.Sprite = gameRes.btLblBR;
-                prize = "PRÊMIO";
-                credit = "CRÉDITOS";
-                break;
-            case GameLanguage.Spanish:
-                if (btLabel != null) btLabel.Sprite = gameRes.btLblES;
-                prize = "PREMIO";
-                credit = "CRÉDITOS";
-                break;
-            default:
-                prize = "PRIZE";
-                credit = "CREDITS";
-                break;
-        }
+        var language = LanguageRule.For(device.Language);
+        if (btLabel != null && language != GameLanguage.English)
+            btLabel.Sprite = language == GameLanguage.Portuguese ? gameRes.btLblBR : gameRes.btLblES;
+        string prize = Texts.BoardPrize.In(language);
+        string credit = Texts.BoardCredit.In(language);
         addTextArial(156, 246, 150, 40, 23, prize, "lblPrize");
         addTextArial(416, 246, 150, 40, 23, credit, "lblCredit");
     }

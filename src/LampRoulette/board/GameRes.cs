@@ -7,7 +7,7 @@ namespace LampRoulette.Board;
 /// <summary>Every sprite and font of the board, loaded by name, and the factory that places the board's widgets in board coordinates.</summary>
 public sealed class GameRes
 {
-    public const int BUTTON_COUNT = 14;
+    public const int BUTTON_COUNT = ButtonId.COUNT;
 
     public Sprite? ledOff;
     public Sprite? ledOn;

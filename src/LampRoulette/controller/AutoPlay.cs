@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
 
@@ -13,8 +14,6 @@ public sealed class AutoPlay : ScreenBehaviour
     public const double PRIZE_SECONDS = 4.0;
 
     private const int BetIcon = 3;
-    private const int PayId = 8;
-    private const int PlayId = 13;
 
     private readonly GameManager manager;
     private readonly ButtonIdRegistry buttons;
@@ -35,12 +34,12 @@ public sealed class AutoPlay : ScreenBehaviour
             waited += dt;
             if (waited < PRIZE_SECONDS) return;
             waited = 0;
-            buttons.Press(PayId);
+            buttons.Press(ButtonId.PAY);
             return;
         }
         if (data.credit < 100) manager.rules.addCredit(1000, false);
         // The first bet after a hand starts a fresh set: one credit on the icon.
-        buttons.Press(BetIcon);
-        buttons.Press(PlayId);
+        buttons.Press(ButtonId.Bet(BetIcon));
+        buttons.Press(ButtonId.PLAY);
     }
 }

@@ -12,8 +12,9 @@ namespace LampRoulette.Controller;
 
 /// <summary>
 /// The game controller of the game screen: owns the rules, the board view and the lamp animation, turns
-/// the board's button ids into rule calls, lamp sequences and sounds, keeps the play state and drives
-/// the frame loop, the interstitial cadence and the simulator.
+/// the board's button ids into rule calls, lamp sequences and sounds, keeps the play state and drives the
+/// frame loop. The board's blink, the interstitial cadence, the rating hook and the simulator's run are
+/// small objects of their own that it calls.
 /// </summary>
 public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinController
 {
@@ -21,6 +22,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     public TextComponent? simText;
     public AudioCtrl? audioCtrl;
     public ImageComponent? btLabels;
+    // Kept as the game has always had it: 1 on creation, and nothing reads it.
     public long prizeLedSpin;
     public long frameCount;
     public GameGui gameGui;
@@ -31,20 +33,18 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     public Spin? spin;
     public bool firstBetClick;
     public byte state;
+    // Seconds added up from the frames and set to 0 at the moments a hand moves on; nothing reads it.
     public double deltaTime;
-    public double generalBlinkTime;
-    public bool generalBlinkOn;
     public byte lastBonusIcons;
     public bool forceUpdateGuiOn;
     public int extraPrizePos;
-    public int interstitialCount;
-    public const int FREQ_INTERSTITIAL = 20;
-    public const int CHECK_INTERSTITIAL = 15;
+    public const int FREQ_INTERSTITIAL = InterstitialCadence.FREQ_INTERSTITIAL;
+    public const int CHECK_INTERSTITIAL = InterstitialCadence.CHECK_INTERSTITIAL;
     public Admob? admob;
-    public static readonly byte PS_SPINNING = 50;
-    public static readonly byte PS_SHOW = 60;
-    public static readonly byte PS_SHOW_EXTRA = 65;
-    public static readonly byte PS_DOUBLE = 70;
+    public static readonly byte PS_SPINNING = PlayState.PS_SPINNING;
+    public static readonly byte PS_SHOW = PlayState.PS_SHOW;
+    public static readonly byte PS_SHOW_EXTRA = PlayState.PS_SHOW_EXTRA;
+    public static readonly byte PS_DOUBLE = PlayState.PS_DOUBLE;
     public ScreenObject? scrOutOfCredits;
 
     /// <summary>The player's settings; the lamp animation takes its speed from them.</summary>
@@ -56,11 +56,10 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     /// <summary>The simulator writes its progress and gives the frame back every this many hands.</summary>
     public const long SIM_REPORT_EVERY = 500;
 
-    // Half a blink period: the single-precision 0.2 widened, as the frame durations are floats.
-    private const double BLINK_HALF_PERIOD = 0.2f;
-
     private readonly PlatformServices services;
-    private readonly InAppReview.OnAppReviewResult onReviewResult;
+    private readonly BoardBlink boardBlink = new();
+    private readonly InterstitialCadence cadence = new();
+    private readonly RatingHook rating;
 
     public GameManager(PlatformServices services)
     {
@@ -71,20 +70,42 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         rules = new GameRules(services.Random, statistics.Store, services.Clock, services.Log);
         statistics.Watch(rules);
         firstBetClick = true;
-        onReviewResult = CallInAppReview;
+        rating = new RatingHook(services);
+    }
+
+    /// <summary>Seconds since the last blink toggle.</summary>
+    public double generalBlinkTime
+    {
+        get => boardBlink.generalBlinkTime;
+        set => boardBlink.generalBlinkTime = value;
+    }
+
+    /// <summary>The blink phase shared by every blinking element.</summary>
+    public bool generalBlinkOn
+    {
+        get => boardBlink.generalBlinkOn;
+        set => boardBlink.generalBlinkOn = value;
+    }
+
+    /// <summary>Plays since the last interstitial advert.</summary>
+    public int interstitialCount
+    {
+        get => cadence.interstitialCount;
+        set => cadence.interstitialCount = value;
     }
 
     /// <summary>True while a lamp sequence holds the board: a roulette run, a show, the extra runs or a double-up run.</summary>
-    public bool IsAnimating => state != GameRules.STATE_BET && state != GameRules.STATE_PRIZE;
+    public bool IsAnimating => !PlayState.TakesInput(state);
 
     // ---- start-up and frame loop ----
 
     public override void Start()
     {
-        gameGui.create(Node, this, btLabels);
+        // A board without its resources still plays: the frame loop runs against whatever widgets exist.
+        if (gameGui.create(Node, this, btLabels) != 0) services.Log.Log("The board is shown without its pictures");
         spin = Node.AddBehaviour(new Spin(services.Random, services.FrameClock, audioCtrl ?? new AudioCtrl(), settings));
         spin.init(this);
-        InAppReview.Initialize(services);
+        rating.Initialize();
         scrOutOfCredits?.SetActive(false);
         rules.init();
         var d = rules.data;
@@ -113,45 +134,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         if (state == PS_SHOW) s.showSound();
     }
 
-    private void blink(float dt)
-    {
-        generalBlinkTime += dt;
-        if (generalBlinkTime < BLINK_HALF_PERIOD) return;
-        generalBlinkTime = 0;
-        generalBlinkOn = !generalBlinkOn;
-        var d = rules.data;
-        if (state == GameRules.STATE_PRIZE)
-        {
-            if (d.slotBetPos >= 0 && d.bet[d.slotBetPos] != 0)
-            {
-                gameGui.setBet(d.slotBetPos, d.bet[d.slotBetPos], generalBlinkOn);
-                gameGui.setSlotWhiteOn(generalBlinkOn);
-            }
-            for (int i = 0; i < d.extraPrizeCount; i++)
-            {
-                int p = d.extraBetPos[i];
-                if (p >= 0 && d.bet[p] != 0)
-                {
-                    gameGui.setBet(p, d.bet[p], generalBlinkOn);
-                    gameGui.setSlotWhiteOn(generalBlinkOn);
-                }
-            }
-        }
-        if ((state == PS_SHOW || state == PS_SHOW_EXTRA || state == GameRules.STATE_PRIZE) && lastBonusIcons != d.bonusIcons)
-            gameGui.setBonusIcon(generalBlinkOn ? d.bonusIcons : lastBonusIcons);
-        if (state == PS_SHOW)
-        {
-            if (d.bonus1Win)
-            {
-                gameGui.setBonus1On(generalBlinkOn);
-            }
-            else if (d.bonus2Win)
-            {
-                gameGui.setBonus2On(generalBlinkOn);
-                gameGui.setBonusIcon(generalBlinkOn ? 7 : 0);
-            }
-        }
-    }
+    private void blink(float dt) => boardBlink.blink(gameGui, dt, state, rules.data, lastBonusIcons);
 
     /// <summary>Redraws every value of the board from the game state and ends any blink.</summary>
     public void updateGui()
@@ -182,7 +165,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
 
     // ---- commands ----
 
-    /// <summary>The board's one entry for presses: 0..7 bet icons, 8 pay, 9 and 10 arrows, 11 and 12 guesses, 13 play.</summary>
+    /// <summary>The board's one entry for presses, by <see cref="ButtonId"/>: the bet icons, pay, the arrows, the guesses and play.</summary>
     public void onClickGame(int btId)
     {
         if (rules.simulator)
@@ -190,13 +173,13 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
             simulate();
             return;
         }
-        if (state != GameRules.STATE_BET && state != GameRules.STATE_PRIZE) return;
-        if (btId >= 0 && btId <= 7)
+        if (!PlayState.TakesInput(state)) return;
+        if (ButtonId.IsBet(btId))
         {
-            onBetClick(btId);
+            onBetClick(btId - ButtonId.FIRST_BET);
             return;
         }
-        if (btId == 8)
+        if (btId == ButtonId.PAY)
         {
             onClickPay();
             return;
@@ -204,11 +187,11 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         Play(audioCtrl?.button, 1.0f);
         switch (btId)
         {
-            case 9: onClickArrow(false); break;
-            case 10: onClickArrow(true); break;
-            case 11: onClickDouble(false); break;
-            case 12: onClickDouble(true); break;
-            case 13: onClickPlay(); break;
+            case ButtonId.LEFT_ARROW: onClickArrow(false); break;
+            case ButtonId.RIGHT_ARROW: onClickArrow(true); break;
+            case ButtonId.DOUBLE_B: onClickDouble(false); break;
+            case ButtonId.DOUBLE_A: onClickDouble(true); break;
+            case ButtonId.PLAY: onClickPlay(); break;
         }
     }
 
@@ -265,8 +248,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         state = d.state;
         updateGui();
         clearDoubleRows();
-        if (d.extraPrizeCount == GameData.EXTRA_PRIZES || d.bonus1Win || d.bonus2Win)
-            InAppReview.Show(services, onReviewResult);
+        rating.AfterPay(d);
     }
 
     private void onClickDouble(bool right)
@@ -304,21 +286,12 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         firstBetClick = true;
     }
 
-    private void InterstitialCheck()
-    {
-        interstitialCount++;
-        if (interstitialCount < CHECK_INTERSTITIAL) return;
-        if (admob != null && !admob.InterstitialIsLoaded()) admob.RequestInterstitial();
-        if (interstitialCount >= FREQ_INTERSTITIAL)
-        {
-            interstitialCount = 0;
-            admob?.ShowInterstitial();
-        }
-    }
+    private void InterstitialCheck() => cadence.InterstitialCheck(admob);
 
     private bool doEffect()
     {
         var d = rules.data;
+        // One unsigned test for a code of 50 or more or a skull's (-10 or less).
         return d.bonus1Win || d.bonus2Win || unchecked((uint)(d.slotPrize + 9)) > 58 || d.extraPrizeCount != 0;
     }
 
@@ -337,7 +310,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
                 state = PS_SHOW;
                 if (d.bonus1Win || d.bonus2Win)
                 {
-                    s.winBonus(stopMask, d.bonus1Win ? 1 : 2);
+                    s.winBonus(stopMask);
                     return;
                 }
                 if (d.extraPrizeCount != 0)
@@ -398,7 +371,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     }
 
     /// <summary>The rating prompt's result code, for the developer log.</summary>
-    public void CallInAppReview(int returnCall) => services.Log.Log(returnCall.ToString(CultureInfo.InvariantCulture));
+    public void CallInAppReview(int returnCall) => rating.CallInAppReview(returnCall);
 
     // The extra prizes not yet revealed: entries from..4.
     private long ExtraValues(int from)
@@ -411,8 +384,8 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
 
     private SoundClip? PrizeClip(int slotPrize) => slotPrize switch
     {
-        -1 or >= 6 => audioCtrl?.prizeLeft,
-        -2 => audioCtrl?.prizeRight,
+        PrizeCode.BIG or >= 6 => audioCtrl?.prizeLeft,
+        PrizeCode.SMALL => audioCtrl?.prizeRight,
         _ => audioCtrl?.prize,
     };
 
@@ -436,18 +409,15 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     private IEnumerator<Wait> simulateLoop()
     {
         long simCount = SIM_HANDS;
-        var strategy = new SimulatorStrategy(rules);
-        strategy.PlaceBets();
-        while (strategy.Hands < simCount)
+        var run = new SimulatorRun(rules, simCount);
+        foreach (long hand in run.Steps())
         {
-            strategy.Step();
-            long hand = strategy.Hands;
             if (hand % SIM_REPORT_EVERY != 0) continue;
             SetSimText("Aguarde: " + (hand * 100 / simCount).ToString(CultureInfo.InvariantCulture)
                 + "%    RET: " + rules.checkRet().ToString(CultureInfo.CurrentCulture));
             yield return Wait.Seconds(0.001);
         }
-        SetSimText(strategy.DoneText(simCount));
+        SetSimText(run.DoneText());
     }
 
     private void SetSimText(string text)

@@ -1,4 +1,5 @@
 using System.Text;
+using LampRoulette.Keys;
 using LampRoulette.Platform;
 
 namespace LampRoulette.Menu;
@@ -6,10 +7,10 @@ namespace LampRoulette.Menu;
 /// <summary>
 /// Shows a long text in a framed box a window of lines at a time: the help, then the keys of the game.
 /// The sources are laid out once in the box's width; the view gets the lines that fit, and the thumb on
-/// the track shows where they stand. The wheel, a drag inside the box, the up and down arrows, Page Up,
-/// Page Down, Home and End move the window.
+/// the track shows where they stand. The wheel, a drag inside the box and the help's keys of the key
+/// table (the up and down arrows, Page Up, Page Down, Home and End) move the window.
 /// </summary>
-public sealed class HelpScroll : ScreenBehaviour, IKeyHandler, IScrollHandler
+public sealed class HelpScroll : ScreenBehaviour, IKeyHandler, IScrollHandler, IKeyCommandHandler
 {
     /// <summary>Lines moved by one notch of the wheel.</summary>
     public const int WHEEL_LINES = 3;
@@ -35,6 +36,13 @@ public sealed class HelpScroll : ScreenBehaviour, IKeyHandler, IScrollHandler
         this.thumb = thumb;
         this.sources = sources;
         laidOut = new string?[sources.Length];
+        Keys = new KeyHandlers(KeyPlace.Help)
+            .On(KeyCommand.ScrollLineUp, () => ScrollBy(-1))
+            .On(KeyCommand.ScrollLineDown, () => ScrollBy(1))
+            .On(KeyCommand.ScrollPageUp, () => ScrollBy(-Math.Max(1, VisibleLines - 1)))
+            .On(KeyCommand.ScrollPageDown, () => ScrollBy(Math.Max(1, VisibleLines - 1)))
+            .On(KeyCommand.ScrollToTop, () => ScrollTo(0))
+            .On(KeyCommand.ScrollToEnd, () => ScrollTo(MaxFirstLine));
     }
 
     /// <summary>Index of the first line in view.</summary>
@@ -91,19 +99,9 @@ public sealed class HelpScroll : ScreenBehaviour, IKeyHandler, IScrollHandler
         PlaceThumb();
     }
 
-    public bool OnKey(GameKey key)
-    {
-        switch (key)
-        {
-            case GameKey.Up: ScrollBy(-1); return true;
-            case GameKey.Down: ScrollBy(1); return true;
-            case GameKey.PageUp: ScrollBy(-Math.Max(1, VisibleLines - 1)); return true;
-            case GameKey.PageDown: ScrollBy(Math.Max(1, VisibleLines - 1)); return true;
-            case GameKey.Home: ScrollTo(0); return true;
-            case GameKey.End: ScrollTo(MaxFirstLine); return true;
-            default: return false;
-        }
-    }
+    public KeyHandlers Keys { get; }
+
+    public bool OnKey(GameKey key) => Keys.Handle(key);
 
     public bool OnWheel(float x, float y, float notches)
     {

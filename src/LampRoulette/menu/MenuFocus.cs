@@ -1,14 +1,15 @@
+using LampRoulette.Keys;
 using LampRoulette.Platform;
 
 namespace LampRoulette.Menu;
 
 /// <summary>
-/// The keyboard on a menu screen: Tab, Shift+Tab and the arrows move a lit ring from button to button,
-/// Enter or Space presses the focused one, Esc does the screen's way back. A pressed button, by key or by
-/// pointer, shows its sunk picture for a moment. The screen keeps every key but M for itself, so nothing
-/// under it hears them.
+/// The keyboard on a menu screen, by the menus' rows of the key table: Tab, Shift+Tab and the arrows move
+/// a lit ring from button to button, Enter or Space presses the focused one, Esc does the screen's way
+/// back. A pressed button, by key or by pointer, shows its sunk picture for a moment. The screen keeps
+/// every key but those bound on every screen (M) for itself, so nothing under it hears them.
 /// </summary>
-public sealed class MenuFocus : ScreenBehaviour, IKeyHandler
+public sealed class MenuFocus : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
 {
     /// <summary>How long a pressed button stays sunk.</summary>
     public const float PRESS_SECONDS = 0.12f;
@@ -18,7 +19,15 @@ public sealed class MenuFocus : ScreenBehaviour, IKeyHandler
     private FocusTarget? pressed;
     private double releaseAt;
 
-    public MenuFocus(FrameClock clock) => this.clock = clock;
+    public MenuFocus(FrameClock clock)
+    {
+        this.clock = clock;
+        Keys = new KeyHandlers(KeyPlace.Menus)
+            .On(KeyCommand.FocusNext, () => Move(1))
+            .On(KeyCommand.FocusPrevious, () => Move(-1))
+            .On(KeyCommand.PressFocused, PressFocused)
+            .On(KeyCommand.Back, () => Back?.Invoke());
+    }
 
     /// <summary>What Esc does on this screen; nothing when unset.</summary>
     public Action? Back { get; set; }
@@ -46,27 +55,10 @@ public sealed class MenuFocus : ScreenBehaviour, IKeyHandler
         if (targets.Count > 0 && !IsUsable(targets[Focused])) Move(1);
     }
 
-    public bool OnKey(GameKey key)
-    {
-        switch (key)
-        {
-            case GameKey.M:
-                return false;
-            case GameKey.Tab or GameKey.Right or GameKey.Down:
-                Move(1);
-                break;
-            case GameKey.ShiftTab or GameKey.Left or GameKey.Up:
-                Move(-1);
-                break;
-            case GameKey.Enter or GameKey.Space:
-                if (targets.Count > 0 && IsUsable(targets[Focused])) targets[Focused].Button.Button!.Click();
-                break;
-            case GameKey.Escape:
-                Back?.Invoke();
-                break;
-        }
-        return true;
-    }
+    public KeyHandlers Keys { get; }
+
+    /// <summary>Does the menus' command of <paramref name="key"/>; keeps every key but those bound on every screen.</summary>
+    public bool OnKey(GameKey key) => Keys.Handle(key) || !KeyTable.BoundAnywhere(key);
 
     /// <summary>Puts the focus on button <paramref name="index"/>.</summary>
     public void FocusOn(int index)
@@ -75,6 +67,11 @@ public sealed class MenuFocus : ScreenBehaviour, IKeyHandler
         targets[Focused].Ring.SetActive(false);
         Focused = index;
         targets[Focused].Ring.SetActive(true);
+    }
+
+    private void PressFocused()
+    {
+        if (targets.Count > 0 && IsUsable(targets[Focused])) targets[Focused].Button.Button!.Click();
     }
 
     private void Move(int step)

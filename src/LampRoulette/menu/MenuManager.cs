@@ -3,6 +3,7 @@ using LampRoulette.Platform;
 using LampRoulette.Services;
 using LampRoulette.Settings;
 using LampRoulette.Sound;
+using LampRoulette.Text;
 
 namespace LampRoulette.Menu;
 
@@ -218,7 +219,7 @@ public sealed class MenuManager : ScreenBehaviour, IStoreMenu
         updateTextDaily();
         updateTextVideo();
         uint current = Credit;
-        if (credit != null) credit.Text = Pick("Seus créditos atuais: ", "Sus créditos actuales: ", "Your current credits: ") + current.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (credit != null) credit.Text = Words(Texts.CreditPrefix) + current.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (creditDigits != null) creditDigits.Text = current.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -226,16 +227,16 @@ public sealed class MenuManager : ScreenBehaviour, IStoreMenu
     {
         if (credFree == null || gameManager == null) return;
         uint t = gameManager.getRules().GetDailyTimer();
-        if (t > 0) credFree.Text = Countdown(Pick("AGUARDE\n", "ESPERAR\n", "WAITING\n"), t);
+        if (t > 0) credFree.Text = Countdown(Words(Texts.WaitingPrefix), t);
         else if (Credit > MAX_TO_GET_FREE_CREDITS) credFree.Text = HaveEnoughText;
-        else credFree.Text = Pick("500\nCRÉDITOS", "500\nCRÉDITOS", "500\nCREDITS");
+        else credFree.Text = Words(Texts.FreeReady);
     }
 
     private void updateTextVideo()
     {
         if (credVideo == null || gameManager == null) return;
         if (Credit <= MAX_TO_GET_VIDEO_REWARD)
-            credVideo.Text = hasVideo() ? Pick("ASSISTIR\nVÍDEO", "VER VÍDEO", "WATCH\nVIDEO") : Pick("NÃO HÁ\nVÍDEO", "NO HAY\nVÍDEO", "NO VIDEO YET");
+            credVideo.Text = hasVideo() ? Words(Texts.VideoReady) : Words(Texts.NoVideo);
         else credVideo.Text = HaveEnoughText;
     }
 
@@ -243,11 +244,12 @@ public sealed class MenuManager : ScreenBehaviour, IStoreMenu
     public static string Countdown(string prefix, uint seconds) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{prefix}{seconds / 3600}h{seconds % 3600 / 60}m{seconds % 60}s");
 
-    private string HaveEnoughText => Pick("VOCÊ JÁ TEM\nCRÉDITOS", "YA TIENE\nCRÉDITOS", "YOU ALREADY\nHAVE CREDITS");
+    private string HaveEnoughText => Words(Texts.HaveEnough);
 
     private uint Credit => gameManager?.getRules().data.credit ?? 0;
 
-    private string Pick(string pt, string es, string en) => portuguese ? pt : spanish ? es : en;
+    // Chosen by the two flags the menu took at its start, as the rules say.
+    private string Words(OurText text) => text.In(portuguese ? GameLanguage.Portuguese : spanish ? GameLanguage.Spanish : GameLanguage.English);
 
     private void Click() => audioCtrl?.Play(audioCtrl.button, 1.0f);
 }

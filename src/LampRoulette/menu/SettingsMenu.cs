@@ -28,8 +28,7 @@ public sealed class SettingsMenu : ScreenBehaviour
 
     private readonly GameSettings settings;
     private readonly MenuManager menu;
-    private readonly Translate words;
-    private readonly GameLanguage tongue;
+    private readonly IDeviceInfo device;
     private readonly IReadOnlyDictionary<string, string> overrides;
     private bool fullscreenShown;
 
@@ -37,8 +36,7 @@ public sealed class SettingsMenu : ScreenBehaviour
     {
         this.settings = settings;
         this.menu = menu;
-        words = new Translate(device);
-        tongue = LanguageRule.For(device.Language);
+        this.device = device;
         this.overrides = overrides ?? new Dictionary<string, string>();
     }
 
@@ -60,6 +58,7 @@ public sealed class SettingsMenu : ScreenBehaviour
 
     private void Overridden(TextComponent heading, OurText setting, string flag)
     {
+        var tongue = LanguageRule.For(device.Language);
         heading.Text = Texts.SettingOverridden.Format(tongue, setting.In(tongue), flag);
         heading.FontSize = 24;
     }
@@ -106,22 +105,20 @@ public sealed class SettingsMenu : ScreenBehaviour
         Show(speed, settings.SpinSpeed.ToString(CultureInfo.InvariantCulture) + "x");
         Show(music, Percent(settings.MusicVolume));
         Show(effects, Percent(settings.EffectsVolume));
-        Show(language, settings.Language switch
+        Show(language, (settings.Language switch
         {
-            "pt" => "PORTUGUÊS",
-            "es" => "ESPAÑOL",
-            "en" => "ENGLISH",
-            _ => "SISTEMA|SISTEMA|SYSTEM",
-        });
+            "pt" => Texts.PortugueseName,
+            "es" => Texts.SpanishName,
+            "en" => Texts.EnglishName,
+            _ => Texts.SystemLanguageChoice,
+        }).In(device.Language));
         fullscreenShown = settings.Fullscreen;
-        Show(fullscreen, settings.Fullscreen ? "SIM|SÍ|ON" : "NÃO|NO|OFF");
+        Show(fullscreen, (settings.Fullscreen ? Texts.On : Texts.Off).In(device.Language));
     }
 
-    private void Show(TextComponent? caption, string text)
+    private static void Show(TextComponent? caption, string text)
     {
-        if (caption == null) return;
-        caption.Text = text;
-        words.TranslateText(caption);
+        if (caption != null) caption.Text = text;
     }
 
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + " %";

@@ -6,8 +6,8 @@ namespace LampRoulette.Rules;
 /// <summary>The rules engine: bets, the hand, the pots, the double-up and the credit book-keeping, all decided before a lamp moves.</summary>
 public sealed class GameRules
 {
-    public const byte STATE_BET = 0;
-    public const byte STATE_PRIZE = 1;
+    public const byte STATE_BET = PlayState.STATE_BET;
+    public const byte STATE_PRIZE = PlayState.STATE_PRIZE;
 
     public const uint DAILY_SECONDS = 43200;
     public const uint CREDIT_SANE_MAX = 4000000000;
@@ -75,10 +75,16 @@ public sealed class GameRules
     private static string counterLine(string head, int counterIn, int counterOut) =>
         string.Create(CultureInfo.InvariantCulture, $"{head}{counterIn} {counterOut} {unchecked(counterIn - counterOut)}");
 
+    /// <summary>True while the store refuses the saves; the next save it takes writes the whole state again.</summary>
+    public bool SaveFailing { get; private set; }
+
     private int save()
     {
         if (simulator) return 0;
-        savedState.write(data);
+        bool written = savedState.write(data);
+        // Said once when the saves start failing, not once per save.
+        if (!written && !SaveFailing) log.Log("Save not written; the game plays on and the next save writes it all");
+        SaveFailing = !written;
         return 0;
     }
 
@@ -194,7 +200,7 @@ public sealed class GameRules
         data.slotPrize = slot.prize;
         data.stopPos = (int)pos;
         data.slotBetPos = slot.betPos;
-        if (slot.prize != -20 && slot.betPos == -1) checkExtraPrize();
+        if (slot.prize != PrizeCode.BONUS1 && slot.betPos == PrizeCode.NO_ICON) checkExtraPrize();
 
         randBetIcons((int)pos);
         int small = PrizeTable.SMALL_PRIZE[data.smallPrizePos];
@@ -203,15 +209,15 @@ public sealed class GameRules
         switch (data.slotPrize)
         {
             case >= 1: data.prize = (uint)(data.slotPrize * data.bet[data.slotBetPos]); break;
-            case -1: data.prize = (uint)(big * data.bet[data.slotBetPos]); break;
-            case -2: data.prize = (uint)(small * data.bet[data.slotBetPos]); break;
-            case -10: data.bonusIcons |= 1; break;
-            case -11: data.bonusIcons |= 2; break;
-            case -12: data.bonusIcons |= 4; break;
+            case PrizeCode.BIG: data.prize = (uint)(big * data.bet[data.slotBetPos]); break;
+            case PrizeCode.SMALL: data.prize = (uint)(small * data.bet[data.slotBetPos]); break;
+            case PrizeCode.SKULL_1: data.bonusIcons |= 1; break;
+            case PrizeCode.SKULL_2: data.bonusIcons |= 2; break;
+            case PrizeCode.SKULL_3: data.bonusIcons |= 4; break;
         }
 
         if ((data.bonusIcons & 7) == 7) winBonus2();
-        if (data.slotPrize == -20) winBonus1();
+        if (data.slotPrize == PrizeCode.BONUS1) winBonus1();
 
         for (int i = 0; i < data.extraPrizeCount; i++)
         {
@@ -253,8 +259,8 @@ public sealed class GameRules
     private int prizeValue(int code, int icon, int small, int big) => code switch
     {
         >= 1 => code * data.bet[icon],
-        -2 => small * data.bet[icon],
-        -1 => big * data.bet[icon],
+        PrizeCode.SMALL => small * data.bet[icon],
+        PrizeCode.BIG => big * data.bet[icon],
         _ => 0,
     };
 
@@ -272,7 +278,7 @@ public sealed class GameRules
             bool accept = true;
             int bet = slot.betPos >= 0 ? data.bet[slot.betPos] : 0;
             if (slot.betPos >= 0 && bet > q + 1) accept = prizeTable.rand(100) >= 5;
-            if (checkRet() < 2.0 && slot.betPos >= 0 && slot.prize == -1 && bet != 0 && bet + 1 >= q)
+            if (checkRet() < 2.0 && slot.betPos >= 0 && slot.prize == PrizeCode.BIG && bet != 0 && bet + 1 >= q)
             {
                 if (prizeTable.rand(100) <= 9) accept = false;
             }
@@ -302,14 +308,14 @@ public sealed class GameRules
     public void randBetIcons(int pos)
     {
         int code = prizeTable.PRIZE_LIST[pos].prize;
-        bool small = code == -2;
-        bool big = code == -1;
+        bool small = code == PrizeCode.SMALL;
+        bool big = code == PrizeCode.BIG;
         if (data.bonus1Count != 0)
         {
             foreach (int id in data.extraPrizeId)
             {
-                if (id == -2) small = true;
-                if (id == -1) big = true;
+                if (id == PrizeCode.SMALL) small = true;
+                if (id == PrizeCode.BIG) big = true;
             }
         }
         data.smallPrizePos = randBetIcon(small ? 20 : -20);

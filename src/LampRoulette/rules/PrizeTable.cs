@@ -1,4 +1,5 @@
 using LampRoulette.Platform;
+using static LampRoulette.Rules.PrizeCode;
 
 namespace LampRoulette.Rules;
 
@@ -16,29 +17,29 @@ public sealed class PrizeTable
     /// <summary>The ring: entry k is ring slot k, slot 0 at the middle of the top row, numbers rising clockwise.</summary>
     public readonly PrizeSlot[] PRIZE_LIST =
     {
-        new(-1, -20, 3),
+        new(NO_ICON, BONUS1, 3),
         new(7, 50, 14),
-        new(-1, 0, 13),
+        new(NO_ICON, EXTRA, 13),
         new(7, 25, 95),
-        new(3, -1, 95),
+        new(3, BIG, 95),
         new(3, 2, 365),
-        new(-1, -12, 9),
+        new(NO_ICON, SKULL_3, 9),
         new(6, 2, 365),
-        new(6, -2, 150),
+        new(6, SMALL, 150),
         new(7, 5, 300),
         new(1, 2, 365),
-        new(1, -1, 95),
-        new(-1, -11, 9),
+        new(1, BIG, 95),
+        new(NO_ICON, SKULL_2, 9),
         new(5, 2, 365),
-        new(5, -2, 150),
+        new(5, SMALL, 150),
         new(0, 10, 95),
-        new(2, -1, 95),
+        new(2, BIG, 95),
         new(2, 2, 365),
-        new(-1, -10, 9),
-        new(4, -2, 150),
+        new(NO_ICON, SKULL_1, 9),
+        new(4, SMALL, 150),
         new(4, 2, 365),
         new(0, 50, 14),
-        new(-1, 0, 13),
+        new(NO_ICON, EXTRA, 13),
         new(0, 120, 6),
     };
 

@@ -1,5 +1,6 @@
 using LampRoulette.Board;
 using LampRoulette.Controller;
+using LampRoulette.Keys;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Services;
@@ -86,14 +87,15 @@ public static class GameSetup
         MenuScreens.Credits(ui, screens.Credits, menu, screens.Store, screens.Lang, services);
         MenuScreens.Help(ui, screens.Help, menu, screens.Lang, services, screens.Paytable.Open);
         // On objects above the screens' focus, which keeps every other key to itself.
-        screens.MainMenu.CreateChild("statisticsKey").AddBehaviour(new KeyAction(GameKey.S, screens.Statistics.Open));
-        screens.Help.CreateChild("paytableKey").AddBehaviour(new KeyAction(GameKey.T, screens.Paytable.Open));
-        screens.Game.AddBehaviour(new KeyAction(GameKey.T, screens.Paytable.Open));
+        screens.MainMenu.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.MainMenu).On(KeyCommand.Statistics, screens.Statistics.Open));
+        screens.Help.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Help).On(KeyCommand.OpenPaytable, screens.Paytable.Open));
         OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Manager, screens.Store, screens.Lang, services);
         screens.SettingsPage = SettingsScreen.Build(ui, screens.MenuRoot, menu, screens.Settings, services);
-        // M switches the sound on every screen: its handler lies above all of them.
-        screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyAction(GameKey.M, menu.onSoundClick));
-        screens.Game.AddBehaviour(new KeyAction(GameKey.Escape, menu.onClickMenuMain));
+        // The keys of every screen: their handler lies above all of them.
+        screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Anywhere).On(KeyCommand.Sound, menu.onSoundClick));
+        screens.Game.AddBehaviour(new KeyCommandInput(KeyPlace.Board)
+            .On(KeyCommand.OpenPaytable, screens.Paytable.Open)
+            .On(KeyCommand.MainMenu, menu.onClickMenuMain));
 
         // Over everything: the notices, the first of them shown before the first frame takes input.
         screens.Notices = NoticeCard.Build(ui, services.Stage.Root, services);

@@ -1,3 +1,4 @@
+using LampRoulette.Keys;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Services;
@@ -21,11 +22,11 @@ internal static class MenuScreens
     public static void Main(MenuWidgets ui, ScreenObject screen, MenuManager menu, PlatformServices services, Action openStatistics)
     {
         var (content, focus) = Frame(ui, screen, services);
-        ui.Title(content, TitleY, "ROLETA DE LUZES|RULETA DE LUCES|LAMP ROULETTE");
-        ui.Button(content, focus, "btPlay", "wide", Mid, 370, MenuWidgets.Green, "JOGAR|JUGAR|PLAY", 40, menu.onClickGame);
-        ui.Button(content, focus, "btCredits", "wide", Mid, 490, MenuWidgets.Amber, "CRÉDITOS|CRÉDITOS|CREDITS", 40, menu.onClickMenuCredit);
-        ui.Button(content, focus, "btHelp", "wide", Mid, 610, MenuWidgets.Blue, "AJUDA|AYUDA|HELP", 40, menu.onClickMenuHelp);
-        var sound = ui.Button(content, focus, "btSound", "wide", Mid, 730, MenuWidgets.Silver, "SOM|SONIDO|SOUND", 40, menu.onSoundClick);
+        ui.Title(content, TitleY, Texts.GameName);
+        ui.Button(content, focus, "btPlay", "wide", Mid, 370, MenuWidgets.Green, Texts.Play, 40, menu.onClickGame);
+        ui.Button(content, focus, "btCredits", "wide", Mid, 490, MenuWidgets.Amber, Texts.Credits, 40, menu.onClickMenuCredit);
+        ui.Button(content, focus, "btHelp", "wide", Mid, 610, MenuWidgets.Blue, Texts.Help, 40, menu.onClickMenuHelp);
+        var sound = ui.Button(content, focus, "btSound", "wide", Mid, 730, MenuWidgets.Silver, Texts.Sound, 40, menu.onSoundClick);
         var speaker = sound.Node.CreateChild("speaker", 64, 64);
         speaker.LocalPosition = new System.Numerics.Vector3(-160, 0, 0);
         speaker.AddImage(ui.SpriteNamed("menu_speaker"));
@@ -34,17 +35,17 @@ internal static class MenuScreens
         // Each launch starts with the sound on.
         soundOff.SetActive(false);
         menu.soundOff = soundOff;
-        ui.Button(content, focus, "btMoreGames", "link", 205, 870, MenuWidgets.Teal, "MAIS JOGOS|MÁS JUEGOS|MORE GAMES", 30, menu.onClickMoreGames);
-        ui.Button(content, focus, "btFacebook", "link", 515, 870, MenuWidgets.Violet, "COMUNIDADE|COMUNIDAD|COMMUNITY", 30, menu.onClickFacebook);
-        ui.Button(content, focus, "btStatistics", "link", 205, 965, MenuWidgets.Amber, "ESTATÍSTICAS|ESTADÍSTICAS|STATISTICS", 28, openStatistics);
-        ui.Button(content, focus, "btSettings", "link", 515, 965, MenuWidgets.Orange, "AJUSTES|AJUSTES|SETTINGS", 30, () => SettingsMenu.OpenBeside(screen));
-        ui.Button(content, focus, "btQuit", "link", Mid, 1065, MenuWidgets.Silver, Texts.Quit.Pt + "|" + Texts.Quit.Es + "|" + Texts.Quit.En, 30, () =>
+        ui.Button(content, focus, "btMoreGames", "link", 205, 870, MenuWidgets.Teal, Texts.MoreGames, 30, menu.onClickMoreGames);
+        ui.Button(content, focus, "btFacebook", "link", 515, 870, MenuWidgets.Violet, Texts.Community, 30, menu.onClickFacebook);
+        ui.Button(content, focus, "btStatistics", "link", 205, 965, MenuWidgets.Amber, Texts.Statistics, 28, openStatistics);
+        ui.Button(content, focus, "btSettings", "link", 515, 965, MenuWidgets.Orange, Texts.Settings, 30, () => SettingsMenu.OpenBeside(screen));
+        ui.Button(content, focus, "btQuit", "link", Mid, 1065, MenuWidgets.Silver, Texts.Quit, 30, () =>
         {
             menu.audioCtrl?.Click();
             services.Quit.Ask();
         });
         ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1170, 600, 80),
-            "Tab ou setas: escolher   Enter ou Espaço: confirmar\nM: som   S: estatísticas   Ctrl+Q: sair|Tab o flechas: elegir   Enter o Espacio: confirmar\nM: sonido   S: estadísticas   Ctrl+Q: salir|Tab or arrows: choose   Enter or Space: select\nM: sound   S: statistics   Ctrl+Q: quit",
+            KeyWords.Hint(KeyPlace.MainMenu, KeyTable.MainMenuHint),
             22, MenuWidgets.Bone);
     }
 
@@ -52,24 +53,24 @@ internal static class MenuScreens
     {
         var (content, focus) = Frame(ui, screen, services);
         focus.Back = menu.onClickMenuMain;
-        ui.Title(content, TitleY, "CRÉDITOS|CRÉDITOS|CREDITS");
+        ui.Title(content, TitleY, Texts.Credits);
         ui.Picture(content, "creditFrame", "menu_inset", MenuWidgets.Centred(Mid, 305, 600, 72));
         menu.credit = ui.Label(content, "credit", MenuWidgets.Centred(Mid, 305, 570, 56), "", 30, MenuWidgets.Gold);
         menu.creditDigits = ui.Counter(content, "creditDigits", Mid, 395);
         menu.credFree = ui.Button(content, focus, "btFreeCredit", "box", 205, 540, MenuWidgets.Green, "", 28, menu.onClickFreeCredit).Caption;
         menu.credVideo = ui.Button(content, focus, "btVideoCredit", "box", 515, 540, MenuWidgets.Orange, "", 28, menu.onClickVideoCredit).Caption;
-        ui.Label(content, "buyTitle", MenuWidgets.Centred(Mid, 660, 600, 50), "COMPRAR CRÉDITOS|COMPRAR CRÉDITOS|BUY CREDITS", 32, MenuWidgets.Gold);
+        ui.Label(content, "buyTitle", MenuWidgets.Centred(Mid, 660, 600, 50), Texts.BuyCredits, 32, MenuWidgets.Gold);
         var packs = MenuWidgets.Group(content, "inAppButtons");
         menu.inAppButtons = packs;
         PackButtons(ui, packs, focus, store, 760, lang.btBuy);
-        ui.Button(content, focus, "btBack", "wide", Mid, 1110, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 40, menu.onClickMenuMain);
+        ui.Button(content, focus, "btBack", "wide", Mid, 1110, MenuWidgets.Silver, Texts.Back, 40, menu.onClickMenuMain);
     }
 
     public static void Help(MenuWidgets ui, ScreenObject screen, MenuManager menu, LangSet lang, PlatformServices services, Action openPaytable)
     {
         var (content, focus) = Frame(ui, screen, services);
         focus.Back = menu.onClickMenuMain;
-        ui.Title(content, TitleY, "AJUDA|AYUDA|HELP");
+        ui.Title(content, TitleY, Texts.Help);
         ui.Picture(content, "helpFrame", "menu_help_frame", MenuWidgets.Centred(Mid, 690, 620, 830));
         // The help and the keys are held out of sight; the scroller shows the lines that fit.
         var help = ui.Label(content, "help", MenuWidgets.Centred(Mid, 690, 548, 800), "", 24, MenuWidgets.Bone, TextAnchor.UpperLeft);
@@ -88,17 +89,14 @@ internal static class MenuScreens
         track.AddImage().Color = new ColorRgba(0.12f, 0.15f, 0.3f);
         var thumb = track.CreateChild("thumb", 14, 800);
         thumb.AddImage().Color = MenuWidgets.Gold;
-        ui.Button(content, focus, "btBack", "link", 515, 1175, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 30, menu.onClickMenuMain);
-        ui.Button(content, focus, "btPaytable", "link", 205, 1175, MenuWidgets.Amber, "PRÊMIOS|PREMIOS|PAYTABLE", 30, openPaytable);
+        ui.Button(content, focus, "btBack", "link", 515, 1175, MenuWidgets.Silver, Texts.Back, 30, menu.onClickMenuMain);
+        ui.Button(content, focus, "btPaytable", "link", 205, 1175, MenuWidgets.Amber, Texts.Paytable, 30, openPaytable);
         // Added after the focus, so the up and down arrows scroll before they would move the focus.
         content.AddBehaviour(new HelpScroll(view, track, thumb, help, keys));
     }
 
-    /// <summary>The keys of the game, listed after the help.</summary>
-    public const string KeysText =
-        "TECLAS\n1 a 8: apostar no ícone 1 a 8\nSetas esquerda e direita: as setas do painel\nP: prêmio\nB e A: dobrar no vermelho ou no verde\nEspaço ou Enter: início\nM: som ligado ou desligado\nEsc: menu principal\nS: estatísticas (no menu principal)\nT: tabela de prêmios (no painel e nesta ajuda)\nF11 ou Alt+Enter: tela cheia\nTab e setas: escolher no menu; Enter ou Espaço: confirmar\nSetas, Page Up, Page Down, roda do rato: rolar esta ajuda"
-        + "|TECLAS\n1 a 8: apostar en el icono 1 a 8\nFlechas izquierda y derecha: las flechas del tablero\nP: premio\nB y A: doblar en rojo o en verde\nEspacio o Enter: jugar\nM: sonido sí o no\nEsc: menú principal\nS: estadísticas (en el menú principal)\nT: tabla de premios (en el tablero y en esta ayuda)\nF11 o Alt+Enter: pantalla completa\nTab y flechas: elegir en el menú; Enter o Espacio: confirmar\nFlechas, Re Pág, Av Pág, rueda del ratón: desplazar esta ayuda"
-        + "|KEYS\n1 to 8: bet on icon 1 to 8\nLeft and right arrows: the board's arrow buttons\nP: prize\nB and A: double up on red or on green\nSpace or Enter: play\nM: sound on or off\nEsc: main menu\nS: statistics (on the main menu)\nT: paytable (on the board and on this help)\nF11 or Alt+Enter: fullscreen\nTab and arrows: choose in a menu; Enter or Space: select\nArrows, Page Up, Page Down, mouse wheel: scroll this help";
+    /// <summary>The keys of the game, listed after the help, as the key table has them.</summary>
+    public static readonly string KeysText = KeyWords.HelpList().AsLabel;
 
     /// <summary>The five pack buttons, the top row at <paramref name="top"/>; button i buys pack i, whose caption it shows.</summary>
     public static void PackButtons(MenuWidgets ui, ScreenObject group, MenuFocus focus, Store store, float top, TextComponent?[] captions)
@@ -113,11 +111,6 @@ internal static class MenuScreens
     /// <summary>The backdrop, then the panel in a content object fitted sideways to the device, with the screen's keyboard focus.</summary>
     internal static (ScreenObject Content, MenuFocus Focus) Frame(MenuWidgets ui, ScreenObject screen, PlatformServices services)
     {
-        MenuWidgets.Backdrop(screen, MenuWidgets.Navy);
-        var content = MenuWidgets.Group(screen, "content");
-        content.AddBehaviour(new ScreenRatio(services.Device));
-        ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
-        return (content, focus);
+        return ui.Card(screen, MenuWidgets.Navy, takesClicks: false, new BoardRect(20, 125, 680, 1140), services);
     }
 }

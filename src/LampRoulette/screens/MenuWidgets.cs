@@ -1,6 +1,7 @@
 using System.Numerics;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -76,6 +77,24 @@ internal sealed class MenuWidgets
         Backdrop(node, dim);
     }
 
+    /// <summary>
+    /// The frame every menu screen and card is built in, under <paramref name="node"/>: a backdrop of
+    /// <paramref name="backdrop"/> over all of it (a veil that also takes the clicks meant for what lies under it,
+    /// when <paramref name="takesClicks"/>), a board-sized content group fitted to the screen's width, the panel
+    /// at <paramref name="panel"/>, and the focus ring whose Esc calls <paramref name="back"/>.
+    /// </summary>
+    internal (ScreenObject Content, MenuFocus Focus) Card(ScreenObject node, ColorRgba backdrop, bool takesClicks, BoardRect panel, PlatformServices services, Action? back = null)
+    {
+        if (takesClicks) Veil(node, backdrop);
+        else Backdrop(node, backdrop);
+        var content = Group(node, "content");
+        content.AddBehaviour(new ScreenRatio(services.Device));
+        Picture(content, "panel", "menu_panel", panel);
+        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
+        focus.Back = back;
+        return (content, focus);
+    }
+
     public static void Backdrop(ScreenObject parent, ColorRgba color) =>
         parent.CreateChild("backdrop", BoardSpace.Width, BoardSpace.Height).AddImage().Color = color;
 
@@ -86,7 +105,11 @@ internal sealed class MenuWidgets
         return node;
     }
 
-    /// <summary>A label; a "pt|es|en" text is cut to the device language when it first shows.</summary>
+    /// <summary>A label in the words of <paramref name="text"/>, cut to the device language when it first shows.</summary>
+    public TextComponent Label(ScreenObject parent, string name, BoardRect rect, OurText text, int size, ColorRgba color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label(parent, name, rect, text.AsLabel, size, color, alignment);
+
+    /// <summary>A label of figures or signs, the same in every language, or one written later.</summary>
     public TextComponent Label(ScreenObject parent, string name, BoardRect rect, string text, int size, ColorRgba color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var node = Place(parent, name, rect);
@@ -109,7 +132,7 @@ internal sealed class MenuWidgets
     }
 
     /// <summary>The title plate with its marquee bulbs and the screen's name on it.</summary>
-    public void Title(ScreenObject parent, float cy, string text, float width = 560, float height = 110, int size = 44)
+    public void Title(ScreenObject parent, float cy, OurText text, float width = 560, float height = 110, int size = 44)
     {
         Picture(parent, "title", "menu_title", Centred(BoardSpace.Width / 2f, cy, width, height));
         Label(parent, "titleText", Centred(BoardSpace.Width / 2f, cy, width - 60, height - 36), text, size, Gold);
@@ -141,6 +164,10 @@ internal sealed class MenuWidgets
     /// A domed button of <paramref name="kind"/> ("wide", "box", "pack" or "link") centred on (cx, cy),
     /// tinted, captioned, calling <paramref name="onClick"/>, next in <paramref name="focus"/>'s order.
     /// </summary>
+    public MenuButton Button(ScreenObject parent, MenuFocus focus, string name, string kind, float cx, float cy, ColorRgba tint, OurText caption, int size, Action onClick) =>
+        Button(parent, focus, name, kind, cx, cy, tint, caption.AsLabel, size, onClick);
+
+    /// <summary>A button whose caption is a sign, the same in every language, or one written later.</summary>
     public MenuButton Button(ScreenObject parent, MenuFocus focus, string name, string kind, float cx, float cy, ColorRgba tint, string caption, int size, Action onClick)
     {
         var (w, h) = SizeOf(kind);

@@ -26,22 +26,18 @@ public static class OutOfCreditsCard
     internal static void Fill(MenuWidgets ui, ScreenObject card, MenuManager menu, GameManager manager, Store store, LangSet lang, PlatformServices services)
     {
         var language = LanguageRule.For(services.Device.Language);
-        MenuWidgets.Backdrop(card, new ColorRgba(0f, 0f, 0f, 0.62f));
-        var content = MenuWidgets.Group(card, "content");
-        content.AddBehaviour(new ScreenRatio(services.Device));
-        ui.Picture(content, "panel", "menu_panel", new BoardRect(40, 200, 640, 900));
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
-        focus.Back = menu.onClickCloseOutOfCredits;
-        ui.Title(content, 295, "SEM CRÉDITOS|SIN CRÉDITOS|OUT OF CREDITS", 520, 100, 40);
+        // The card's own button, made with it, already takes the clicks that miss the card's buttons.
+        var (content, focus) = ui.Card(card, new ColorRgba(0f, 0f, 0f, 0.62f), takesClicks: false, new BoardRect(40, 200, 640, 900), services, menu.onClickCloseOutOfCredits);
+        ui.Title(content, 295, Texts.OutOfCredits, 520, 100, 40);
         var message = ui.Label(content, "message", MenuWidgets.Centred(360, 400, 560, 120), "", 28, MenuWidgets.Bone);
-        ui.Button(content, focus, "btVideo", "wide", 360, 530, MenuWidgets.Orange, "VÍDEO: +500 CRÉDITOS|VÍDEO: +500 CRÉDITOS|VIDEO: +500 CREDITS", 28, menu.onClickVideoCreditOutOfCredits);
+        ui.Button(content, focus, "btVideo", "wide", 360, 530, MenuWidgets.Orange, Texts.VideoForCredits, 28, menu.onClickVideoCreditOutOfCredits);
         // The second row's offers, each shown only when it fits the case; the offer fits them to it as the card opens.
         var lower = ui.Button(content, focus, "btLowerBets", "link", 205, OutOfCreditsOffer.RowY, MenuWidgets.Amber, "", 24, () => { });
         var free = ui.Button(content, focus, "btFreeCredits", "link", 515, OutOfCreditsOffer.RowY, MenuWidgets.Green, Texts.FreeCreditsOffer.In(language), 28, () => { });
         var packs = MenuWidgets.Group(content, "buyButtons");
         menu.inAppButtonsOutOfCredits = packs;
         MenuScreens.PackButtons(ui, packs, focus, store, 760, lang.btBuyOutOfCredits);
-        ui.Button(content, focus, "btClose", "wide", 360, 1030, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, menu.onClickCloseOutOfCredits);
+        ui.Button(content, focus, "btClose", "wide", 360, 1030, MenuWidgets.Silver, Texts.Close, 40, menu.onClickCloseOutOfCredits);
         var offer = card.AddBehaviour(new OutOfCreditsOffer(manager, menu, language, message, lower, free));
         lower.Node.Button!.AddListener(offer.LowerBets);
         free.Node.Button!.AddListener(offer.TakeFreeCredits);

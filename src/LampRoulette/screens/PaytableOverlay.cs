@@ -1,16 +1,18 @@
 using System.Globalization;
 using LampRoulette.Board;
+using LampRoulette.Keys;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
 using LampRoulette.Sound;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
 /// <summary>
 /// The paytable, drawn over whatever screen is open: the ring in small with each slot's icon and what it
 /// pays, the prize lamps' values, the double-up multipliers and the two jackpots. While it shows it takes
-/// every click and every key but M; Esc, T, Enter or Space close it.
+/// every click and every key but those of every screen; Esc, T, Enter or Space close it.
 /// </summary>
 public sealed class PaytableOverlay : ScreenBehaviour
 {
@@ -27,24 +29,25 @@ public sealed class PaytableOverlay : ScreenBehaviour
     {
     }
 
-    /// <summary>The caption under a slot's icon for its prize code <paramref name="prize"/>: "×n", or what the slot does.</summary>
-    public static string Caption(int prize) => prize switch
+    /// <summary>The caption under a slot's icon for its prize code <paramref name="prize"/>, as laid out: "×n", or what the slot does in the three languages.</summary>
+    public static string Caption(int prize) => prize >= 1 ? "×" + prize.ToString(CultureInfo.InvariantCulture) : SlotWord(prize).AsLabel;
+
+    private static OurText SlotWord(int prize) => prize switch
     {
-        >= 1 => "×" + prize.ToString(CultureInfo.InvariantCulture),
-        -1 => "GRANDE|GRANDE|BIG",
-        -2 => "PEQUENO|PEQUEÑO|SMALL",
-        -10 or -11 or -12 => "CAVEIRA|CALAVERA|SKULL",
-        -20 => "BÔNUS|BONO|BONUS",
-        _ => "EXTRA|EXTRA|EXTRA",
+        PrizeCode.BIG => Texts.SlotBig,
+        PrizeCode.SMALL => Texts.SlotSmall,
+        PrizeCode.SKULL_1 or PrizeCode.SKULL_2 or PrizeCode.SKULL_3 => Texts.SlotSkull,
+        PrizeCode.BONUS1 => Texts.SlotBonus,
+        _ => Texts.SlotExtra,
     };
 
     /// <summary>The board sprite that shows slot <paramref name="slot"/>'s icon: its bet button's, a skull's, or none for an extra-prize slot.</summary>
     public static string? IconSprite(PrizeSlot slot) => slot.prize switch
     {
-        -10 => "sk1",
-        -11 => "sk2",
-        -12 => "sk3",
-        -20 => "sk2",
+        PrizeCode.SKULL_1 => "sk1",
+        PrizeCode.SKULL_2 => "sk2",
+        PrizeCode.SKULL_3 => "sk3",
+        PrizeCode.BONUS1 => "sk2",
         _ when slot.betPos >= 0 => "ba_" + (slot.betPos + 1).ToString(CultureInfo.InvariantCulture) + "_up",
         _ => null,
     };
@@ -54,20 +57,15 @@ public sealed class PaytableOverlay : ScreenBehaviour
     {
         var overlay = parent.CreateChild("paytable", BoardSpace.Width, BoardSpace.Height);
         var self = overlay.AddBehaviour(new PaytableOverlay { audio = audio });
-        MenuWidgets.Veil(overlay, new ColorRgba(0f, 0f, 0f, 0.7f));
-        var content = MenuWidgets.Group(overlay, "content");
-        content.AddBehaviour(new ScreenRatio(services.Device));
-        ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));
-        ui.Title(content, 200, "TABELA DE PRÊMIOS|TABLA DE PREMIOS|PAYTABLE");
+        var (content, focus) = ui.Card(overlay, new ColorRgba(0f, 0f, 0f, 0.7f), takesClicks: true, new BoardRect(20, 125, 680, 1140), services, self.Close);
+        ui.Title(content, 200, Texts.PaytableTitle);
         Ring(ui, content, table);
         PrizeLamps(ui, content);
         DoubleUp(ui, content);
         Jackpots(ui, content);
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
-        focus.Back = self.Close;
-        ui.Button(content, focus, "btClose", "wide", Mid, 1175, MenuWidgets.Silver, "FECHAR|CERRAR|CLOSE", 40, self.Close);
+        ui.Button(content, focus, "btClose", "wide", Mid, 1175, MenuWidgets.Silver, Texts.Close, 40, self.Close);
         // Above the focus, which keeps every key but M to itself.
-        overlay.CreateChild("closeKey").AddBehaviour(new KeyAction(GameKey.T, self.Close));
+        overlay.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Paytable).On(KeyCommand.ClosePaytable, self.Close));
         overlay.SetActive(false);
         return self;
     }
@@ -87,7 +85,7 @@ public sealed class PaytableOverlay : ScreenBehaviour
             if (icon != null)
             {
                 // The upper skull pays the first jackpot: gold, like the word on its slot.
-                var tint = slot.prize == -20 ? MenuWidgets.Gold : ColorRgba.White;
+                var tint = slot.prize == PrizeCode.BONUS1 ? MenuWidgets.Gold : ColorRgba.White;
                 ui.Picture(cell, "icon", icon, MenuWidgets.Centred(cx, cy - 11, 38, 36), tint);
             }
             ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, CellWidth, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 13, MenuWidgets.Gold);
@@ -98,13 +96,13 @@ public sealed class PaytableOverlay : ScreenBehaviour
     private static void PrizeLamps(MenuWidgets ui, ScreenObject content)
     {
         var group = MenuWidgets.Group(content, "prizeLamps");
-        ui.Label(group, "heading", MenuWidgets.Centred(Mid, 362, 360, 30), "LUZES DE PRÊMIO|LUCES DE PREMIO|PRIZE LAMPS", 22, MenuWidgets.Gold);
-        LampRow(ui, group, "big", 402, "GRANDE|GRANDE|BIG", PrizeTable.BIG_PRIZE);
-        LampRow(ui, group, "small", 442, "PEQUENO|PEQUEÑO|SMALL", PrizeTable.SMALL_PRIZE);
-        ui.Label(group, "note", MenuWidgets.Centred(Mid, 478, 360, 26), "Uma luz acesa a cada jogada|Una luz encendida en cada jugada|One lamp lit each hand", 16, MenuWidgets.Bone);
+        ui.Label(group, "heading", MenuWidgets.Centred(Mid, 362, 360, 30), Texts.PrizeLamps, 22, MenuWidgets.Gold);
+        LampRow(ui, group, "big", 402, Texts.SlotBig, PrizeTable.BIG_PRIZE);
+        LampRow(ui, group, "small", 442, Texts.SlotSmall, PrizeTable.SMALL_PRIZE);
+        ui.Label(group, "note", MenuWidgets.Centred(Mid, 478, 360, 26), Texts.OneLampEachHand, 16, MenuWidgets.Bone);
     }
 
-    private static void LampRow(MenuWidgets ui, ScreenObject parent, string name, float y, string label, int[] values)
+    private static void LampRow(MenuWidgets ui, ScreenObject parent, string name, float y, OurText label, int[] values)
     {
         var row = MenuWidgets.Group(parent, name);
         ui.Label(row, "label", new BoardRect(186, y - 15, 110, 30), label, 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
@@ -120,7 +118,7 @@ public sealed class PaytableOverlay : ScreenBehaviour
     private static void DoubleUp(MenuWidgets ui, ScreenObject content)
     {
         var group = MenuWidgets.Group(content, "doubleUp");
-        ui.Label(group, "heading", MenuWidgets.Centred(Mid, 520, 360, 30), "DOBRAR|DOBLAR|DOUBLE UP", 22, MenuWidgets.Gold);
+        ui.Label(group, "heading", MenuWidgets.Centred(Mid, 520, 360, 30), Texts.DoubleUp, 22, MenuWidgets.Gold);
         for (int i = 0; i < PrizeTable.DOUBLE_MULTI.Length; i++)
         {
             float x = 246 + i * 76;
@@ -129,11 +127,11 @@ public sealed class PaytableOverlay : ScreenBehaviour
             ui.Label(group, "multi" + n, MenuWidgets.Centred(x, 562, 62, 46), "×" + PrizeTable.DOUBLE_MULTI[i].ToString(CultureInfo.InvariantCulture), 28, MenuWidgets.Segment);
         }
         ui.Picture(group, "red", "red_on", MenuWidgets.Centred(214, 610, 24, 24));
-        ui.Label(group, "guessB", new BoardRect(230, 596, 120, 28), "B: vermelho|B: rojo|B: red", 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        ui.Label(group, "guessB", new BoardRect(230, 596, 120, 28), Texts.GuessRed, 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
         ui.Picture(group, "green", "green_on", MenuWidgets.Centred(380, 610, 24, 24));
-        ui.Label(group, "guessA", new BoardRect(396, 596, 130, 28), "A: verde|A: verde|A: green", 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        ui.Label(group, "guessA", new BoardRect(396, 596, 130, 28), Texts.GuessGreen, 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
         ui.Label(group, "rule", MenuWidgets.Centred(Mid, 662, 360, 66),
-            "Acertou: o prêmio vezes o número aceso. Errou: o prêmio se perde. Até 6 vezes, com o prêmio abaixo de 50× a aposta.|Acierto: el premio por el número encendido. Error: el premio se pierde. Hasta 6 veces, con el premio bajo 50× la apuesta.|Right: the prize times the lit number. Wrong: the prize is lost. Up to 6 times, while the prize is under 50× the stake.",
+            Texts.DoubleUpRule,
             14, MenuWidgets.Bone);
     }
 
@@ -143,18 +141,18 @@ public sealed class PaytableOverlay : ScreenBehaviour
         var group = MenuWidgets.Group(content, "jackpots");
         ui.Picture(group, "bonus1Icon", "sk2", MenuWidgets.Centred(95, 830, 50, 44), MenuWidgets.Gold);
         ui.Label(group, "bonus1", new BoardRect(140, 800, 540, 60),
-            $"BÔNUS 1: a luz para na caveira de cima e paga o pote, que volta a {Credits(PrizeTable.BONUS1_INIT)}.|BONO 1: la luz se detiene en la calavera de arriba y paga el pozo, que vuelve a {Credits(PrizeTable.BONUS1_INIT)}.|BONUS 1: the light stops on the upper skull and pays its pot, which starts again at {Credits(PrizeTable.BONUS1_INIT)}.",
+            Texts.Bonus1Rule.With(Credits(PrizeTable.BONUS1_INIT)),
             19, MenuWidgets.Bone, TextAnchor.MiddleLeft);
         for (int i = 0; i < 3; i++)
             ui.Picture(group, "bonus2Icon" + i.ToString(CultureInfo.InvariantCulture), "sk" + (i + 1).ToString(CultureInfo.InvariantCulture), MenuWidgets.Centred(70 + i * 25, 905, 26, 24));
         ui.Label(group, "bonus2", new BoardRect(140, 875, 540, 60),
-            $"BÔNUS 2: acenda as 3 caveiras do meio e ganhe o pote, que volta a {Credits(PrizeTable.BONUS2_INIT)}.|BONO 2: encienda las 3 calaveras del centro y gane el pozo, que vuelve a {Credits(PrizeTable.BONUS2_INIT)}.|BONUS 2: light the 3 skulls in the middle and win its pot, which starts again at {Credits(PrizeTable.BONUS2_INIT)}.",
+            Texts.Bonus2Rule.With(Credits(PrizeTable.BONUS2_INIT)),
             19, MenuWidgets.Bone, TextAnchor.MiddleLeft);
         ui.Label(group, "pots", MenuWidgets.Centred(Mid, 965, 620, 40),
-            "Cada crédito apostado soma 0,02 a cada pote.|Cada crédito apostado suma 0,02 a cada pozo.|Every credit staked adds 0.02 to each pot.",
+            Texts.PotsFeed,
             19, MenuWidgets.Gold);
         ui.Label(group, "extra", MenuWidgets.Centred(Mid, 1040, 620, 80),
-            "EXTRA e CAVEIRA: mais 5 prêmios sorteados no anel, que pagam pelas suas apostas.|EXTRA y CALAVERA: 5 premios más sorteados en el anillo, que pagan por sus apuestas.|EXTRA and SKULL: 5 more prizes drawn around the ring, paid on your bets.",
+            Texts.ExtraRule,
             19, MenuWidgets.Bone);
     }
 

@@ -1,6 +1,7 @@
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Settings;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -27,26 +28,26 @@ internal static class SettingsScreen
         var page = screen.AddBehaviour(new SettingsMenu(settings, menu, services.Device, services.Overrides));
         focus.Back = page.Back;
 
-        ui.Title(content, 200, "AJUSTES|AJUSTES|SETTINGS");
+        ui.Title(content, 200, Texts.Settings);
         // Each heading stands clear of the focus ring of the button under it, which reaches 14 past the button.
-        Heading(ui, content, "speedTitle", 282, "VELOCIDADE DOS GIROS|VELOCIDAD DE LOS GIROS|SPIN SPEED");
+        Heading(ui, content, "speedTitle", 282, Texts.SpinSpeed);
         page.speed = ui.Button(content, focus, "btSpeed", "wide", Mid, 364, MenuWidgets.Green, "", 40, page.onClickSpeed).Caption;
-        page.music = Volume(ui, content, focus, "music", 448, "MÚSICA|MÚSICA|MUSIC", page.onClickMusic);
-        page.effects = Volume(ui, content, focus, "effects", 648, "EFEITOS|EFECTOS|EFFECTS", page.onClickEffects);
-        page.languageTitle = Heading(ui, content, "languageTitle", 848, "IDIOMA (NO PRÓXIMO INÍCIO)|IDIOMA (AL PRÓXIMO INICIO)|LANGUAGE (AT NEXT START)");
+        page.music = Volume(ui, content, focus, "music", 448, Texts.Music, page.onClickMusic);
+        page.effects = Volume(ui, content, focus, "effects", 648, Texts.Effects, page.onClickEffects);
+        page.languageTitle = Heading(ui, content, "languageTitle", 848, Texts.LanguageAtNextStart);
         page.language = ui.Button(content, focus, "btLanguage", "wide", Mid, 930, MenuWidgets.Blue, "", 36, page.onClickLanguage).Caption;
-        page.fullscreenTitle = Heading(ui, content, "fullscreenTitle", 1014, "TELA CHEIA|PANTALLA COMPLETA|FULLSCREEN");
+        page.fullscreenTitle = Heading(ui, content, "fullscreenTitle", 1014, Texts.Fullscreen);
         page.fullscreen = ui.Button(content, focus, "btFullscreen", "wide", Mid, 1096, MenuWidgets.Teal, "", 40, page.onClickFullscreen).Caption;
-        ui.Button(content, focus, "btBack", "wide", Mid, 1204, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 40, page.Back);
+        ui.Button(content, focus, "btBack", "wide", Mid, 1204, MenuWidgets.Silver, Texts.Back, 40, page.Back);
         screen.SetActive(false);
         return page;
     }
 
-    private static TextComponent Heading(MenuWidgets ui, ScreenObject content, string name, float cy, string text) =>
+    private static TextComponent Heading(MenuWidgets ui, ScreenObject content, string name, float cy, OurText text) =>
         ui.Label(content, name, MenuWidgets.Centred(Mid, cy, 620, 36), text, 30, MenuWidgets.Gold);
 
     // A volume row: its name, a step down, the value in its inset, a step up. Returns the value's text.
-    private static TextComponent Volume(MenuWidgets ui, ScreenObject content, MenuFocus focus, string name, float top, string title, Action<int> step)
+    private static TextComponent Volume(MenuWidgets ui, ScreenObject content, MenuFocus focus, string name, float top, OurText title, Action<int> step)
     {
         Heading(ui, content, name + "Title", top, title);
         float cy = top + 98;

@@ -3,6 +3,7 @@ using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Sound;
 using LampRoulette.Stats;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -17,29 +18,56 @@ public sealed class StatisticsScreen : ScreenBehaviour
     public const float REFRESH_SECONDS = 0.25f;
 
     private const float Mid = BoardSpace.Width / 2f;
+    private const float TitleY = 200;
+
+    // The rows: the middle of the first, and the step to the next.
     private const float FirstRow = 290;
     private const float RowStep = 50;
 
+    // A row's label on the left, and its figure in an inset on the right, the digits a little inside the inset.
+    private const float LabelLeft = 50;
+    private const float LabelWidth = 380;
+    private const float LabelHeight = 46;
+    private const int LabelSize = 22;
+    private const float InsetLeft = 436;
+    private const float InsetWidth = 234;
+    private const float InsetHeight = 46;
+    private const float DigitsMarginX = 10;
+    private const float DigitsMarginY = 5;
+    private const int DigitsSize = 34;
+
+    // The two buttons under the rows (and under the question of the reset card): the harmless one on the right.
+    private const float ButtonsY = 1080;
+    private const float RightButtonX = 515;
+    private const float LeftButtonX = 205;
+
+    // The card that asks before a reset, and its question.
+    private static readonly BoardRect ConfirmPanel = new(60, 440, 600, 400);
+    private const float QuestionY = 580;
+    private const float QuestionWidth = 500;
+    private const float QuestionHeight = 150;
+    private const float ConfirmButtonsY = 740;
+
     // Label, and the figure's name or the row's own: the rows from first credit to credit now add up,
     // first credit - staked + won + given = credit + prize now.
-    private static readonly (string Label, string Name)[] Rows =
+    private static readonly (OurText Label, string Name)[] Rows =
     [
-        ("JOGADAS|JUGADAS|HANDS PLAYED", PlayStatistics.Hands),
-        ("CRÉDITO INICIAL|CRÉDITO INICIAL|FIRST CREDIT", FirstCreditRow),
-        ("APOSTADO|APOSTADO|STAKED", PlayStatistics.Staked),
+        (Texts.HandsPlayed, PlayStatistics.Hands),
+        (Texts.StatsFirstCredit, FirstCreditRow),
+        (Texts.Staked, PlayStatistics.Staked),
         // The row keeps the name it had when it counted what was paid; it shows what was won.
-        ("GANHO|GANADO|WON", PlayStatistics.Paid),
-        ("CRÉDITOS RECEBIDOS|CRÉDITOS RECIBIDOS|CREDITS GIVEN", PlayStatistics.Given),
-        ("CRÉDITO + PRÊMIO AGORA|CRÉDITO + PREMIO AHORA|CREDIT + PRIZE NOW", NowRow),
-        ("RETORNO %|RETORNO %|RETURN %", ReturnRow),
-        ("MAIOR PRÊMIO|MAYOR PREMIO|BIGGEST WIN", PlayStatistics.BiggestWin),
-        ("BÔNUS DA CAVEIRA|BONO DE LA CALAVERA|UPPER SKULL BONUS", PlayStatistics.Bonus1Won),
-        ("BÔNUS DAS 3 CAVEIRAS|BONO DE LAS 3 CALAVERAS|3 SKULLS BONUS", PlayStatistics.Bonus2Won),
-        ("DOBRAS GANHAS|DOBLES GANADOS|DOUBLE-UPS WON", PlayStatistics.DoublesWon),
-        ("DOBRAS PERDIDAS|DOBLES PERDIDOS|DOUBLE-UPS LOST", PlayStatistics.DoublesLost),
-        ("JOGADAS COM EXTRAS|JUGADAS CON EXTRAS|EXTRA-PRIZE HANDS", PlayStatistics.ExtraHands),
-        ("NO TABULEIRO, ESTA SESSÃO|EN EL TABLERO, ESTA SESIÓN|ON THE BOARD, THIS SESSION", SessionRow),
-        ("NO TABULEIRO, NO TOTAL|EN EL TABLERO, EN TOTAL|ON THE BOARD, IN ALL", PlayStatistics.PlayMilliseconds),
+        (Texts.StatsWon, PlayStatistics.Paid),
+        (Texts.StatsGiven, PlayStatistics.Given),
+        (Texts.StatsNow, NowRow),
+        (Texts.ReturnPercent, ReturnRow),
+        (Texts.BiggestWin, PlayStatistics.BiggestWin),
+        (Texts.UpperSkullBonus, PlayStatistics.Bonus1Won),
+        (Texts.ThreeSkullsBonus, PlayStatistics.Bonus2Won),
+        (Texts.DoubleUpsWon, PlayStatistics.DoublesWon),
+        (Texts.DoubleUpsLost, PlayStatistics.DoublesLost),
+        (Texts.ExtraPrizeHands, PlayStatistics.ExtraHands),
+        (Texts.StatsOnBoardSession, SessionRow),
+        (Texts.StatsOnBoardInAll, PlayStatistics.PlayMilliseconds),
     ];
 
     private const string ReturnRow = "return";
@@ -69,25 +97,26 @@ public sealed class StatisticsScreen : ScreenBehaviour
         var self = screen.AddBehaviour(new StatisticsScreen(statistics) { mainMenu = main, menu = menu, audio = audio });
         var (content, focus) = MenuScreens.Frame(ui, screen, services);
         focus.Back = self.Close;
-        ui.Title(content, 200, "ESTATÍSTICAS|ESTADÍSTICAS|STATISTICS");
+        ui.Title(content, TitleY, Texts.Statistics);
         for (int i = 0; i < Rows.Length; i++)
         {
             float y = FirstRow + i * RowStep;
             var (label, name) = Rows[i];
-            ui.Label(content, "label_" + name, new BoardRect(50, y - 23, 380, 46), label, 22, MenuWidgets.Bone, TextAnchor.MiddleLeft);
-            ui.Picture(content, "inset_" + name, "menu_inset", new BoardRect(436, y - 23, 234, 46));
-            var node = MenuWidgets.Place(content, name, new BoardRect(446, y - 18, 214, 36));
+            ui.Label(content, "label_" + name, new BoardRect(LabelLeft, y - LabelHeight / 2, LabelWidth, LabelHeight), label, LabelSize, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+            ui.Picture(content, "inset_" + name, "menu_inset", new BoardRect(InsetLeft, y - InsetHeight / 2, InsetWidth, InsetHeight));
+            var node = MenuWidgets.Place(content, name, new BoardRect(InsetLeft + DigitsMarginX, y - InsetHeight / 2 + DigitsMarginY,
+                InsetWidth - 2 * DigitsMarginX, InsetHeight - 2 * DigitsMarginY));
             var digits = node.AddText();
             digits.Font = ui.Digits;
-            digits.FontSize = 34;
+            digits.FontSize = DigitsSize;
             digits.Color = MenuWidgets.Segment;
             digits.Alignment = TextAnchor.MiddleRight;
             digits.Overflow = HorizontalOverflow.Overflow;
             self.figures[name] = digits;
         }
         // Back first, so the focus starts on the harmless button.
-        ui.Button(content, focus, "btBack", "link", 515, 1080, MenuWidgets.Silver, "VOLTAR|VOLVER|BACK", 30, self.Close);
-        ui.Button(content, focus, "btReset", "link", 205, 1080, MenuWidgets.Orange, "ZERAR|REINICIAR|RESET", 30, self.AskReset);
+        ui.Button(content, focus, "btBack", "link", RightButtonX, ButtonsY, MenuWidgets.Silver, Texts.Back, 30, self.Close);
+        ui.Button(content, focus, "btReset", "link", LeftButtonX, ButtonsY, MenuWidgets.Orange, Texts.Reset, 30, self.AskReset);
         self.Confirm = BuildConfirm(ui, screen, self, services);
         screen.SetActive(false);
         return self;
@@ -96,18 +125,11 @@ public sealed class StatisticsScreen : ScreenBehaviour
     private static ScreenObject BuildConfirm(MenuWidgets ui, ScreenObject screen, StatisticsScreen self, PlatformServices services)
     {
         var card = screen.CreateChild("confirmReset", BoardSpace.Width, BoardSpace.Height);
-        MenuWidgets.Veil(card, new ColorRgba(0f, 0f, 0f, 0.62f));
-        var content = MenuWidgets.Group(card, "content");
-        content.AddBehaviour(new ScreenRatio(services.Device));
-        ui.Picture(content, "panel", "menu_panel", new BoardRect(60, 440, 600, 400));
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
-        focus.Back = self.CancelReset;
-        ui.Label(content, "question", MenuWidgets.Centred(Mid, 580, 500, 150),
-            "Apagar todas as estatísticas? Os créditos ficam como estão.|¿Borrar todas las estadísticas? Los créditos quedan como están.|Erase all the statistics? Your credits stay as they are.",
-            30, MenuWidgets.Bone);
+        var (content, focus) = ui.Card(card, new ColorRgba(0f, 0f, 0f, 0.62f), takesClicks: true, ConfirmPanel, services, self.CancelReset);
+        ui.Label(content, "question", MenuWidgets.Centred(Mid, QuestionY, QuestionWidth, QuestionHeight), Texts.ResetQuestion, 30, MenuWidgets.Bone);
         // No first: the harmless answer has the focus.
-        ui.Button(content, focus, "btNo", "link", 515, 740, MenuWidgets.Silver, "NÃO|NO|NO", 32, self.CancelReset);
-        ui.Button(content, focus, "btYes", "link", 205, 740, MenuWidgets.Orange, "SIM, APAGAR|SÍ, BORRAR|YES, ERASE", 28, self.ConfirmReset);
+        ui.Button(content, focus, "btNo", "link", RightButtonX, ConfirmButtonsY, MenuWidgets.Silver, Texts.ResetNo, 32, self.CancelReset);
+        ui.Button(content, focus, "btYes", "link", LeftButtonX, ConfirmButtonsY, MenuWidgets.Orange, Texts.ResetYes, 28, self.ConfirmReset);
         card.SetActive(false);
         return card;
     }

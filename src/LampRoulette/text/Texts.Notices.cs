@@ -45,4 +45,6 @@ public static partial class Texts
     public static readonly OurText QuitAnyway = new("SAIR ASSIM", "SALIR IGUAL", "QUIT ANYWAY");
     public static readonly OurText PlayWithoutSaving = new("JOGAR SEM SALVAR", "JUGAR SIN GUARDAR", "PLAY UNSAVED");
     public static readonly OurText Stay = new("FICAR", "QUEDARSE", "STAY");
+    public static readonly OurText KeyQuitHelp = new("sair do jogo", "salir del juego", "quit the game");
+    public static readonly OurText HintQuit = new("sair", "salir", "quit");
 }

@@ -1,17 +1,10 @@
 using LampRoulette.Desktop.Cli;
+using static LampRoulette.Desktop.Tests.Cli.CommandLineRun;
 
 namespace LampRoulette.Desktop.Tests.Cli;
 
 public sealed class AppCommandLineTests
 {
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = AppCommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
     [Theory]
     [InlineData(new[] { "--help" }, "lamproulette [command] [options]")]
     [InlineData(new[] { "simulate", "--help" }, "lamproulette simulate [options]")]

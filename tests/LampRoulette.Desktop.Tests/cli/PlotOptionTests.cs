@@ -1,6 +1,7 @@
 using LampRoulette.Desktop.Cli;
 using LampRoulette.Desktop.Simulation;
 using SkiaSharp;
+using static LampRoulette.Desktop.Tests.Cli.CommandLineRun;
 
 namespace LampRoulette.Desktop.Tests.Cli;
 
@@ -9,14 +10,6 @@ public sealed class PlotOptionTests : IDisposable
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
-
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = AppCommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
 
     [Theory]
     [InlineData(2000, 9UL, 4L)]

@@ -2,19 +2,12 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using LampRoulette.Desktop.Cli;
+using static LampRoulette.Desktop.Tests.Cli.CommandLineRun;
 
 namespace LampRoulette.Desktop.Tests.Cli;
 
 public partial class SimulateCommandTests
 {
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = AppCommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
     [GeneratedRegex(
         @"^HANDS 2000 DONEIN: (?<in>\d+) OUT: (?<out>\d+) DIF: (?<dif>-?\d+) PER: (?<per>-?[\d.]+)\n" +
         @"BONUS1 COUNT: \d+ PAID: \d+ MEDIA: \d+\n" +

@@ -66,7 +66,7 @@ public class WinShowTests
         var f = new SpinFixture();
         long stop = Slots(23);
         double started = 0;
-        var steps = Steps(f, () => { started = f.Host.FrameClock.Time; f.Spin.winBonus((int)stop, 2); });
+        var steps = Steps(f, () => { started = f.Host.FrameClock.Time; f.Spin.winBonus((int)stop); });
 
         var runOn = Enumerable.Range(1, 48).Select(k => stop | BitShift.mainLed(stop, k % 24));
         var runBack = Enumerable.Range(1, 48).Select(k => stop | BitShift.mainLed(stop, -(k % 24)));
@@ -91,7 +91,7 @@ public class WinShowTests
         var f = new SpinFixture();
         f.Host.Step(1, dt);
         double started = f.Host.FrameClock.Time;
-        if (show == "bonus") f.Spin.winBonus(1 << 12, 1);
+        if (show == "bonus") f.Spin.winBonus(1 << 12);
         else f.Spin.winBig(1 << 12, size);
 
         f.RunUntilCalls(1, dt, 40_000);
@@ -127,7 +127,7 @@ public class WinShowTests
     public void Without_its_clips_the_bonus_show_is_silent_but_still_ends()
     {
         var f = new SpinFixture(null, "show", "dbBeep0", "dbBeep1");
-        f.Spin.winBonus(1 << 3, 1);
+        f.Spin.winBonus(1 << 3);
         for (int i = 0; i < 400 && f.Controller.Count == 0; i++)
         {
             f.Spin.showSound();

@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Platform;
 
 namespace LampRoulette.Tests.Controller;
@@ -15,7 +16,7 @@ public sealed class FrameAllocationTests
         for (int hand = 0; hand < 3; hand++)
         {
             f.Bet(3);
-            f.Press(13);
+            f.Press(ButtonId.PLAY);
             run = 0;
             runFrames = 0;
             while (f.Manager.IsAnimating)
@@ -28,7 +29,7 @@ public sealed class FrameAllocationTests
             long still = GC.GetAllocatedBytesForCurrentThread();
             f.Host.Step(60);
             waiting = GC.GetAllocatedBytesForCurrentThread() - still;
-            f.Press(8);
+            f.Press(ButtonId.PAY);
             f.Host.Step(2);
         }
 

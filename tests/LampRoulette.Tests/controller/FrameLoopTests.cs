@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Controller;
 using LampRoulette.Rules;
 
@@ -11,7 +12,7 @@ public sealed class FrameLoopTests
         var f = new GameFixture();
         f.Bet(3);
         f.ScriptHand(5);
-        f.Press(13);
+        f.Press(ButtonId.PLAY);
         f.RunUntilIdle();
         Assert.Equal(GameRules.STATE_PRIZE, f.Manager.state);
         return f;
@@ -110,7 +111,7 @@ public sealed class FrameLoopTests
         var f = new GameFixture();
         f.Bet(3);
         f.ScriptHand(18, new[] { 5, 7, 10, 13, 17 });
-        f.Press(13);
+        f.Press(ButtonId.PLAY);
         f.RunUntilIdle();
         Assert.Equal(-1, f.Data.slotBetPos);
         var icon3 = new HashSet<bool>();

@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Menu;
 using LampRoulette.Controller;
 using LampRoulette.Platform;
@@ -106,7 +107,7 @@ public sealed class GameFixture
     /// <summary>Plays the scripted hand with the play button and runs its lamps until the board takes input again.</summary>
     public void PlayHand()
     {
-        Press(13);
+        Press(ButtonId.PLAY);
         Assert.True(Manager.IsAnimating, "the play was refused");
         RunUntilIdle();
     }

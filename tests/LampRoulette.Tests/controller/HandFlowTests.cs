@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Controller;
 using LampRoulette.Rules;
 
@@ -45,7 +46,7 @@ public sealed class HandFlowTests
 
     private static void Play(GameFixture f)
     {
-        f.Press(13);
+        f.Press(ButtonId.PLAY);
         Assert.True(f.Manager.IsAnimating, "the play was refused");
     }
 
@@ -251,7 +252,7 @@ public sealed class HandFlowTests
         {
             // After a loss the rows keep the run's last picture until the next bet.
             Assert.Equal(right ? 12L : 3L, f.Manager.spin.doubleChoise);
-            f.Press(0);
+            f.Press(ButtonId.Bet(0));
             Assert.Equal((0L, 0L), (f.Manager.spin.doubleCursor, f.Manager.spin.doubleChoise));
         }
     }
@@ -263,12 +264,12 @@ public sealed class HandFlowTests
         Assert.Equal(10u, f.Data.prize);
         f.Sounds.Clear();
 
-        f.Press(10);
+        f.Press(ButtonId.RIGHT_ARROW);
         Assert.Equal((5u, 1000u, GameRules.STATE_PRIZE), (f.Data.prize, f.Data.credit, f.Manager.state));
         Assert.Equal(new[] { "button", "betInc7" }, f.SoundNames);
         Assert.Equal("5", f.Counter("txtPrize"));
 
-        f.Press(10);
+        f.Press(ButtonId.RIGHT_ARROW);
         Assert.Equal((0u, 1005u, GameRules.STATE_BET), (f.Data.prize, f.Data.credit, f.Manager.state));
         Assert.Equal(new[] { "button", "betInc7", "button", "betInc7", "pay" }, f.SoundNames);
         Assert.Equal((0L, 0L), (f.Manager.spin!.doubleCursor, f.Manager.spin.doubleChoise));
@@ -279,7 +280,7 @@ public sealed class HandFlowTests
     {
         var f = AfterHand(X2OnIcon3, 3, 5);
 
-        f.Press(9);
+        f.Press(ButtonId.LEFT_ARROW);
 
         Assert.Equal((15u, 990u, GameRules.STATE_PRIZE), (f.Data.prize, f.Data.credit, f.Manager.state));
         Assert.Equal(("15", "990"), (f.Counter("txtPrize"), f.Counter("txtCredit")));
@@ -291,7 +292,7 @@ public sealed class HandFlowTests
     {
         var f = AfterHand(X50OnIcon7, 7);
 
-        f.Press(10);
+        f.Press(ButtonId.RIGHT_ARROW);
 
         Assert.Equal((0u, 1049u, GameRules.STATE_BET), (f.Data.prize, f.Data.credit, f.Manager.state));
         Assert.Equal(new[] { "button", "betInc7", "pay" }, f.SoundNames);
@@ -301,7 +302,7 @@ public sealed class HandFlowTests
     public void The_pay_button_pays_the_whole_prize_and_without_a_prize_only_clicks()
     {
         var f = new GameFixture();
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         Assert.Equal(new[] { "button" }, f.SoundNames);
         f.Bet(3);
         f.ScriptHand(X2OnIcon3);
@@ -309,7 +310,7 @@ public sealed class HandFlowTests
         f.RunUntilIdle();
         f.Sounds.Clear();
 
-        f.Press(8);
+        f.Press(ButtonId.PAY);
 
         Assert.Equal((0u, 1001u, GameRules.STATE_BET), (f.Data.prize, f.Data.credit, f.Manager.state));
         Assert.Equal(new[] { ("pay", 0.9f) }, f.Sounds.Select(s => (s.Clip, s.Volume)));
@@ -326,7 +327,7 @@ public sealed class HandFlowTests
         f.Sounds.Clear();
         uint hands = f.Data.handCount;
 
-        f.Press(13);
+        f.Press(ButtonId.PLAY);
 
         Assert.True(f.CardShown);
         Assert.Equal(new[] { ("button", 1.0f), ("button", 1.0f) }, f.Sounds.Select(s => (s.Clip, s.Volume)));
@@ -341,12 +342,12 @@ public sealed class HandFlowTests
         var f = new GameFixture();
         f.Bet(3);
         f.Data.credit = 0;
-        f.Press(13);
+        f.Press(ButtonId.PLAY);
         f.Sounds.Clear();
 
         var veil = f.Host.Root.Find("scrOutOfCredits/backdrop")!.BoardRect;
         Assert.Equal("scrOutOfCredits", f.Host.Click(veil.Left + 4, veil.Top + 4)!.Name);
-        f.Press(3);
+        f.Press(ButtonId.Bet(3));
         f.Host.PressKey(LampRoulette.Platform.GameKey.Digit4);
         f.Host.PressKey(LampRoulette.Platform.GameKey.P);
 
@@ -356,7 +357,7 @@ public sealed class HandFlowTests
         var close = f.Host.Root.Find("btClose")!.BoardRect;
         f.Host.Click(close.CenterX, close.CenterY);
         Assert.False(f.CardShown);
-        f.Press(3);
+        f.Press(ButtonId.Bet(3));
         Assert.Equal(2, f.Data.bet[3]);
     }
 
@@ -365,9 +366,9 @@ public sealed class HandFlowTests
     {
         var f = new GameFixture();
         f.Bet(3);
-        f.Press(9);
+        f.Press(ButtonId.LEFT_ARROW);
 
-        f.Press(13);
+        f.Press(ButtonId.PLAY);
 
         Assert.Equal(new[] { "betInc3", "button", "betInc0", "button" }, f.SoundNames);
         Assert.False(f.CardShown);
@@ -428,12 +429,12 @@ public sealed class HandFlowTests
         f.RunUntilIdle();
         Assert.Equal(GameRules.STATE_BET, f.Manager.state);
 
-        f.Press(1);
+        f.Press(ButtonId.Bet(1));
 
         Assert.Equal(new ushort[] { 0, 1, 0, 0, 0, 0, 0, 0 }, f.Data.bet);
         Assert.Equal("0", f.Counter("Icon3"));
         Assert.Equal("1", f.Counter("Icon1"));
-        f.Press(1);
+        f.Press(ButtonId.Bet(1));
         Assert.Equal(2, f.Data.bet[1]);
 
         var g = new GameFixture();
@@ -441,9 +442,9 @@ public sealed class HandFlowTests
         g.ScriptHand(X2OnIcon6);
         Play(g);
         g.RunUntilIdle();
-        g.Press(10);
+        g.Press(ButtonId.RIGHT_ARROW);
         Assert.Equal(new ushort[] { 1, 1, 1, 3, 1, 1, 1, 1 }, g.Data.bet);
-        g.Press(4);
+        g.Press(ButtonId.Bet(4));
         Assert.Equal(2, g.Data.bet[4]);
     }
 
@@ -452,7 +453,7 @@ public sealed class HandFlowTests
     {
         var f = AfterHand(X2OnIcon3, 3);
 
-        f.Press(5);
+        f.Press(ButtonId.Bet(5));
 
         Assert.Empty(f.Sounds);
         Assert.Equal(0, f.Data.bet[5]);
@@ -491,7 +492,7 @@ public sealed class HandFlowTests
         f.RunUntilIdle();
 
         Assert.Equal(GameRules.STATE_PRIZE, f.Manager.state);
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         Assert.Equal((0u, 1001u), (f.Data.prize, f.Data.credit));
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Board;
 using LampRoulette.Controller;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
@@ -20,7 +21,7 @@ public sealed class SimulatorScreenTests
         var text = f.Game.SimulatorText;
         uint handsBefore = f.Data.handCount;
 
-        f.Press(13);
+        f.Press(ButtonId.PLAY);
         Assert.True(f.Game.Simulator.IsVisible);
         Assert.Equal(Progress(f, 500), text.Text);
         Assert.StartsWith("Aguarde: 0%    RET: ", text.Text, StringComparison.Ordinal);
@@ -46,7 +47,7 @@ public sealed class SimulatorScreenTests
         var f = new GameFixture(simulator: true, random: new SeededRandomDraw(4));
         var text = f.Game.SimulatorText;
         string last = "";
-        f.Press(0);
+        f.Press(ButtonId.Bet(0));
 
         f.Host.StepUntil(() =>
         {
@@ -64,7 +65,7 @@ public sealed class SimulatorScreenTests
         string credit = f.Counter("txtCredit");
         int saves = f.Host.Preferences.SaveCount;
 
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         f.Host.Step(3);
 
         Assert.Equal(GameRules.STATE_BET, f.Manager.state);
@@ -79,7 +80,7 @@ public sealed class SimulatorScreenTests
     {
         var f = new GameFixture();
 
-        f.Press(3);
+        f.Press(ButtonId.Bet(3));
 
         Assert.False(f.Game.Simulator.IsVisible);
         Assert.Equal(1, f.Data.bet[3]);

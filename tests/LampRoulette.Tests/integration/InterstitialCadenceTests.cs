@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Tests.Controller;
 
 namespace LampRoulette.Tests.Integration;
@@ -15,12 +16,12 @@ public sealed class InterstitialCadenceTests
         for (int hand = 0; hand < hands; hand++)
         {
             f.ScriptHand(X2OnIcon6);
-            f.Press(13);
+            f.Press(ButtonId.PLAY);
             Assert.True(f.Manager.IsAnimating, $"play {hand + 1} was refused");
             seen.Add((f.Host.Ads.Interstitials.Count, f.Host.Ads.Interstitials.Sum(a => a.Shows)));
             f.RunUntilIdle();
             // The prize goes to the credit with the pay button, so the next play is a fresh one.
-            f.Press(8);
+            f.Press(ButtonId.PAY);
         }
         return seen;
     }
@@ -78,13 +79,13 @@ public sealed class InterstitialCadenceTests
         f.Host.Step();
         PlayHands(f, 19);
         // Every bet down to nothing: the play is refused; then a stake beyond the credit: the card.
-        for (int i = 0; i < 3; i++) f.Press(9);
-        f.Press(13);
+        for (int i = 0; i < 3; i++) f.Press(ButtonId.LEFT_ARROW);
+        f.Press(ButtonId.PLAY);
         Assert.False(f.Manager.IsAnimating);
         f.Bet(6);
         uint credit = f.Data.credit;
         f.Data.credit = 0;
-        f.Press(13);
+        f.Press(ButtonId.PLAY);
         Assert.True(f.CardShown);
         Assert.Equal(19, f.Manager.interstitialCount);
         Assert.Equal(0, f.Host.Ads.Interstitials[0].Shows);

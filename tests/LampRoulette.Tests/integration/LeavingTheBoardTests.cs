@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Controller;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
@@ -92,9 +93,9 @@ public sealed class LeavingTheBoardTests
         Assert.Equal(OutcomeLeftAlone(moment), Outcome(f));
         Assert.True(f.Data.state == GameRules.STATE_PRIZE);
         // The board hears the player again.
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         Assert.Equal(0u, f.Data.prize);
-        f.Press(3);
+        f.Press(ButtonId.Bet(3));
         Assert.Equal(1, f.Data.bet[3]);
     }
 
@@ -118,7 +119,7 @@ public sealed class LeavingTheBoardTests
         Assert.Equal((GameManager.PS_SPINNING, lamp, frames), (f.Manager.state, f.Manager.spin.roulette, f.Manager.frameCount));
         // Under the advert the board's keys and buttons do nothing.
         f.Host.PressKey(GameKey.Escape);
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         Assert.False(f.Game.MainMenu.IsVisible);
         f.Host.Stage.PopOverlay(cover);
         cover.SetActive(false);

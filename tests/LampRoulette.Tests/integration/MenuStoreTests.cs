@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Platform;
 using LampRoulette.Services;
 
@@ -118,11 +119,11 @@ public sealed class MenuStoreTests
 
         // The card over the board offers no pack either.
         game.BackToBoard();
-        game.Press(0);
+        game.Press(ButtonId.Bet(0));
         game.Rules.data.credit = 0;
         // The free credits were taken just now, so the card offers only what the store and the video give.
         game.Rules.data.lastDailyCred = (uint)game.Host.Clock.Now.ToUnixTimeSeconds();
-        game.Press(13);
+        game.Press(ButtonId.PLAY);
         Assert.True(game.Screens.OutOfCredits.IsVisible);
         for (int i = 1; i <= 5; i++) Assert.False(game.Screens.OutOfCredits.Find($"btBuy{i}")!.IsVisible, $"the card still offers pack {i}");
         Assert.Equal(["btClose", "btVideo"], TabRound(game.Screens.OutOfCredits));

@@ -18,11 +18,11 @@ public sealed class OutOfCreditsCardTests
         }
         game.OpenBoard();
         game.Host.Step();
-        game.Press(0);
-        game.Press(0);
+        game.Press(ButtonId.Bet(0));
+        game.Press(ButtonId.Bet(0));
         game.Rules.data.credit = credit;
         game.Manager.updateGui();
-        game.Press(13);
+        game.Press(ButtonId.PLAY);
         Assert.True(game.Screens.OutOfCredits.IsVisible, "the play did not open the card");
         return game;
     }
@@ -49,7 +49,7 @@ public sealed class OutOfCreditsCardTests
         Assert.Equal(500u, game.Credit);
         Assert.Equal("500", game.BoardCredit);
         // The bets are as they were, and now they can be staked.
-        game.Press(13);
+        game.Press(ButtonId.PLAY);
         Assert.True(game.Manager.IsAnimating);
         Assert.Equal(498u, game.Credit);
     }
@@ -90,7 +90,7 @@ public sealed class OutOfCreditsCardTests
         // Buying leaves the card open; its close button hands the board back.
         Assert.True(Card(game).IsVisible);
         game.Click(Card(game), "btClose");
-        game.Press(13);
+        game.Press(ButtonId.PLAY);
         Assert.True(game.Manager.IsAnimating);
     }
 

@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Menu;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
@@ -47,7 +48,7 @@ public sealed class RatingTests
         var f = ReviewsAnswering();
         BigHand(f, jackpot);
 
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         f.Host.StepSeconds(1);
 
         Assert.Single(f.Host.Reviews.Requests);
@@ -66,7 +67,7 @@ public sealed class RatingTests
 
         f.Host.StepUntil(() =>
         {
-            if (f.Manager.state == GameRules.STATE_PRIZE) f.Press(10);
+            if (f.Manager.state == GameRules.STATE_PRIZE) f.Press(ButtonId.RIGHT_ARROW);
             return f.Manager.state == GameRules.STATE_BET;
         }, 5000);
         f.Host.StepSeconds(1);
@@ -84,7 +85,7 @@ public sealed class RatingTests
         f.ScriptHand(X2OnIcon6);
         f.PlayHand();
 
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         f.Host.StepSeconds(1);
 
         Assert.Empty(f.Host.Reviews.Requests);
@@ -95,12 +96,12 @@ public sealed class RatingTests
     {
         var f = ReviewsAnswering();
         BigHand(f, jackpot: true);
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         f.Host.StepSeconds(1);
         f.Host.Log.Lines.Clear();
 
         BigHand(f, jackpot: false);
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         f.Host.StepSeconds(1);
 
         Assert.Equal(["anti Spam", "-1"], f.Host.Log.Lines);
@@ -114,7 +115,7 @@ public sealed class RatingTests
     {
         var f = ReviewsAnswering(requestError, launchError);
         BigHand(f, jackpot: true);
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         f.Host.StepSeconds(1);
         Assert.Equal([code], f.Host.Log.Lines);
         f.Host.Log.Lines.Clear();
@@ -122,7 +123,7 @@ public sealed class RatingTests
         f.Host.Reviews.AutoLaunchError = 0;
 
         BigHand(f, jackpot: true);
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         f.Host.StepSeconds(1);
 
         Assert.Equal(["0", "OK"], f.Host.Log.Lines);

@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Rules;
 using LampRoulette.Tests.Controller;
 
@@ -27,18 +28,18 @@ public sealed class CreditLedgerTests
         Drain(f, ledger);
         Assert.Equal((997u, 6u), (f.Data.credit, f.Data.prize));
 
-        f.Press(10); // pays 5 of the 6, the prize can still be doubled
+        f.Press(ButtonId.RIGHT_ARROW); // pays 5 of the 6, the prize can still be doubled
         Drain(f, ledger);
-        f.Press(9); // raises the prize by 5 from the credits
+        f.Press(ButtonId.LEFT_ARROW); // raises the prize by 5 from the credits
         Drain(f, ledger);
         Assert.Equal((997u, 6u), (f.Data.credit, f.Data.prize));
 
         f.ScriptDouble(win: true);
-        f.Press(12);
+        f.Press(ButtonId.DOUBLE_A);
         f.RunUntilIdle();
         Drain(f, ledger);
         f.ScriptDouble(win: false);
-        f.Press(11);
+        f.Press(ButtonId.DOUBLE_B);
         f.RunUntilIdle();
         Drain(f, ledger);
         Assert.Equal((6, 12), (f.Data.doubleOut, f.Data.doubleIn));
@@ -46,7 +47,7 @@ public sealed class CreditLedgerTests
         f.Bet(3); // the first bet after a hand starts the bets afresh: 1 on icon 3
         f.ScriptHand(X2OnIcon3);
         f.PlayHand();
-        f.Press(8);
+        f.Press(ButtonId.PAY);
         Drain(f, ledger);
 
         // 1000 - (3 + 1) staked + (6 + 2) won + 6 doubled - 12 lost.

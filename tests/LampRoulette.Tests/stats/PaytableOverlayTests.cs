@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
@@ -76,7 +77,7 @@ public sealed class PaytableOverlayTests
     {
         OpenFromTheBoard();
         game.Host.PressKey(GameKey.Digit1);
-        game.Press(0);
+        game.Press(ButtonId.Bet(0));
         Assert.Equal(0, game.Data.bet[0]);
         Assert.True(game.Host.PressKey(GameKey.Escape));
         Assert.False(Overlay.IsVisible);

@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
 using LampRoulette.Stats;
@@ -34,7 +35,7 @@ public sealed class StatisticsScreenTests
         game.Bet(3, 2);
         game.ScriptHand(5);
         game.PlayHand();
-        game.Press(8);
+        game.Press(ButtonId.PAY);
         game.ScriptHand(9);
         game.PlayHand();
     }

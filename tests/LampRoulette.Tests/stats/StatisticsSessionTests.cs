@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
 using LampRoulette.Stats;
@@ -154,7 +155,7 @@ public sealed class StatisticsSessionTests
     public void The_simulator_counts_nothing()
     {
         var game = new GameFixture(simulator: true, random: new SeededRandomDraw(7));
-        game.Press(13);
+        game.Press(ButtonId.PLAY);
         game.Host.StepUntil(() => game.Game.SimulatorText.Text.Contains("RET", StringComparison.Ordinal), 1000);
         game.Host.StepSeconds(5);
         var stats = game.Manager.statistics;

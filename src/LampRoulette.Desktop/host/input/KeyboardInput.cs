@@ -1,3 +1,4 @@
+using LampRoulette.Keys;
 using LampRoulette.Platform;
 using Raylib_cs;
 
@@ -6,33 +7,41 @@ namespace LampRoulette.Desktop.Host;
 /// <summary>
 /// Hands every key pressed since the last frame to the game, in the order pressed. It reads raylib's
 /// queue of key presses, so a tap whose press and release fall within one frame still counts.
-/// Enter with Alt held is the window's fullscreen switch, and Ctrl+Q the window's quit: neither reaches
-/// the game, so both work under a full-window advert too.
+/// The window's own keys (F11, Enter with Alt held, Ctrl+Q) do what the key table says the window does with
+/// them and never reach the game, so they work under a full-window advert too.
 /// </summary>
 public static class KeyboardInput
 {
-    /// <summary>Hands the keys over; returns how many of them the game used.</summary>
-    public static int Poll(Stage stage, Action toggleFullscreen, Action? quit = null)
+    /// <summary>Hands the keys over, doing the window's own through <paramref name="window"/>; returns how many of them the game used.</summary>
+    public static int Poll(Stage stage, KeyHandlers window)
     {
         int used = 0;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = (KeyboardKey)code;
-            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            if (WindowKeyFor(key, alt, ctrl) is { } windowKey)
             {
-                toggleFullscreen();
-                continue;
-            }
-            if (ctrl && key == KeyboardKey.Q)
-            {
-                quit?.Invoke();
+                window.Handle(windowKey);
                 continue;
             }
             if (KeyTranslation.For(key, shift) is { } gameKey && stage.PressKey(gameKey)) used++;
         }
         return used;
     }
+
+    /// <summary>What the window does for its own commands of the key table.</summary>
+    public static KeyHandlers WindowCommands(Action toggleFullscreen, Action quit) =>
+        new KeyHandlers(KeyPlace.Window).On(KeyCommand.Fullscreen, toggleFullscreen).On(KeyCommand.Quit, quit);
+
+    /// <summary>The window's own key for a key pressed with or without Alt or Ctrl, or null when the key is the game's.</summary>
+    public static WindowKey? WindowKeyFor(KeyboardKey key, bool alt, bool ctrl = false) => key switch
+    {
+        KeyboardKey.F11 => WindowKey.F11,
+        KeyboardKey.Enter or KeyboardKey.KpEnter when alt => WindowKey.AltEnter,
+        KeyboardKey.Q when ctrl => WindowKey.CtrlQ,
+        _ => null,
+    };
 }

@@ -144,6 +144,7 @@ public sealed class DesktopHost
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Warning($"No sound called '{options.PlaySound}'");
+        var windowKeys = KeyboardInput.WindowCommands(window.Toggle, services.Quit.Ask);
         int frame = 0;
         var quit = services.Quit;
         while (!Raylib.WindowShouldClose() && !close.Done())
@@ -162,7 +163,7 @@ public sealed class DesktopHost
             var box = Letterbox.Fit(width, height);
             pointer.Poll(stage, box);
             WheelAndDragInput.Poll(stage, box);
-            keys += KeyboardInput.Poll(stage, window.Toggle, quit.Ask);
+            keys += KeyboardInput.Poll(stage, windowKeys);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
             window.Frame();

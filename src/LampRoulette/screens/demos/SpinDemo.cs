@@ -140,7 +140,7 @@ public sealed class SpinDemo : ScreenBehaviour, ISpinController
         else if (act == 1)
         {
             showing = true;
-            spin.winBonus(1 << stopPos, 1);
+            spin.winBonus(1 << stopPos);
         }
         else
         {

@@ -1,0 +1,19 @@
+using LampRoulette.Platform;
+
+namespace LampRoulette.Keys;
+
+/// <summary>The keys of one place of the key table, heard while the screen object this sits on is visible.</summary>
+public sealed class KeyCommandInput : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
+{
+    public KeyCommandInput(KeyPlace place) => Keys = new KeyHandlers(place);
+
+    public KeyHandlers Keys { get; }
+
+    public KeyCommandInput On(KeyCommand command, Action action)
+    {
+        Keys.On(command, action);
+        return this;
+    }
+
+    public bool OnKey(GameKey key) => Keys.Handle(key);
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using LampRoulette.Platform;
+using LampRoulette.Text;
+
+namespace LampRoulette.Keys;
+
+/// <summary>
+/// Writes the help's key list and the menus' key hints from the key table, in the three languages: each
+/// line names its keys ("1 to 8", "Space or Enter", "B and A", the arrows together) and says what they do.
+/// Keys doing one same thing are joined by "or", keys doing different things by "and".
+/// </summary>
+public static class KeyWords
+{
+    /// <summary>The list after the help: a title, then one line for each help text of the table, in the table's order.</summary>
+    public static OurText HelpList() => Each(language =>
+    {
+        var lines = new List<string> { Texts.KeysTitle.In(language) };
+        foreach (var line in KeyTable.Rows.GroupBy(r => r.Help))
+            lines.Add(Line(line.ToList(), line.Key.In(language), language));
+        return string.Join("\n", lines);
+    });
+
+    /// <summary>A hint of <paramref name="lines"/> for <paramref name="screen"/>, each item naming the keys that do its commands there.</summary>
+    public static OurText Hint(KeyPlace screen, IReadOnlyList<IReadOnlyList<KeyHintItem>> lines)
+    {
+        var bound = KeyTable.On(screen);
+        return Each(language => string.Join("\n", lines.Select(line => string.Join("   ", line
+            .Select(item => bound.Where(b => item.Commands.Contains(b.Command)).ToList())
+            .Zip(line)
+            .Where(x => x.First.Count > 0)
+            .Select(x => Line(x.First, x.Second.Words.In(language), language))))));
+    }
+
+    /// <summary>The names of <paramref name="keys"/> as a line reads them, in order, the arrows and runs of digits put together.</summary>
+    public static IReadOnlyList<string> Names(IReadOnlyList<BoundKey> keys, GameLanguage language)
+    {
+        var games = keys.Where(k => k.Game != null).Select(k => k.Game!.Value).ToHashSet();
+        bool allArrows = games.IsSupersetOf([GameKey.Left, GameKey.Right, GameKey.Up, GameKey.Down]);
+        bool sideways = games.Contains(GameKey.Left) && games.Contains(GameKey.Right);
+        bool upDown = games.Contains(GameKey.Up) && games.Contains(GameKey.Down);
+        var names = new List<string>();
+        var said = new HashSet<OurText>();
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (keys[i].Window is { } window)
+            {
+                names.Add(Name(window));
+                continue;
+            }
+            var key = keys[i].Game!.Value;
+            OurText? together = key switch
+            {
+                GameKey.Left or GameKey.Right or GameKey.Up or GameKey.Down when allArrows => Texts.KeyArrows,
+                GameKey.Left or GameKey.Right when sideways => Texts.KeyLeftAndRight,
+                GameKey.Up or GameKey.Down when upDown => Texts.KeyUpAndDown,
+                _ => null,
+            };
+            if (together != null)
+            {
+                if (said.Add(together)) names.Add(together.In(language));
+                continue;
+            }
+            int run = DigitRun(keys, i);
+            if (run >= 3)
+            {
+                names.Add(Name(key, language) + " " + Texts.KeysTo.In(language) + " " + Name(keys[i + run - 1].Game!.Value, language));
+                i += run - 1;
+                continue;
+            }
+            names.Add(Name(key, language));
+        }
+        return names;
+    }
+
+    public static string Name(GameKey key, GameLanguage language) => key switch
+    {
+        >= GameKey.Digit1 and <= GameKey.Digit8 => ((int)(key - GameKey.Digit1) + 1).ToString(CultureInfo.InvariantCulture),
+        GameKey.Space => Texts.KeySpace.In(language),
+        GameKey.Left => Texts.KeyLeft.In(language),
+        GameKey.Right => Texts.KeyRight.In(language),
+        GameKey.Up => Texts.KeyUp.In(language),
+        GameKey.Down => Texts.KeyDown.In(language),
+        GameKey.PageUp => Texts.KeyPageUp.In(language),
+        GameKey.PageDown => Texts.KeyPageDown.In(language),
+        GameKey.Home => Texts.KeyHome.In(language),
+        GameKey.End => Texts.KeyEnd.In(language),
+        GameKey.Escape => "Esc",
+        GameKey.ShiftTab => "Shift+Tab",
+        _ => key.ToString(),
+    };
+
+    public static string Name(WindowKey key) => key switch
+    {
+        WindowKey.AltEnter => "Alt+Enter",
+        WindowKey.CtrlQ => "Ctrl+Q",
+        _ => key.ToString(),
+    };
+
+    // One line: the keys, joined, then what they do.
+    private static string Line(List<KeyBinding> rows, string words, GameLanguage language)
+    {
+        bool same = rows.All(r => r.Command == rows[0].Command);
+        var names = Names(rows.Select(r => r.Key).Distinct().ToList(), language);
+        string keys = Join(names, (same ? Texts.KeysOr : Texts.KeysAnd).In(language));
+        return char.ToUpperInvariant(keys[0]) + keys[1..] + ": " + words;
+    }
+
+    private static string Join(IReadOnlyList<string> names, string last) => names.Count switch
+    {
+        1 => names[0],
+        _ => string.Join(", ", names.Take(names.Count - 1)) + " " + last + " " + names[^1],
+    };
+
+    // How many keys from i on are digits counting up by one.
+    private static int DigitRun(IReadOnlyList<BoundKey> keys, int i)
+    {
+        int n = 0;
+        while (i + n < keys.Count && keys[i + n].Game is { } g && g >= GameKey.Digit1 && g <= GameKey.Digit8
+               && (n == 0 || g == keys[i].Game!.Value + n))
+            n++;
+        return n;
+    }
+
+    private static OurText Each(Func<GameLanguage, string> write) =>
+        new(write(GameLanguage.Portuguese), write(GameLanguage.Spanish), write(GameLanguage.English));
+}

@@ -1,0 +1,46 @@
+namespace LampRoulette.Text;
+
+// The keys: what each does in the help's key list, the words of the main menu's hint, and the names of
+// the keys whose name differs by language. The lines themselves are written from the key table.
+public static partial class Texts
+{
+    public static readonly OurText KeysTitle = new("TECLAS", "TECLAS", "KEYS");
+
+    public static readonly OurText KeyBetHelp = new("apostar no ícone 1 a 8", "apostar en el icono 1 a 8", "bet on icon 1 to 8");
+    public static readonly OurText KeyBoardArrowsHelp = new("as setas do painel", "las flechas del tablero", "the board's arrow buttons");
+    public static readonly OurText KeyPayHelp = new("prêmio", "premio", "prize");
+    public static readonly OurText KeyDoubleUpHelp = new("dobrar no vermelho ou no verde", "doblar en rojo o en verde", "double up on red or on green");
+    public static readonly OurText KeyPlayHelp = new("início", "jugar", "play");
+    public static readonly OurText KeySoundHelp = new("som ligado ou desligado", "sonido sí o no", "sound on or off");
+    public static readonly OurText KeyEscapeHelp = new("menu principal, ou fechar o que está por cima", "menú principal, o cerrar lo que está encima", "main menu, or close what lies on top");
+    public static readonly OurText KeyStatisticsHelp = new("estatísticas (no menu principal)", "estadísticas (en el menú principal)", "statistics (on the main menu)");
+    public static readonly OurText KeyPaytableHelp = new("tabela de prêmios (no painel e nesta ajuda; outra vez para fechar)", "tabla de premios (en el tablero y en esta ayuda; otra vez para cerrar)", "paytable (on the board and on this help; again to close it)");
+    public static readonly OurText KeyFullscreenHelp = new("tela cheia", "pantalla completa", "fullscreen");
+    public static readonly OurText KeyChooseHelp = new("escolher no menu", "elegir en el menú", "choose in a menu");
+    public static readonly OurText KeySelectHelp = new("confirmar", "confirmar", "select");
+    public static readonly OurText KeyScrollPageHelp = new("rolar esta ajuda uma página por vez", "desplazar esta ayuda una página cada vez", "scroll this help a page at a time");
+    public static readonly OurText KeyScrollEndsHelp = new("início ou fim desta ajuda", "principio o final de esta ayuda", "the start or the end of this help");
+    public static readonly OurText KeyScrollHelp = new("rolar esta ajuda", "desplazar esta ayuda", "scroll this help");
+
+    public static readonly OurText HintChoose = new("escolher", "elegir", "choose");
+    public static readonly OurText HintSelect = new("confirmar", "confirmar", "select");
+    public static readonly OurText HintBack = new("voltar", "volver", "back");
+    public static readonly OurText HintSound = new("som", "sonido", "sound");
+    public static readonly OurText HintStatistics = new("estatísticas", "estadísticas", "statistics");
+
+    public static readonly OurText KeysOr = new("ou", "o", "or");
+    public static readonly OurText KeysAnd = new("e", "y", "and");
+    public static readonly OurText KeysTo = new("a", "a", "to");
+    public static readonly OurText KeySpace = new("Espaço", "Espacio", "Space");
+    public static readonly OurText KeyLeft = new("seta esquerda", "flecha izquierda", "left arrow");
+    public static readonly OurText KeyRight = new("seta direita", "flecha derecha", "right arrow");
+    public static readonly OurText KeyUp = new("seta para cima", "flecha arriba", "up arrow");
+    public static readonly OurText KeyDown = new("seta para baixo", "flecha abajo", "down arrow");
+    public static readonly OurText KeyArrows = new("setas", "flechas", "arrows");
+    public static readonly OurText KeyLeftAndRight = new("setas esquerda e direita", "flechas izquierda y derecha", "left and right arrows");
+    public static readonly OurText KeyUpAndDown = new("setas para cima e para baixo", "flechas arriba y abajo", "up and down arrows");
+    public static readonly OurText KeyPageUp = new("Page Up", "Re Pág", "Page Up");
+    public static readonly OurText KeyPageDown = new("Page Down", "Av Pág", "Page Down");
+    public static readonly OurText KeyHome = new("Home", "Inicio", "Home");
+    public static readonly OurText KeyEnd = new("End", "Fin", "End");
+}
