@@ -22,6 +22,11 @@ public static class KeyboardInput
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = (KeyboardKey)code;
+            // A modifier pressed earlier in this frame's queue holds for the keys after it, though a quick tap
+            // (xdotool's, or a fast hand) has let it go again before the frame reads the keyboard.
+            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) ctrl = true;
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            if (key is KeyboardKey.LeftShift or KeyboardKey.RightShift) shift = true;
             if (WindowKeyFor(key, alt, ctrl) is { } windowKey)
             {
                 window.Handle(windowKey);
