@@ -32,3 +32,25 @@ published_game() {
   local dir=$1/src/LampRoulette.Desktop/bin/publish/linux-x64
   if [ -f "$dir/lamproulette" ]; then echo "$dir/lamproulette"; else echo "$dir/LampRoulette.Desktop"; fi
 }
+
+# The menu entry of the game, whose Exec key is EXEC (already quoted with desktop_quote where it needs it).
+desktop_entry() {
+  cat <<ENTRY
+[Desktop Entry]
+Type=Application
+Version=1.4
+Name=LampRoulette
+GenericName=Lamp-roulette arcade game
+GenericName[pt]=Jogo de roleta de lâmpadas
+GenericName[es]=Juego de ruleta de lámparas
+Comment=Bet on the treasures, light the lamps and double the prize
+Comment[pt]=Aposte nos tesouros, acenda as lâmpadas e dobre o prêmio
+Comment[es]=Apuesta a los tesoros, enciende las lámparas y dobla el premio
+Exec=$1
+Icon=lamproulette
+Terminal=false
+Categories=Game;ArcadeGame;
+Keywords=slot;roulette;arcade;lamps;treasure;
+StartupWMClass=LampRoulette
+ENTRY
+}

@@ -1,3 +1,5 @@
 using LampRoulette.Desktop.Cli;
+using LampRoulette.Desktop.Host.Platforms;
 
+WindowsConsole.AttachToParent();
 return AppCommandLine.Run(args);

@@ -1,3 +1,4 @@
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Platform;
 
@@ -62,6 +63,6 @@ public sealed class HouseConfigFileTests : IDisposable
     public void The_file_lives_in_the_users_configuration_folder(string xdg, string home, string expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, HouseConfigFile.PathFor(k => env.GetValueOrDefault(k)));
+        Assert.Equal(expected, HouseConfigFile.PathFor(new FreedesktopFolders(k => env.GetValueOrDefault(k))));
     }
 }

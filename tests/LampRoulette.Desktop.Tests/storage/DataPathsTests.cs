@@ -1,3 +1,4 @@
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Storage;
 
 namespace LampRoulette.Desktop.Tests.Storage;
@@ -5,13 +6,13 @@ namespace LampRoulette.Desktop.Tests.Storage;
 public class DataPathsTests
 {
     private static DataPaths Linux(string? dataHome, string? stateHome = null, string home = "/home/ana") =>
-        new(name => name switch
+        new(new FreedesktopFolders(name => name switch
         {
             "XDG_DATA_HOME" => dataHome,
             "XDG_STATE_HOME" => stateHome,
             "HOME" => home,
             _ => null,
-        }, freedesktop: true);
+        }));
 
     [Theory]
     [InlineData("/data/xdg", "/data/xdg/lamproulette")]

@@ -8,10 +8,10 @@ namespace LampRoulette.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class HandWindowTests
 {
-    private const int BetIcon = 3;
+    internal const int BetIcon = 3;
 
     /// <summary>The first seed whose first hand, one credit on the icon, wins a prize that needs no show, and that prize.</summary>
-    private static (ulong Seed, uint Prize) PlainWinningSeed()
+    internal static (ulong Seed, uint Prize) PlainWinningSeed()
     {
         for (ulong seed = 1; seed < 1000; seed++)
         {

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform;
 using Raylib_cs;
 
@@ -9,13 +10,15 @@ namespace LampRoulette.Desktop.Host;
 public sealed class DesktopDeviceInfo : IDeviceInfo
 {
     private readonly IDebugLog log;
+    private readonly ILinkOpener links;
     private readonly NoticeQueue? notices;
 
     /// <param name="notices">Where a link that could not be opened is told to the player; the log alone when null.</param>
-    public DesktopDeviceInfo(SystemLanguage language, IDebugLog log, NoticeQueue? notices = null)
+    public DesktopDeviceInfo(SystemLanguage language, IDebugLog log, ILinkOpener? links = null, NoticeQueue? notices = null)
     {
         Language = language;
         this.log = log;
+        this.links = links ?? ProgramLinkOpener.ForThisMachine();
         this.notices = notices;
     }
 
@@ -38,11 +41,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         Raylib.IsWindowReady() ? ShownSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : ((int)BoardSpace.Width, (int)BoardSpace.Height);
 
     /// <summary>Opens <paramref name="url"/> in the user's browser. Whether the opener failed is learnt on another thread, never holding up a frame, and told in the log and the window.</summary>
-    public void OpenUrl(string url) => OpenUrl(url, BrowserCommand(url));
-
-    /// <summary>Opens <paramref name="url"/> with <paramref name="start"/> (the browser command, or null when the address is refused).</summary>
-    public void OpenUrl(string url, ProcessStartInfo? start)
+    public void OpenUrl(string url)
     {
+        var start = BrowserCommand(url, links);
         if (start == null)
         {
             log.Warning($"Not a web address: {url}");
@@ -78,12 +79,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     }
 
     /// <summary>The command that opens <paramref name="url"/>, with the address as a single argument and no shell; null for anything but http and https.</summary>
-    public static ProcessStartInfo? BrowserCommand(string url)
+    public static ProcessStartInfo? BrowserCommand(string url, ILinkOpener? links = null)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)) return null;
-        string program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(program) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
-        return start;
+        return (links ?? ProgramLinkOpener.ForThisMachine()).CommandFor(uri);
     }
 }

@@ -1,3 +1,4 @@
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform;
 using Raylib_cs;
 
@@ -15,10 +16,13 @@ public sealed class PointerInput
     /// <summary>Catches the open window's mouse-button events as they happen; <paramref name="log"/> is told when it cannot, and the button is read once a frame instead.</summary>
     public PointerInput(IDebugLog log)
     {
-        var problem = MouseButtonEvents.Install();
-        queued = problem == null;
-        if (!queued && OperatingSystem.IsLinux()) log.Warning($"Mouse clicks are read once a frame, a click within one frame can be missed: {problem}");
+        var catcher = ClickCatchers.ForThisMachine();
+        var problem = catcher?.Install(WindowHandle());
+        queued = catcher != null && problem == null;
+        if (catcher != null && problem != null) log.Warning($"Mouse clicks are read once a frame, a click within one frame can be missed: {problem}");
     }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
 
     /// <summary>Buttons clicked so far.</summary>
     public long Clicks { get; private set; }

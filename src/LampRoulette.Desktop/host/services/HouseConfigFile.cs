@@ -1,9 +1,11 @@
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform;
 
 namespace LampRoulette.Desktop.Host.Services;
 
 /// <summary>
-/// The player's configuration file: config.json in $XDG_CONFIG_HOME/lamproulette/ (else ~/.config/lamproulette/),
+/// The player's configuration file: config.json in the user's configuration folder ($XDG_CONFIG_HOME/lamproulette/, else
+/// ~/.config/lamproulette/, on Linux; %APPDATA%\lamproulette\ on Windows),
 /// overriding our defaults key by key. A missing file means the defaults; a malformed one gets one log line and the defaults.
 /// </summary>
 public static class HouseConfigFile
@@ -11,14 +13,7 @@ public static class HouseConfigFile
     /// <summary>The hidden key that shows one stand-in at start, for screenshots and window tests.</summary>
     public const string ShowOnStartKey = "ShowOnStart";
 
-    public static string PathFor(Func<string, string?> environment)
-    {
-        string? xdg = environment("XDG_CONFIG_HOME");
-        string baseDir = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return System.IO.Path.Combine(baseDir, "lamproulette", GameConfig.FileName);
-    }
+    public static string PathFor(IUserFolders folders) => System.IO.Path.Combine(folders.Config, GameConfig.FileName);
 
     /// <summary>The configuration and the hidden show-on-start request.</summary>
     public static (GameConfig Config, string? ShowOnStart) Load(string path, IDebugLog log)

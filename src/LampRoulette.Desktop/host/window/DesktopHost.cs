@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Controller;
 using LampRoulette.Menu;
@@ -46,7 +47,9 @@ public sealed class DesktopHost
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("lamproulette: cannot open a window (is there a display?)");
+            error.WriteLine(OperatingSystem.IsWindows()
+                ? "lamproulette: cannot open a window (does the graphics driver offer OpenGL 3.3?)"
+                : "lamproulette: cannot open a window (is there a display?)");
             if (work?.Finish() is { } done) Release(done);
             return 1;
         }
@@ -97,7 +100,7 @@ public sealed class DesktopHost
         try
         {
             var stage = new Stage();
-            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(Environment.GetEnvironmentVariable), log);
+            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
             var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
             var services = new PlatformServices
             {
@@ -106,7 +109,7 @@ public sealed class DesktopHost
                 Clock = new SystemClock(),
                 Log = log,
                 Preferences = preferences,
-                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log, notices),
+                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log, notices: notices),
                 Resources = resources,
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
                 Ads = house.Ads,

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace LampRoulette.Desktop.Tests.Wine;
+
+/// <summary>
+/// A Wine prefix of its own, made once under a virtual display of its own with a small window manager
+/// (openbox, which Wine's windows need to take focus and input), on which the Windows build is run and
+/// played with xdotool. Wine's offers to install its .NET and browser stand-ins are turned off: the game
+/// brings its own runtime. At the end the prefix's wineserver is ended and everything is removed.
+/// </summary>
+public sealed class WinePrefix : IDisposable
+{
+    public const string ExeVariable = "LAMPROULETTE_WINDOWS_EXE";
+
+    private readonly TempFolder folder = new();
+    private readonly Process? xvfb;
+    private readonly Process? windowManager;
+
+    public WinePrefix()
+    {
+        Path = System.IO.Path.Combine(folder.Path, "prefix");
+        Display = User = "";
+        // Without a Windows build every test of the collection is skipped, and nothing is started.
+        if (Exe == null) return;
+        foreach (var tool in new[] { "wine", "wineboot", "wineserver", "Xvfb", "openbox", "xdotool" })
+            if (!OnPath(tool)) throw new InvalidOperationException($"the Wine tests need {tool} (see .ci/run)");
+        (xvfb, Display) = StartDisplay();
+        windowManager = Background(Command("openbox"));
+        var boot = Wait(Command("wineboot", "--init"), TimeSpan.FromMinutes(3));
+        Assert.True(boot.ExitCode == 0, "wineboot: " + boot.Error);
+        Wait(Command("wineserver", "--wait"), TimeSpan.FromMinutes(1));
+        string users = System.IO.Path.Combine(Path, "drive_c", "users");
+        User = Directory.GetDirectories(users).Select(System.IO.Path.GetFileName).First(n => n != "Public")!;
+    }
+
+    /// <summary>The Windows build under test, or null when none was given.</summary>
+    public static string? Exe { get; } = Environment.GetEnvironmentVariable(ExeVariable) is { Length: > 0 } exe && File.Exists(exe) ? System.IO.Path.GetFullPath(exe) : null;
+
+    public string Path { get; }
+
+    public string Display { get; }
+
+    /// <summary>The prefix's Windows user, named after the Unix one.</summary>
+    public string User { get; }
+
+    /// <summary>%LOCALAPPDATA%\lamproulette of the prefix's user, as a Linux path.</summary>
+    public string LocalGameFolder => System.IO.Path.Combine(Path, "drive_c", "users", User, "AppData", "Local", "lamproulette");
+
+    /// <summary>%APPDATA%\lamproulette of the prefix's user, as a Linux path.</summary>
+    public string RoamingGameFolder => System.IO.Path.Combine(Path, "drive_c", "users", User, "AppData", "Roaming", "lamproulette");
+
+    /// <summary>The Windows name of a Linux path, through Wine's Z: drive.</summary>
+    public static string WindowsPath(string linuxPath) => "Z:" + linuxPath.Replace('/', '\\');
+
+    /// <summary>The game under Wine with <paramref name="args"/>, waited for.</summary>
+    public WindowRun.Result Run(params string[] args) => Wait(Command("wine", [Exe!, .. args]), TimeSpan.FromMinutes(2));
+
+    /// <summary>The game under Wine with <paramref name="args"/>, left running, and what it will have printed.</summary>
+    public (Process Game, Task<string> Output) Start(params string[] args)
+    {
+        var game = Process.Start(Command("wine", [Exe!, .. args]))!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        _ = game.StandardError.ReadToEndAsync();
+        return (game, output);
+    }
+
+    /// <summary>xdotool on the prefix's display; its output.</summary>
+    public string Xdotool(params string[] args)
+    {
+        var result = Wait(Command("xdotool", args), TimeSpan.FromSeconds(90));
+        Assert.True(result.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {result.Error}");
+        return result.Output;
+    }
+
+    public void Dispose()
+    {
+        if (xvfb != null) Wait(Command("wineserver", "--kill"), TimeSpan.FromSeconds(30));
+        foreach (var p in new[] { windowManager, xvfb }.OfType<Process>())
+        {
+            // Asked to end, Xvfb takes its lock file away with it.
+            if (!p.HasExited) Wait(new ProcessStartInfo("kill", ["-TERM", p.Id.ToString(CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true, RedirectStandardError = true }, TimeSpan.FromSeconds(10));
+            if (!p.WaitForExit(TimeSpan.FromSeconds(10))) p.Kill();
+            p.WaitForExit();
+            p.Dispose();
+        }
+        folder.Dispose();
+    }
+
+    private ProcessStartInfo Command(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["WINEPREFIX"] = Path;
+        start.Environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=";
+        start.Environment["WINEDEBUG"] = "-all";
+        start.Environment["DISPLAY"] = Display;
+        start.Environment["LANG"] = "C.UTF-8";
+        return start;
+    }
+
+    private static WindowRun.Result Wait(ProcessStartInfo start, TimeSpan limit)
+    {
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{start.FileName} {string.Join(' ', start.ArgumentList)} ran past {limit}");
+        }
+        return new WindowRun.Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static Process Background(ProcessStartInfo start)
+    {
+        var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
+
+    // Displays far from the other window tests' numbers.
+    private static (Process, string) StartDisplay()
+    {
+        for (int n = 500; n < 600; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock")) continue;
+            var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { ":" + n.ToString(CultureInfo.InvariantCulture), "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            var xvfb = Background(start);
+            for (int i = 0; i < 100 && !xvfb.HasExited; i++)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{n}")) return (xvfb, ":" + n.ToString(CultureInfo.InvariantCulture));
+                Thread.Sleep(50);
+            }
+            if (!xvfb.HasExited) xvfb.Kill();
+            xvfb.Dispose();
+        }
+        throw new InvalidOperationException("no free X display between :500 and :599");
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator).Any(dir => dir.Length > 0 && File.Exists(System.IO.Path.Combine(dir, tool)));
+}
