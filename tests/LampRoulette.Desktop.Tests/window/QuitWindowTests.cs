@@ -80,6 +80,9 @@ public sealed class QuitWindowTests
         using var folder = QuietHome();
         var dataDir = Path.Combine(folder.Path, "games");
         using var first = PlayingWindow.Open(folder.Path, "--data-dir", dataDir, "--lang", "en");
+        // The first copy holds the saved game once its game is built, which its log's first store line follows.
+        var firstLog = Path.Combine(folder.Path, "state", "lamproulette", "lamproulette.log");
+        for (int i = 0; i < 200 && !(File.Exists(firstLog) && File.ReadAllText(firstLog).Contains("OnInitialized", StringComparison.Ordinal)); i++) Thread.Sleep(100);
 
         using (var shots = new TempFolder())
         {
