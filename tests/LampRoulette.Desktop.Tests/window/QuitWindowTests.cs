@@ -153,4 +153,24 @@ public sealed class QuitWindowTests
             }
         Assert.True(differing < pixels / 100, $"{differing} of {pixels} pixels of the FULLSCREEN caption differ between F11 and the button's own click");
     }
+
+    [WindowFact]
+    public void Ctrl_Q_closes_the_window_under_a_full_window_advert_too()
+    {
+        using var folder = new TempFolder();
+        var config = Path.Combine(folder.Path, ".config", "lamproulette");
+        Directory.CreateDirectory(config);
+        // A video that plays for a minute, shown as the game starts: it holds every click and key of the game.
+        File.WriteAllText(Path.Combine(config, "config.json"), "{ \"ShowOnStart\": \"video\", \"RewardedVideoSeconds\": 60 }");
+        int? code;
+        using (var window = PlayingWindow.Open(folder.Path, "--data-dir", Path.Combine(folder.Path, "games"), "--lang", "en", "--verbose"))
+        {
+            Thread.Sleep(1500);
+            window.Tap("ctrl+q");
+            code = window.WaitForExit(TimeSpan.FromSeconds(20));
+            string errors = code == null ? window.Close() : "";
+            Assert.True(code != null, "the game was still running after ctrl+q under the advert\n" + errors);
+        }
+        Assert.Equal(0, code);
+    }
 }

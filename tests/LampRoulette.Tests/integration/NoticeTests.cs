@@ -137,4 +137,17 @@ public sealed class NoticeTests
         foreach (var counter in LampRoulette.Board.BoardGeometry.Counters)
             Assert.True(counter.Top >= r.Top + r.Height, "a counter lies under the notice");
     }
+
+    [Fact]
+    public void A_notice_that_tells_gives_way_to_a_newer_one_after_a_moment_not_at_once()
+    {
+        var game = new WholeGame();
+        game.Host.Services.Notices.Post(NoticeKind.NoAudio);
+        game.Host.Step();
+        game.Host.Services.Notices.Post(NoticeKind.PurchaseRefused);
+        game.Host.StepSeconds(LampRoulette.Screens.NoticeCard.ShortestSeconds - 0.2);
+        Assert.Equal(NoticeKind.NoAudio, game.Screens.Notices.Showing?.Kind);
+        game.Host.StepSeconds(0.4);
+        Assert.Equal(NoticeKind.PurchaseRefused, game.Screens.Notices.Showing?.Kind);
+    }
 }
