@@ -54,9 +54,9 @@ public sealed class StatusLine : ScreenBehaviour
         var font = services.Resources.LoadFont("MyArialBold");
         var inset = Place("statusInset", Inset);
         inset.AddImage(services.Resources.LoadSprite("menu_inset"));
-        happened = Text(Place("statusHappened", new BoardRect(74, 1046, 444, 24)), font, 18, Gold, TextAnchor.MiddleLeft);
-        bet = Text(Place("statusBet", new BoardRect(522, 1046, 124, 24)), font, 18, Gold, TextAnchor.MiddleRight);
-        next = Text(Place("statusNext", new BoardRect(74, 1070, 572, 24)), font, 18, Bone, TextAnchor.MiddleLeft);
+        happened = Text(Place("statusHappened", new BoardRect(70, 1046, 450, 24)), font, 18, Gold, TextAnchor.MiddleLeft);
+        bet = Text(Place("statusBet", new BoardRect(524, 1046, 126, 24)), font, 18, Gold, TextAnchor.MiddleRight);
+        next = Text(Place("statusNext", new BoardRect(68, 1070, 584, 24)), font, 17, Bone, TextAnchor.MiddleLeft);
         for (int i = 0; i < 8; i++)
         {
             var r = BoardGeometry.Buttons[i];

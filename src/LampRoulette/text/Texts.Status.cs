@@ -9,7 +9,7 @@ public static partial class Texts
     public static readonly OurText StatusPays = new("P paga", "P paga", "P pays");
     public static readonly OurText StatusPaysOrRight = new("P ou Direita paga", "P o Derecha paga", "P or Right pays");
     public static readonly OurText StatusPaysFive = new("Direita paga 5", "Derecha paga 5", "Right pays 5");
-    public static readonly OurText StatusRaises = new("Esquerda aumenta", "Izquierda aumenta", "Left raises");
+    public static readonly OurText StatusRaises = new("Esquerda sobe", "Izquierda sube", "Left raises");
     public static readonly OurText StatusDoubles = new("B ou A dobra", "B o A dobla", "B or A doubles");
     public static readonly OurText StatusRunning = new("As luzes estão correndo", "Las luces están corriendo", "The lamps are running");
     public static readonly OurText StatusDoubling = new("Dobro: as luzes decidem", "Doble: las luces deciden", "Double-up: the lamps decide");

@@ -48,8 +48,8 @@ public sealed class StatusLineTests
 
     [Theory]
     [InlineData(SystemLanguage.English, "Won 6  ·  Prize 6 waiting", "P pays, Right pays 5, Left raises, B or A doubles", "The lamps are running")]
-    [InlineData(SystemLanguage.Portuguese, "Ganhou 6  ·  Prêmio 6 esperando", "P paga, Direita paga 5, Esquerda aumenta, B ou A dobra", "As luzes estão correndo")]
-    [InlineData(SystemLanguage.Spanish, "Ganó 6  ·  Premio 6 esperando", "P paga, Derecha paga 5, Izquierda aumenta, B o A dobla", "Las luces están corriendo")]
+    [InlineData(SystemLanguage.Portuguese, "Ganhou 6  ·  Prêmio 6 esperando", "P paga, Direita paga 5, Esquerda sobe, B ou A dobra", "As luzes estão correndo")]
+    [InlineData(SystemLanguage.Spanish, "Ganó 6  ·  Premio 6 esperando", "P paga, Derecha paga 5, Izquierda sube, B o A dobla", "Las luces están corriendo")]
     public void A_won_hand_says_what_it_won_and_what_each_key_does_with_the_waiting_prize(SystemLanguage language, string won, string waiting, string running)
     {
         var f = Fixture(language);
