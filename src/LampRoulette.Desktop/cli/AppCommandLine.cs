@@ -17,6 +17,7 @@ public static class AppCommandLine
         var root = new Command(Name, "LampRoulette: a lamp-roulette arcade game for the desktop.") { new HelpOption(), new VersionOption() };
         PlayCommand.Configure(root);
         root.Subcommands.Add(SimulateCommand.Create());
+        root.Subcommands.Add(HistoryCommand.Create());
         root.Subcommands.Add(SaveLoopCommand.Create());
         root.Subcommands.Add(StatisticsLoopCommand.Create());
         root.Subcommands.Add(SandboxPurchaseCommand.Create());

@@ -9,7 +9,7 @@ namespace LampRoulette.Desktop.Storage;
 /// every save one transaction. The open store holds the database exclusively, so a second copy of the game is
 /// refused at start instead of overwriting this one's saves.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, IDisposable
+public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, IHandHistoryStore, IDisposable
 {
     private const int SqliteError = 1;
     private const int SqliteBusy = 5;
@@ -26,14 +26,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
     private readonly Dictionary<string, int> pending = new();
     private bool failing;
     private readonly StatisticsTable statistics;
+    private readonly HandHistoryTable hands;
     private readonly List<long> consumedWithNextSave = new();
     private long saves;
 
-    private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, StatisticsTable statistics, IDebugLog log)
+    private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, StatisticsTable statistics, HandHistoryTable hands, IDebugLog log)
     {
         this.connection = connection;
         this.saved = saved;
         this.statistics = statistics;
+        this.hands = hands;
         this.log = log;
         upsert = connection.CreateCommand();
         upsert.CommandText = "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
@@ -163,7 +165,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
             var saved = ReadAll(connection);
             CheckpointOnClose(connection, true);
-            return new SqlitePreferenceStore(connection, saved, StatisticsTable.Open(connection, log), log);
+            return new SqlitePreferenceStore(connection, saved, StatisticsTable.Open(connection, log), HandHistoryTable.Open(connection, log), log);
         }
         catch
         {
@@ -285,7 +287,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
 
     public bool Save()
     {
-        if (pending.Count == 0 && !statistics.HasPending && consumedWithNextSave.Count == 0) return true;
+        if (pending.Count == 0 && !statistics.HasPending && !hands.HasPending && consumedWithNextSave.Count == 0) return true;
         long number = ++saves;
         Trace?.WriteLine(TraceLine(number));
         try
@@ -300,6 +302,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
             }
             // The statistics of this save go in the same transaction, so they never disagree with the credit.
             statistics.Write(transaction);
+            // So is the hand record: a hand's row is never ahead of or behind the credit it explains.
+            hands.Write(transaction);
             foreach (long id in consumedWithNextSave)
             {
                 using var consume = connection.CreateCommand();
@@ -324,10 +328,22 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         pending.Clear();
         consumedWithNextSave.Clear();
         statistics.Committed();
+        hands.Committed();
         return true;
     }
 
     public long GetFigure(string name) => statistics.GetFigure(name);
+
+    public void StageHandRow(HandHistoryRow row) => hands.StageHandRow(row);
+
+    /// <summary>How many of the last hands the hand record keeps.</summary>
+    public int KeepHands
+    {
+        get => hands.KeepHands;
+        set => hands.KeepHands = Math.Max(1, value);
+    }
+
+    public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands) => this.hands.ReadHandRows(hands);
 
     public void SetFigure(string name, long value) => statistics.SetFigure(name, value);
 

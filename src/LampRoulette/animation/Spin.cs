@@ -50,6 +50,13 @@ public sealed class Spin : ScreenBehaviour
 
     public void init(ISpinController gm) => gameManager = gm;
 
+    /// <summary>The tune of the last roulette run, which the next never repeats; the recall sets it back.</summary>
+    public int SpinMusicId
+    {
+        get => spinMusicId;
+        set => spinMusicId = value;
+    }
+
     /// <summary>The player's lamp speed: 1, 2 or 4.</summary>
     private int Speed => settings?.SpinSpeed ?? 1;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using LampRoulette.Animation;
 using LampRoulette.Board;
 using LampRoulette.Platform;
+using LampRoulette.Recall;
 using LampRoulette.Rules;
 using LampRoulette.Services;
 using LampRoulette.Settings;
@@ -31,6 +32,9 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     /// <summary>The player's statistics, read off the rules' saves.</summary>
     public PlayStatistics statistics;
     public Spin? spin;
+
+    /// <summary>Writes down every hand, its later steps and the credits given, for the recall.</summary>
+    public readonly HandRecorder recorder;
     public bool firstBetClick;
     public byte state;
     // Seconds added up from the frames and set to 0 at the moments a hand moves on; nothing reads it.
@@ -61,14 +65,19 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     private readonly InterstitialCadence cadence = new();
     private readonly RatingHook rating;
 
+    /// <summary>False for a board that only shows (the recall's): it never asks for a rating, nor sets the prompt up.</summary>
+    public bool AsksForRating { get; init; } = true;
+
     public GameManager(PlatformServices services)
     {
         this.services = services;
         prizeLedSpin = 1;
         gameGui = new GameGui(services);
         statistics = new PlayStatistics(services.Preferences);
-        rules = new GameRules(services.Random, statistics.Store, services.Clock, services.Log);
+        recorder = new HandRecorder(services.Random, statistics.Store, services.Preferences as IHandHistoryStore, services.Clock, () => settings?.SpinSpeed ?? 1);
+        rules = new GameRules(recorder.RulesDraw, recorder.Store, services.Clock, services.Log);
         statistics.Watch(rules);
+        recorder.Watch(rules);
         firstBetClick = true;
         rating = new RatingHook(services);
     }
@@ -103,9 +112,9 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
     {
         // A board without its resources still plays: the frame loop runs against whatever widgets exist.
         if (gameGui.create(Node, this, btLabels) != 0) services.Log.Log("The board is shown without its pictures");
-        spin = Node.AddBehaviour(new Spin(services.Random, services.FrameClock, audioCtrl ?? new AudioCtrl(), settings));
+        spin = Node.AddBehaviour(new Spin(recorder.LampDraw, services.FrameClock, audioCtrl ?? new AudioCtrl(), settings));
         spin.init(this);
-        rating.Initialize();
+        if (AsksForRating) rating.Initialize();
         scrOutOfCredits?.SetActive(false);
         rules.init();
         var d = rules.data;
@@ -132,6 +141,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         blink(dt);
         if (state == GameRules.STATE_PRIZE && rules.canDouble()) s.animeDouble();
         if (state == PS_SHOW) s.showSound();
+        if (!IsAnimating) recorder.LampsSettled();
     }
 
     private void blink(float dt) => boardBlink.blink(gameGui, dt, state, rules.data, lastBonusIcons);
@@ -248,12 +258,13 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         state = d.state;
         updateGui();
         clearDoubleRows();
-        rating.AfterPay(d);
+        if (AsksForRating) rating.AfterPay(d);
     }
 
     private void onClickDouble(bool right)
     {
         if (!rules.canDouble()) return;
+        recorder.BeforeDouble(right);
         if (rules.doubleUp(false) != 0) return;
         state = PS_DOUBLE;
         spin!.startDouble(right, rules.data.prize != 0);
@@ -271,6 +282,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         }
         int lastStop = d.stopPos;
         lastBonusIcons = d.bonusIcons;
+        recorder.BeforePlay(spin!.SpinMusicId);
         if (rules.play() != 0) return;
         InterstitialCheck();
         var s = spin!;

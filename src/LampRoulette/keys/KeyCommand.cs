@@ -27,6 +27,7 @@ public enum KeyCommand
     OpenPaytable,
     ClosePaytable,
     Statistics,
+    Recall,
 
     FocusNext,
     FocusPrevious,

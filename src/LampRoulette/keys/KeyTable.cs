@@ -35,6 +35,7 @@ public static class KeyTable
         new(Menus, GameKey.Escape, Back, Texts.KeyEscapeHelp),
         new(KeyPlace.MainMenu, GameKey.S, Statistics, Texts.KeyStatisticsHelp),
         new(KeyPlace.Board, GameKey.T, OpenPaytable, Texts.KeyPaytableHelp),
+        new(KeyPlace.Board, GameKey.R, KeyCommand.Recall, Texts.KeyRecallHelp),
         new(Help, GameKey.T, OpenPaytable, Texts.KeyPaytableHelp),
         new(Paytable, GameKey.T, ClosePaytable, Texts.KeyPaytableHelp),
         new(Window, WindowKey.F11, Fullscreen, Texts.KeyFullscreenHelp),

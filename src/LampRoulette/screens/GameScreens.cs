@@ -61,6 +61,9 @@ public sealed class GameScreens
     /// <summary>The player's statistics screen, reached from the main menu.</summary>
     public StatisticsScreen Statistics { get; internal set; } = null!;
 
+    /// <summary>The recall of the last hands, reached from the board (R) and the statistics.</summary>
+    public RecallScreen Recall { get; internal set; } = null!;
+
     /// <summary>The paytable drawn over the board or the help.</summary>
     public PaytableOverlay Paytable { get; internal set; } = null!;
 }

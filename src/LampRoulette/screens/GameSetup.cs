@@ -80,7 +80,9 @@ public static class GameSetup
         screens.Store.rules = screens.Manager.rules;
 
         var ui = new MenuWidgets(services);
-        screens.Statistics = StatisticsScreen.Build(ui, screens.MenuRoot, screens.MainMenu, menu, screens.Audio, screens.Manager.statistics, services);
+        screens.Recall = RecallScreen.Build(ui, screens.MenuRoot, screens.Audio, services);
+        screens.Statistics = StatisticsScreen.Build(ui, screens.MenuRoot, screens.MainMenu, menu, screens.Audio, screens.Manager.statistics, services,
+            () => screens.Recall.Open(screens.Statistics.Node));
         // Over every screen, the menus too.
         screens.Paytable = PaytableOverlay.Build(ui, services.Stage.Root, screens.Manager.rules.prizeTable, screens.Audio, services);
         MenuScreens.Main(ui, screens.MainMenu, menu, services, screens.Statistics.Open);
@@ -95,6 +97,7 @@ public static class GameSetup
         screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Anywhere).On(KeyCommand.Sound, menu.onSoundClick));
         screens.Game.AddBehaviour(new KeyCommandInput(KeyPlace.Board)
             .On(KeyCommand.OpenPaytable, screens.Paytable.Open)
+            .On(KeyCommand.Recall, () => screens.Recall.Open(screens.Game))
             .On(KeyCommand.MainMenu, menu.onClickMenuMain));
 
         // Over everything: the notices, the first of them shown before the first frame takes input.

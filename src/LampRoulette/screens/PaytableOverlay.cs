@@ -88,7 +88,8 @@ public sealed class PaytableOverlay : ScreenBehaviour
                 var tint = slot.prize == PrizeCode.BONUS1 ? MenuWidgets.Gold : ColorRgba.White;
                 ui.Picture(cell, "icon", icon, MenuWidgets.Centred(cx, cy - 11, 38, 36), tint);
             }
-            ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, CellWidth, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 13, MenuWidgets.Gold);
+            // A caption is one word, never broken: the longest (CALAVERA) fills its cell at 12.
+            ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, CellWidth, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 12, MenuWidgets.Gold).Overflow = HorizontalOverflow.Overflow;
         }
     }
 

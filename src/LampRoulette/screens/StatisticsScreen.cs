@@ -39,6 +39,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
     // The two buttons under the rows (and under the question of the reset card): the harmless one on the right.
     private const float ButtonsY = 1080;
     private const float RightButtonX = 515;
+    private const float RecallButtonY = 1180;
     private const float LeftButtonX = 205;
 
     // The card that asks before a reset, and its question.
@@ -91,7 +92,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
     public string Shown(string name) => figures[name].Text;
 
     /// <summary>Makes the screen under <paramref name="parent"/>, hidden, reached from <paramref name="main"/> and leaving back to it.</summary>
-    internal static StatisticsScreen Build(MenuWidgets ui, ScreenObject parent, ScreenObject main, MenuManager menu, AudioCtrl audio, PlayStatistics statistics, PlatformServices services)
+    internal static StatisticsScreen Build(MenuWidgets ui, ScreenObject parent, ScreenObject main, MenuManager menu, AudioCtrl audio, PlayStatistics statistics, PlatformServices services, Action? openRecall = null)
     {
         var screen = parent.CreateChild("scrMenuStats", BoardSpace.Width, BoardSpace.Height);
         var self = screen.AddBehaviour(new StatisticsScreen(statistics) { mainMenu = main, menu = menu, audio = audio });
@@ -117,6 +118,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
         // Back first, so the focus starts on the harmless button.
         ui.Button(content, focus, "btBack", "link", RightButtonX, ButtonsY, MenuWidgets.Silver, Texts.Back, 30, self.Close);
         ui.Button(content, focus, "btReset", "link", LeftButtonX, ButtonsY, MenuWidgets.Orange, Texts.Reset, 30, self.AskReset);
+        if (openRecall != null) ui.Button(content, focus, "btRecall", "link", Mid, RecallButtonY, MenuWidgets.Teal, Texts.RecallButton, 30, openRecall);
         self.Confirm = BuildConfirm(ui, screen, self, services);
         screen.SetActive(false);
         return self;

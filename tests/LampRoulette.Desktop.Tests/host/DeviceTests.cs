@@ -80,9 +80,11 @@ public sealed class DeviceTests
     }
 
     [Theory]
-    [InlineData(720, 1280, 720, 1280)]
-    [InlineData(800, 960, 540, 960)]
-    [InlineData(1000, 800, 450, 800)]
+    // The layout alone, the banner's band above it left out: at 720 x 1392 it is shown whole.
+    [InlineData(720, 1392, 720, 1280)]
+    [InlineData(720, 1280, 662, 1177)]
+    [InlineData(800, 960, 497, 883)]
+    [InlineData(1000, 800, 414, 736)]
     [InlineData(360, 1000, 360, 640)]
     public void The_screen_the_game_is_told_of_is_the_letterboxed_board_not_the_window(int windowWidth, int windowHeight, int width, int height) =>
         Assert.Equal((width, height), DesktopDeviceInfo.ShownSize(windowWidth, windowHeight));

@@ -22,6 +22,8 @@ public sealed class RecordingSurface : IDrawSurface
         else Count++;
     }
 
+    public void DrawRaster(GlyphRaster glyph, BoardRect rect, ColorRgba color) => Add("raster", rect, color);
+
     private void Add(string what, BoardRect rect, ColorRgba color)
     {
         Count++;

@@ -42,7 +42,7 @@ public sealed class HouseAdvertTests
     }
 
     [Fact]
-    public void The_banner_appears_at_the_top_once_loaded_and_stays_above_screens_made_later()
+    public void The_banner_appears_in_the_band_above_the_layout_once_loaded_and_stays_above_screens_made_later()
     {
         var client = Client();
         var banner = client.CreateBanner("unit", AdaptiveBanner.SizeFor(720), AdPosition.Top);
@@ -50,7 +50,7 @@ public sealed class HouseAdvertTests
         Assert.Null(host.Root.Find(HouseBanner.ObjectName));
         host.StepSeconds(1.6);
         var strip = host.Root.Find(HouseBanner.ObjectName)!;
-        Assert.Equal(0, strip.BoardRect.Top, 1);
+        Assert.Equal(-BannerBand.Height, strip.BoardRect.Top, 1);
         Assert.Equal(720, strip.BoardRect.Width, 1);
         Assert.InRange(strip.BoardRect.Height, 100, 120);
         host.Root.CreateChild("LaterScreen", 720, 1280);

@@ -35,6 +35,7 @@ public sealed class HouseConfigFileTests : IDisposable
     [InlineData("null")]
     [InlineData("""{ "AdFailureRate": "often" }""")]
     [InlineData("""{ "AdFailureRate": 2 }""")]
+    [InlineData("""{ "HandHistoryHands": 3 }""")]
     [InlineData("""{ "AdLoadMinSeconds": 3, "AdLoadMaxSeconds": 1 }""")]
     [InlineData("""{ "BannerUnitId": "" }""")]
     [InlineData("""{ "UnavailableProducts": null }""")]

@@ -49,7 +49,8 @@ public sealed class BoardWindowTests
     public void The_lit_lamps_and_highlights_of_a_known_mask_stand_at_the_layout_coordinates()
     {
         using var folder = new TempFolder();
-        var png = WindowRun.Screenshot(folder, 30, "--demo", "board", "--window", "720x1280", "--lang", "en");
+        // At scale 1, the banner's band above the layout left out.
+        var png = WindowRun.Screenshot(folder, 30, "--demo", "board", "--window", "720x1392", "--lang", "en").Below((int)LampRoulette.Platform.BannerBand.Height);
 
         Assert.Equal((720, 1280), (png.Width, png.Height));
         for (int p = 0; p < 24; p++)

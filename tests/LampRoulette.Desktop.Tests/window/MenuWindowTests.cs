@@ -87,9 +87,11 @@ public sealed class MenuWindowTests
     {
         using var folder = new TempFolder();
         NoAdverts(folder);
-        var shot = WindowRun.Screenshot(folder, 20, "--window", "720x1280", "--lang", lang, "--start-on", screen);
+        // At scale 1 with the banner's own band above: layout row y is window row y + the band's height.
+        const int band = (int)LampRoulette.Platform.BannerBand.Height;
+        var shot = WindowRun.Screenshot(folder, 20, "--window", "720x1392", "--lang", lang, "--start-on", screen).Below(band);
 
-        // The margins round the panel show the backdrop alone; the band above it is the advert banner's.
+        // The margins round the panel show the backdrop alone.
         var navy = shot.Pixel(4, BannerBand + 2);
         for (int y = BannerBand; y < 1280; y += 2)
         {
@@ -99,7 +101,7 @@ public sealed class MenuWindowTests
                 if (outside) Assert.True(Near(shot.Pixel(x, y), navy), $"{screen} in {lang}: something is drawn at ({x}, {y}) outside the panel");
             }
         }
-        var english = WindowRun.Screenshot(folder, 20, "--window", "720x1280", "--lang", "en", "--start-on", screen);
+        var english = WindowRun.Screenshot(folder, 20, "--window", "720x1392", "--lang", "en", "--start-on", screen).Below(band);
         if (lang != "en") Assert.True(Differing(shot, english) > 0.001, $"{screen} in {lang} looks like the English one");
     }
 

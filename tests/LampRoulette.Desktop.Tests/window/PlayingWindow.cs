@@ -11,7 +11,9 @@ namespace LampRoulette.Desktop.Tests;
 /// </summary>
 public sealed class PlayingWindow : IDisposable
 {
-    private const float Scale = 0.5f;
+    // The window's size as it opens (--window 360x640), and as the tests click it.
+    private const int Width = 360;
+    private const int Height = 640;
     private readonly Process xvfb;
     private readonly Process game;
     private readonly string display;
@@ -48,8 +50,12 @@ public sealed class PlayingWindow : IDisposable
     }
 
     /// <summary>Clicks at board point (x, y), pressed and released at once.</summary>
-    public void Click(float x, float y) =>
-        Run("mousemove", "--window", window, Px(x * Scale), Px(y * Scale), "click", "1");
+    public void Click(float x, float y)
+    {
+        // Where the window shows the layout, under the banner's band.
+        var at = LampRoulette.Desktop.Host.Letterbox.Fit(Width, Height).ToWindow(new BoardRect(x, y, 0, 0));
+        Run("mousemove", "--window", window, Px(at.Left), Px(at.Top), "click", "1");
+    }
 
     /// <summary>Clicks the centre of the board button of <paramref name="id"/>.</summary>
     public void ClickButton(int id)

@@ -24,6 +24,9 @@ public sealed class PngImage
         return new PngImage(bitmap.Width, bitmap.Height, bitmap.Pixels);
     }
 
+    /// <summary>The picture from row <paramref name="top"/> down: a window's layout without the banner's band above it.</summary>
+    public PngImage Below(int top) => new(Width, Height - top, pixels[(top * Width)..]);
+
     /// <summary>Red, green, blue of pixel (x, y), 0..255.</summary>
     public (byte R, byte G, byte B) Pixel(int x, int y)
     {

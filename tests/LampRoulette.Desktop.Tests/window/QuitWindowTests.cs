@@ -1,5 +1,6 @@
 using System.Globalization;
 using LampRoulette.Desktop.Storage;
+using LampRoulette.Platform;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Tests;
@@ -27,8 +28,8 @@ public sealed class QuitWindowTests
     /// <summary>The credit and the prize after the first hand of <paramref name="seed"/>, one credit on icon 4.</summary>
     private static (uint Credit, uint Prize) FirstHand(ulong seed)
     {
-        var rules = new GameRules(new LampRoulette.Platform.SeededRandomDraw(seed), new LampRoulette.Platform.MemoryPreferenceStore(),
-            new LampRoulette.Platform.FixedClock(DateTimeOffset.UnixEpoch), LampRoulette.Platform.NullDebugLog.Instance);
+        var rules = new GameRules(new SeededRandomDraw(seed), new MemoryPreferenceStore(),
+            new FixedClock(DateTimeOffset.UnixEpoch), NullDebugLog.Instance);
         rules.init();
         rules.data.bet[3] = 1;
         rules.play();
@@ -92,8 +93,9 @@ public sealed class QuitWindowTests
             // The first frame: the main menu dimmed under the veil, the notice's panel over it.
             using var alone = new TempFolder();
             var single = WindowRun.Screenshot(alone, 1, "--lang", "en", "--window", "360x640");
-            var (r, g, b) = shot.Pixel(180, 185);
-            var (r0, g0, b0) = single.Pixel(180, 185);
+            var play = LampRoulette.Desktop.Host.Letterbox.Fit(360, 640).ToWindow(new BoardRect(360, 370, 0, 0));
+            var (r, g, b) = shot.Pixel((int)play.Left, (int)play.Top);
+            var (r0, g0, b0) = single.Pixel((int)play.Left, (int)play.Top);
             Assert.True(r + g + b < (r0 + g0 + b0) * 0.6, $"the PLAY button is not dimmed on the first frame: {(r, g, b)} against {(r0, g0, b0)}");
         }
 
@@ -147,7 +149,8 @@ public sealed class QuitWindowTests
         for (float y = 1080; y <= 1112; y += 1)
             for (float x = 250; x <= 470; x += 1)
             {
-                int px = (int)(box.OffsetX + x * box.Scale), py = (int)(box.OffsetY + y * box.Scale);
+                var at = box.ToWindow(new BoardRect(x, y, 0, 0));
+                int px = (int)at.Left, py = (int)at.Top;
                 pixels++;
                 if (byKey.Pixel(px, py) != byClick.Pixel(px, py)) differing++;
             }

@@ -48,13 +48,13 @@ public sealed class SettingsWindowTests
         var first = WindowRun.Run(folder.Path, "--data-dir", dataDir, "--frames", "3");
         Assert.True(first.ExitCode == 0, first.Error);
         var after = Kept(dataDir);
-        Assert.Equal((540, 960), (after.Window?.Width, after.Window?.Height));
+        Assert.Equal((504, 975), (after.Window?.Width, after.Window?.Height));
         Assert.False(after.Fullscreen);
 
         Keep(dataDir, s => s.SetFullscreen(true));
         var full = WindowRun.Screenshot(folder, 3, "--data-dir", dataDir);
         Assert.Equal((1280, 1400), (full.Width, full.Height));
-        Assert.Equal((540, 960), (Kept(dataDir).Window?.Width, Kept(dataDir).Window?.Height));
+        Assert.Equal((504, 975), (Kept(dataDir).Window?.Width, Kept(dataDir).Window?.Height));
     }
 
     [WindowFact]

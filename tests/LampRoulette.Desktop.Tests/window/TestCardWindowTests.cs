@@ -17,6 +17,9 @@ public sealed class TestCardWindowTests
 
     private static (int, int, int) Bytes(ColorRgba c) => ((int)(c.R * 255 + 0.5f), (int)(c.G * 255 + 0.5f), (int)(c.B * 255 + 0.5f));
 
+    /// <summary>Window rows of the banner's band above the card at scale 1.</summary>
+    private const int Band = (int)BannerBand.Height;
+
     private static bool IsYellow((byte R, byte G, byte B) p) => p.R > 200 && p.G > 170 && p.B < 90;
 
     private static int Luminance((byte R, byte G, byte B) p) => (p.R * 3 + p.G * 6 + p.B) / 10;
@@ -25,7 +28,8 @@ public sealed class TestCardWindowTests
     public void At_full_size_the_card_is_drawn_pixel_for_pixel_at_its_board_coordinates()
     {
         using var folder = new TempFolder();
-        var png = WindowRun.Screenshot(folder, 30, "--demo", "testcard", "--window", "720x1280");
+        // The layout at scale 1, the banner's band above it left out.
+        var png = WindowRun.Screenshot(folder, 30, "--demo", "testcard", "--window", "720x1392").Below(Band);
 
         Assert.Equal((720, 1280), (png.Width, png.Height));
         AssertColour(png, 20, 1260, Bytes(TestCardScreen.Background));
@@ -47,13 +51,14 @@ public sealed class TestCardWindowTests
         using var folder = new TempFolder();
         var png = WindowRun.Screenshot(folder, 5, "--demo", "testcard", "--window", "1000x800");
 
-        // Scale 800 / 1280 = 0.625: the board is 450 wide, from x = 275.
+        // Scale 800 / 1392 (the band and the layout): the board is 414 wide, from x = 293.
+        const float s = 800 / 1392f;
         Assert.Equal((1000, 800), (png.Width, png.Height));
         AssertColour(png, 100, 400, (0, 0, 0));
         AssertColour(png, 990, 400, (0, 0, 0));
-        AssertColour(png, 275 + (int)(495 * 0.625f), (int)(185 * 0.625f), (255, 0, 0));
-        AssertColour(png, 275 + (int)(225 * 0.625f), (int)(185 * 0.625f), (0, 255, 255));
-        AssertColour(png, 280, 790, Bytes(TestCardScreen.Background));
+        AssertColour(png, 293 + (int)(495 * s), (int)((Band + 185) * s), (255, 0, 0));
+        AssertColour(png, 293 + (int)(225 * s), (int)((Band + 185) * s), (0, 255, 255));
+        AssertColour(png, 298, 790, Bytes(TestCardScreen.Background));
     }
 
     [WindowFact]
@@ -62,8 +67,8 @@ public sealed class TestCardWindowTests
         using var folder = new TempFolder();
         var png = WindowRun.Screenshot(folder, 2, "--demo", "testcard");
 
-        Assert.Equal((540, 960), (png.Width, png.Height));
-        AssertColour(png, (int)(585 * 0.75f), (int)(185 * 0.75f), (0, 0, 255));
+        Assert.Equal((504, 975), (png.Width, png.Height));
+        AssertColour(png, (int)(585 * 0.7f), (int)((Band + 185) * 0.7f), (0, 0, 255));
     }
 
     [WindowFact]

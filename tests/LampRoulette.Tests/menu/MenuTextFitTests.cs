@@ -20,18 +20,7 @@ public class MenuTextFitTests
     internal static (Stage Stage, GameScreens Screens, ScreenObject Shown) Open(SystemLanguage language, MenuScreen screen)
     {
         var stage = new Stage();
-        var headless = HeadlessServices.For(stage);
-        var services = new PlatformServices
-        {
-            Stage = stage,
-            Random = headless.Random,
-            Clock = headless.Clock,
-            Log = headless.Log,
-            Preferences = headless.Preferences,
-            Device = new FakeDeviceInfo { Language = language },
-            Resources = headless.Resources,
-            Sound = headless.Sound,
-        };
+        var services = HeadlessServices.For(stage, language);
         var screens = GameSetup.Build(services, startOn: screen);
         stage.Tick(1f / 60f);
         stage.Tick(1f / 60f);

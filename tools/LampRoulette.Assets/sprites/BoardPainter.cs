@@ -5,9 +5,9 @@ namespace LampRoulette.Assets;
 /// <summary>"board": the cabinet picture behind every widget, drawn to the board layout's coordinates.</summary>
 internal static class BoardPainter
 {
-    public static void Write(string dir)
+    public static void Write(string dir, float scale = 1)
     {
-        using var sprite = new SpriteCanvas(BoardLayout.Width, BoardLayout.Height, 1);
+        using var sprite = new SpriteCanvas(BoardLayout.Width, BoardLayout.Height, scale);
         var c = sprite.Canvas;
         Cabinet(c);
         Marquee(c);

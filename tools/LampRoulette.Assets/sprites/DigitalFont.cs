@@ -21,5 +21,12 @@ internal static class DigitalFont
             }));
         }
         BitmapFontWriter.Write(dir, Name, LineHeight, false, LineHeight, BaseLine, glyphs, 512);
+        // The cell's top is the line's top: the outline is moved up so that the pen sits on the baseline.
+        GlyphOutlineWriter.Write(dir, Name, LineHeight, SevenSegment.Glyphs.Select(g =>
+        {
+            var path = SevenSegment.Outline(g.Segments);
+            path.Offset(0, -BaseLine);
+            return ((int)g.Ch, path);
+        }));
     }
 }

@@ -36,6 +36,7 @@ internal static class SansFont
             }));
         }
         BitmapFontWriter.Write(dir, Name, EmSize, true, lineHeight, baseLine, glyphs, 1024);
+        GlyphOutlineWriter.Write(dir, Name, EmSize, Codepoints().Select(cp => (cp, font.GetTextPath(((char)cp).ToString(), new SKPoint(0, 0)))));
         File.WriteAllText(Path.Combine(dir, Name + ".LICENSE"), FontLicense.Text, new System.Text.UTF8Encoding(false));
     }
 }

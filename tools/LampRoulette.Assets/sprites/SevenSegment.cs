@@ -30,33 +30,47 @@ internal static class SevenSegment
         c.Save();
         c.Translate(x, y);
         c.Scale(scale);
-        const float l = Left + (Thick / 2), r = Right - (Thick / 2), t = Top + (Thick / 2), b = Bottom - (Thick / 2), m = (t + b) / 2;
         foreach (char s in segments)
         {
-            switch (s)
-            {
-                case 'a': Horizontal(c, l, r, t, paint); break;
-                case 'b': Vertical(c, r, t, m, paint); break;
-                case 'c': Vertical(c, r, m, b, paint); break;
-                case 'd': Horizontal(c, l, r, b, paint); break;
-                case 'e': Vertical(c, l, m, b, paint); break;
-                case 'f': Vertical(c, l, t, m, paint); break;
-                case 'g': Horizontal(c, l, r, m, paint); break;
-                case '.': c.DrawCircle(CellWidth / 2, b, Thick * 0.65f, paint); break;
-                case ':':
-                    c.DrawCircle(CellWidth / 2, t + ((m - t) * 0.55f), Thick * 0.6f, paint);
-                    c.DrawCircle(CellWidth / 2, m + ((b - m) * 0.45f), Thick * 0.6f, paint);
-                    break;
-                default: throw new ArgumentException($"no segment '{s}'", nameof(segments));
-            }
+            using var path = new SKPath();
+            AddSegment(path, s);
+            c.DrawPath(path, paint);
         }
         c.Restore();
     }
 
-    private static void Horizontal(SKCanvas c, float x0, float x1, float y, SKPaint paint)
+    /// <summary>The outline of <paramref name="segments"/> in the 96-unit cell, its top left corner at (0, 0).</summary>
+    public static SKPath Outline(string segments)
+    {
+        var path = new SKPath();
+        foreach (char s in segments) AddSegment(path, s);
+        return path;
+    }
+
+    private static void AddSegment(SKPath p, char s)
+    {
+        const float l = Left + (Thick / 2), r = Right - (Thick / 2), t = Top + (Thick / 2), b = Bottom - (Thick / 2), m = (t + b) / 2;
+        switch (s)
+        {
+            case 'a': Horizontal(p, l, r, t); break;
+            case 'b': Vertical(p, r, t, m); break;
+            case 'c': Vertical(p, r, m, b); break;
+            case 'd': Horizontal(p, l, r, b); break;
+            case 'e': Vertical(p, l, m, b); break;
+            case 'f': Vertical(p, l, t, m); break;
+            case 'g': Horizontal(p, l, r, m); break;
+            case '.': p.AddCircle(CellWidth / 2, b, Thick * 0.65f); break;
+            case ':':
+                p.AddCircle(CellWidth / 2, t + ((m - t) * 0.55f), Thick * 0.6f);
+                p.AddCircle(CellWidth / 2, m + ((b - m) * 0.45f), Thick * 0.6f);
+                break;
+            default: throw new ArgumentException($"no segment '{s}'", nameof(s));
+        }
+    }
+
+    private static void Horizontal(SKPath p, float x0, float x1, float y)
     {
         const float h = Thick / 2;
-        using var p = new SKPath();
         p.MoveTo(x0 + Gap, y);
         p.LineTo(x0 + Gap + h, y - h);
         p.LineTo(x1 - Gap - h, y - h);
@@ -64,13 +78,11 @@ internal static class SevenSegment
         p.LineTo(x1 - Gap - h, y + h);
         p.LineTo(x0 + Gap + h, y + h);
         p.Close();
-        c.DrawPath(p, paint);
     }
 
-    private static void Vertical(SKCanvas c, float x, float y0, float y1, SKPaint paint)
+    private static void Vertical(SKPath p, float x, float y0, float y1)
     {
         const float h = Thick / 2;
-        using var p = new SKPath();
         p.MoveTo(x, y0 + Gap);
         p.LineTo(x + h, y0 + Gap + h);
         p.LineTo(x + h, y1 - Gap - h);
@@ -78,6 +90,5 @@ internal static class SevenSegment
         p.LineTo(x - h, y1 - Gap - h);
         p.LineTo(x - h, y0 + Gap + h);
         p.Close();
-        c.DrawPath(p, paint);
     }
 }

@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace LampRoulette.Desktop.Host;
 
 /// <summary>
-/// Keeps the board's picture in a texture the size of its place in the window and copies it into the
-/// window each frame. Only the pixels where this frame's drawing steps differ from the last frame's are
+/// Keeps the board's picture (the layout and the banner's band above it) in a texture the size of its place
+/// in the window, drawn at that size, and copies it into the window each frame. Only the pixels where this frame's drawing steps differ from the last frame's are
 /// drawn again, so a still board costs one copy and a pulsing icon costs little more. It earns its keep
 /// on software GL (Mesa's llvmpipe), which many Linux desktops and virtual machines run: there it cuts the
-/// CPU of a frame about 2.7 times against drawing every sprite every frame.
+/// CPU of a frame about 2.7 times against drawing every sprite every frame. A new size draws it all again
+/// once, with the glyphs rasterised afresh for the new scale.
 /// </summary>
 public sealed class BoardCanvas : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class BoardCanvas : IDisposable
     private const double WholeShare = 0.5;
 
     private readonly bool redrawAll;
+    private readonly GlyphAtlas? glyphs;
     private readonly TreePainter painter = new();
     private readonly RaylibSurface surface = new();
     private readonly DirtyRegion dirty = new();
@@ -25,7 +27,13 @@ public sealed class BoardCanvas : IDisposable
     private float targetScale;
 
     /// <param name="redrawAll">Draw the whole board every frame: the plain way, to check the piecewise one against.</param>
-    public BoardCanvas(bool redrawAll = false) => this.redrawAll = redrawAll;
+    /// <param name="glyphs">Where the text's glyphs are rasterised; emptied when the scale changes.</param>
+    public BoardCanvas(bool redrawAll = false, GlyphAtlas? glyphs = null)
+    {
+        this.redrawAll = redrawAll;
+        this.glyphs = glyphs;
+        painter.ShiftY = BannerBand.Height;
+    }
 
     /// <summary>Frames on which some of the board was drawn again.</summary>
     public long Redraws { get; private set; }
@@ -33,10 +41,15 @@ public sealed class BoardCanvas : IDisposable
     /// <summary>Draws the board of this frame; call between the window's begin and end of drawing.</summary>
     public void Draw(ScreenObject root, Letterbox box, int windowWidth, int windowHeight)
     {
+        int width = PixelSize(box.Width), height = PixelSize(box.ShownHeight);
+        bool rebuild = target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height || targetScale != box.Scale;
+        // The glyphs go with the scale; text shown at ever new sizes empties them too, between two frames.
+        bool crowded = glyphs is { Crowded: true };
+        if ((rebuild && targetScale != box.Scale) || crowded) glyphs?.Clear();
+        painter.PixelScale = box.Scale;
         next.Clear();
         painter.Paint(root, next);
-        int width = PixelSize(box.Width), height = PixelSize(box.Height);
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height || targetScale != box.Scale)
+        if (rebuild)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = ColorTarget.Load(width, height);
@@ -46,11 +59,11 @@ public sealed class BoardCanvas : IDisposable
         else
         {
             dirty.Compare(shown, next, box.Scale, width, height);
-            if (redrawAll || dirty.Area > WholeShare * width * height) dirty.All(width, height);
+            if (redrawAll || crowded || dirty.Area > WholeShare * width * height) dirty.All(width, height);
         }
         if (dirty.Count > 0) Redraw(box);
         (shown, next) = (next, shown);
-        if (LeavesBars(box, windowWidth, windowHeight)) Raylib.ClearBackground(Color.Black);
+        if (LeavesBars(box, windowWidth, windowHeight)) FillBars(box, width, height, windowWidth, windowHeight);
         FramebufferCopy.ToWindow(target, (int)box.OffsetX, (int)box.OffsetY, windowHeight);
     }
 
@@ -62,14 +75,31 @@ public sealed class BoardCanvas : IDisposable
 
     /// <summary>True when the board leaves bars of the window uncovered, which need clearing.</summary>
     public static bool LeavesBars(Letterbox box, int windowWidth, int windowHeight) =>
-        box.OffsetX > 0 || box.OffsetY > 0 || PixelSize(box.Width) < windowWidth || PixelSize(box.Height) < windowHeight;
+        box.OffsetX > 0 || box.OffsetY > 0 || PixelSize(box.Width) < windowWidth || PixelSize(box.ShownHeight) < windowHeight;
+
+    // Only the bars are cleared: clearing the whole window first would cost as much again as the copy.
+    private static void FillBars(Letterbox box, int width, int height, int windowWidth, int windowHeight)
+    {
+        int left = (int)box.OffsetX, top = (int)box.OffsetY;
+        if (left > 0) ClearBar(0, 0, left, windowHeight);
+        if (left + width < windowWidth) ClearBar(left + width, 0, windowWidth - left - width, windowHeight);
+        if (top > 0) ClearBar(left, 0, width, top);
+        if (top + height < windowHeight) ClearBar(left, top + height, width, windowHeight - top - height);
+    }
+
+    private static void ClearBar(int x, int y, int w, int h)
+    {
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndScissorMode();
+    }
 
     private static int PixelSize(float size) => Math.Max(1, (int)MathF.Ceiling(size));
 
     private void Redraw(Letterbox box)
     {
         int width = target.Texture.Width, height = target.Texture.Height;
-        surface.Box = box with { OffsetX = 0, OffsetY = 0 };
+        surface.Scale = box.Scale;
         Raylib.BeginTextureMode(target);
         for (int r = 0; r < dirty.Count; r++)
         {

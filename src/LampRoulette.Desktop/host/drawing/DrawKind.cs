@@ -6,4 +6,5 @@ public enum DrawKind : byte
     Fill,
     Sprite,
     Glyph,
+    Raster,
 }

@@ -24,6 +24,8 @@ public sealed class DrawList : IDrawSurface
 
     public void DrawGlyph(FontFace font, Glyph glyph, BoardRect rect, ColorRgba color) => Add(new DrawOp(DrawKind.Glyph, font, glyph, rect, color));
 
+    public void DrawRaster(GlyphRaster glyph, BoardRect rect, ColorRgba color) => Add(new DrawOp(DrawKind.Raster, glyph, default, rect, color));
+
     private void Add(in DrawOp op)
     {
         if (Count == ops.Length) Array.Resize(ref ops, ops.Length * 2);

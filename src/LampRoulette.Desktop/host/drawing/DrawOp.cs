@@ -20,6 +20,9 @@ public readonly record struct DrawOp(DrawKind Kind, object? Source, Glyph Glyph,
             case DrawKind.Sprite:
                 surface.DrawSprite((Sprite)Source!, Rect, Color);
                 break;
+            case DrawKind.Raster:
+                surface.DrawRaster((GlyphRaster)Source!, Rect, Color);
+                break;
             default:
                 surface.DrawGlyph((FontFace)Source!, Glyph, Rect, Color);
                 break;

@@ -10,4 +10,7 @@ public interface IDrawSurface
     void DrawSprite(Sprite sprite, BoardRect rect, ColorRgba tint);
 
     void DrawGlyph(FontFace font, Glyph glyph, BoardRect rect, ColorRgba color);
+
+    /// <summary>A glyph rasterised at the size it is shown, whose box <paramref name="rect"/> lies on whole pixels.</summary>
+    void DrawRaster(GlyphRaster glyph, BoardRect rect, ColorRgba color);
 }

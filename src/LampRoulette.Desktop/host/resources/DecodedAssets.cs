@@ -12,13 +12,19 @@ public sealed class DecodedAssets : IDisposable
     private readonly Dictionary<string, Image> images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Wave> waves = new(StringComparer.Ordinal);
 
-    /// <summary>Decodes every sprite, font page and sound under <paramref name="root"/>; a file that cannot be read is left for the loader to report.</summary>
-    public static DecodedAssets Decode(string root)
+    /// <summary>
+    /// Decodes every sprite at <paramref name="artScale"/>, every font page the window draws from and every sound
+    /// under <paramref name="root"/>; a file that cannot be read is left for the loader to report.
+    /// </summary>
+    public static DecodedAssets Decode(string root, int artScale = 1)
     {
         var decoded = new DecodedAssets();
-        foreach (var path in Files(root, "sprites", "*.png").Concat(Files(root, "fonts", "*.png")))
+        var sprites = Files(root, "sprites", "*.png").Select(path => AssetResourceLoader.ScaledPath(path, artScale));
+        // A font with outlines is rasterised at the sizes shown; its page is never drawn.
+        var pages = Files(root, "fonts", "*.png").Where(path => !File.Exists(Path.ChangeExtension(path, ".glyphs")));
+        foreach (var (path, mipmaps) in sprites.Select(p => (p, AssetResourceLoader.NeedsMipmaps(artScale))).Concat(pages.Select(p => (p, false))))
         {
-            var image = Raylib.LoadImage(path);
+            var image = Read(path, mipmaps);
             if (Raylib.IsImageValid(image)) decoded.images[path] = image;
         }
         foreach (var path in Files(root, "sounds", "*.wav"))
@@ -29,12 +35,21 @@ public sealed class DecodedAssets : IDisposable
         return decoded;
     }
 
+    /// <summary>The picture of <paramref name="path"/>, with its smaller levels down to one pixel when <paramref name="mipmaps"/> is set.</summary>
+    public static Image Read(string path, bool mipmaps)
+    {
+        var image = Raylib.LoadImage(path);
+        if (mipmaps && Raylib.IsImageValid(image)) Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
     /// <summary>The decoded picture of <paramref name="path"/>, now the caller's to unload.</summary>
     public bool TryTakeImage(string path, out Image image) => images.Remove(path, out image);
 
     /// <summary>The decoded sound of <paramref name="path"/>, now the caller's to unload.</summary>
     public bool TryTakeWave(string path, out Wave wave) => waves.Remove(path, out wave);
 
+    /// <summary>Frees what nobody took: the game is set up, and anything loaded later is read from its file.</summary>
     public void Dispose()
     {
         foreach (var image in images.Values) Raylib.UnloadImage(image);

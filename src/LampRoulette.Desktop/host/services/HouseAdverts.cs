@@ -3,7 +3,7 @@ using LampRoulette.Platform;
 
 namespace LampRoulette.Desktop.Host.Services;
 
-/// <summary>The house banner: a gold-framed strip across the top of the layout, above every screen, that tells the game's keys.</summary>
+/// <summary>The house banner: a gold-framed strip in the band above the layout, on every screen, that tells the game's keys.</summary>
 public sealed class HouseBanner : ScreenBehaviour
 {
     public const string ObjectName = "HouseBanner";
@@ -22,7 +22,8 @@ public sealed class HouseBanner : ScreenBehaviour
 
     public static ScreenObject Build(ScreenObject root, HouseLook look, AdSize size, AdPosition position)
     {
-        float y = (BoardSpace.Height - size.Height) / 2f * (position == AdPosition.Top ? 1 : -1);
+        // Top or bottom, the banner has the band above the layout to itself: it never covers a screen.
+        float y = BannerBand.LocalCenterY;
         var board = HouseLook.Panel(root, ObjectName, size.Width, size.Height, 0, y, 4);
         var strip = board.Parent!;
         var banner = strip.AddBehaviour(new HouseBanner());

@@ -42,7 +42,9 @@ public sealed class DesktopHost
         }
         using var close = new CloseRequest();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot);
+        // The sprites are decoded ahead at the art scale of the asked window; a kept size or fullscreen of another scale loads its own.
+        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot,
+            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(options.WindowWidth, options.WindowHeight).Scale));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
@@ -96,11 +98,13 @@ public sealed class DesktopHost
             log.Warning("No audio device: the game runs without sound");
             notices.Post(NoticeKind.NoAudio);
         }
-        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets);
+        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets,
+            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale));
         try
         {
             var stage = new Stage();
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
+            if (preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
             var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
             var services = new PlatformServices
             {
@@ -121,6 +125,7 @@ public sealed class DesktopHost
                 CannotSave = cannotSave,
                 Overrides = overrides,
             };
+            BandPlate.Build(stage.Root, resources, services.Device.Language);
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
             else
             {
@@ -141,7 +146,7 @@ public sealed class DesktopHost
 
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)
     {
-        using var canvas = new BoardCanvas(options.FullRedraw);
+        using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
         var pointer = new PointerInput(services.Log);
         long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;
@@ -164,6 +169,8 @@ public sealed class DesktopHost
             stage.BeginFrame(FrameSeconds(frame));
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
+            // Past the art scale in use, every sprite takes the other scale's picture, once; the canvas draws all again.
+            resources.FollowScale(box.Scale);
             pointer.Poll(stage, box);
             WheelAndDragInput.Poll(stage, box);
             keys += KeyboardInput.Poll(stage, windowKeys);

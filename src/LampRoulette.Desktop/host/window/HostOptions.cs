@@ -3,9 +3,9 @@ namespace LampRoulette.Desktop.Host;
 /// <summary>How the window is to run, as the command line asked.</summary>
 public sealed record HostOptions
 {
-    /// <summary>Fits a 1080p display with room for the task bar, in the board's 9:16 shape.</summary>
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
+    /// <summary>The layout and the banner's band at 0.7 of their size: with a title bar (about 40) and a panel it fits a 1080p display.</summary>
+    public const int DefaultWidth = 504;
+    public const int DefaultHeight = 975;
 
     /// <summary>Frames run before a screenshot when no --frames is given.</summary>
     public const int DefaultScreenshotFrames = 30;

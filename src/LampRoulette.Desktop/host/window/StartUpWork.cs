@@ -17,21 +17,22 @@ internal sealed class StartUpWork
     /// <summary>What the work left: whether sound plays, and the decoded assets (null when decoding failed).</summary>
     public sealed record Done(bool Audio, DecodedAssets? Assets);
 
-    public static StartUpWork Begin(string assetsRoot) => new(Task.Run(() =>
+    /// <param name="artScale">The art scale whose sprites are decoded: the one the window is expected to show.</param>
+    public static StartUpWork Begin(string assetsRoot, int artScale = 1) => new(Task.Run(() =>
     {
         bool audio = AudioDeviceOpener.Open();
         WarmUpSqlite();
-        return new Done(audio, TryDecode(assetsRoot));
+        return new Done(audio, TryDecode(assetsRoot, artScale));
     }));
 
     /// <summary>Waits for the work to end.</summary>
     public Done Finish() => work.GetAwaiter().GetResult();
 
-    private static DecodedAssets? TryDecode(string root)
+    private static DecodedAssets? TryDecode(string root, int artScale)
     {
         try
         {
-            return DecodedAssets.Decode(root);
+            return DecodedAssets.Decode(root, artScale);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

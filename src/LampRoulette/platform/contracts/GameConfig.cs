@@ -55,6 +55,9 @@ public sealed record GameConfig
 
     public bool ReviewLaunchFails { get; init; }
 
+    /// <summary>How many of the last hands the saved game's hand record keeps.</summary>
+    public int HandHistoryHands { get; init; } = 1000;
+
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -93,6 +96,7 @@ public sealed record GameConfig
         double[] times = [AdLoadMinSeconds, AdLoadMaxSeconds, InterstitialCloseSeconds, RewardedVideoSeconds, StoreInitSeconds, ReviewStepSeconds];
         if (times.Any(t => !(t is >= 0 and <= 3600))) return "a delay is negative or too long";
         if (AdLoadMaxSeconds < AdLoadMinSeconds) return "AdLoadMaxSeconds is below AdLoadMinSeconds";
+        if (HandHistoryHands is < 10 or > 100_000) return "HandHistoryHands must lie between 10 and 100000";
         return null;
     }
 }

@@ -30,4 +30,5 @@ public enum GameKey
     Escape,
     S,
     T,
+    R,
 }

@@ -11,7 +11,7 @@ public static class BmFontReader
     /// <summary>Parses <paramref name="fntText"/>; throws <see cref="FormatException"/> when it is not a usable font description.</summary>
     public static FontFace Parse(string fntText, string name, object? native)
     {
-        int size = 0, lineHeight = 0;
+        int size = 0, lineHeight = 0, baseLine = 0;
         bool sawCommon = false;
         var glyphs = new Dictionary<int, Glyph>();
         int lineNumber = 0;
@@ -27,6 +27,7 @@ public static class BmFontReader
                 case "common":
                     sawCommon = true;
                     lineHeight = Int(line, "lineHeight", lineNumber);
+                    baseLine = Int(line, "base", lineNumber, 0);
                     if (Int(line, "pages", lineNumber, 1) > 1)
                         throw new FormatException($"font '{name}': only one page is supported (line {lineNumber})");
                     break;
@@ -43,7 +44,7 @@ public static class BmFontReader
         if (!sawCommon) throw new FormatException($"font '{name}': no 'common' line");
         if (lineHeight <= 0) throw new FormatException($"font '{name}': lineHeight must be positive");
         if (glyphs.Count == 0) throw new FormatException($"font '{name}': no characters");
-        return new FontFace(name, size > 0 ? size : lineHeight, lineHeight, glyphs, native);
+        return new FontFace(name, size > 0 ? size : lineHeight, lineHeight, glyphs, native) { Baseline = baseLine };
     }
 
     /// <summary>The file name of the font's atlas page (page id 0), or null when the description names none.</summary>

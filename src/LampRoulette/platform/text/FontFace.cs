@@ -26,6 +26,9 @@ public sealed class FontFace
     /// <summary>Distance between two lines at <see cref="BaseSize"/>.</summary>
     public int LineHeight { get; }
 
+    /// <summary>Distance from a line's top to its baseline at <see cref="BaseSize"/>.</summary>
+    public int Baseline { get; init; }
+
     public object? Native { get; }
 
     public IReadOnlyDictionary<int, Glyph> Glyphs => glyphs;

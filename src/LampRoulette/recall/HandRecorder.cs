@@ -1,0 +1,187 @@
+using LampRoulette.Platform;
+using LampRoulette.Rules;
+
+namespace LampRoulette.Recall;
+
+/// <summary>
+/// Writes down every hand the player plays, every later step of it and every credit given between hands,
+/// for the recall screen and `history`. It reads the rules' record at each of their saves, by how it moved
+/// since the save before, and stages its row just before that save commits, as the statistics do; the
+/// draws come from tapes between the game's one draw and the rules and the lamps. It decides nothing.
+/// </summary>
+public sealed class HandRecorder
+{
+    private readonly IHandHistoryStore? history;
+    private readonly IClock clock;
+    private readonly Func<int> speed;
+    private GameRules? rules;
+    private Moved last;
+    private HandState? beforePlay;
+    private string? side;
+    private int tuneBefore;
+
+    /// <param name="random">The game's one draw, which the tapes pass through.</param>
+    /// <param name="store">The store the rules save to; the recorder's <see cref="Store"/> stages its row, then saves to it.</param>
+    /// <param name="history">Where the rows are kept; null records nothing.</param>
+    /// <param name="speed">The spin speed of the lamp runs, as the settings give it.</param>
+    public HandRecorder(IRandomDraw random, IPreferenceStore store, IHandHistoryStore? history, IClock clock, Func<int> speed)
+    {
+        this.history = history;
+        this.clock = clock;
+        this.speed = speed;
+        RulesDraw = new DrawTape(random) { IsRecording = () => IsRecording };
+        LampDraw = new DrawTape(random) { IsRecording = () => IsRecording };
+        Store = new RecordingStore(this, store);
+        // The state the saved game holds before the first save of this run: what that save is counted from.
+        if (store.GetInt(SavedKeys.FLAGS, 0) == 0)
+        {
+            last = new Moved(1000, 0, GameRules.STATE_BET, 0, 0, 0);
+            return;
+        }
+        last = new Moved(
+            (uint)store.GetInt(SavedKeys.CREDIT, 1000), (uint)store.GetInt(SavedKeys.PRIZE, 0),
+            store.GetInt(SavedKeys.STATE, GameRules.STATE_BET) == GameRules.STATE_BET && store.GetInt(SavedKeys.PRIZE, 0) == 0 ? GameRules.STATE_BET : GameRules.STATE_PRIZE,
+            (uint)store.GetInt(SavedKeys.HANDCOUNT, 0), 0, (uint)store.GetInt(SavedKeys.FREETIME, 0));
+    }
+
+    /// <summary>The draw to hand the rules.</summary>
+    public DrawTape RulesDraw { get; }
+
+    /// <summary>The draw to hand the lamp animation.</summary>
+    public DrawTape LampDraw { get; }
+
+    /// <summary>The preference store to hand the rules.</summary>
+    public IPreferenceStore Store { get; }
+
+    /// <summary>False in the simulator and in a session whose store keeps no record.</summary>
+    public bool IsRecording => history != null && rules is { simulator: false };
+
+    public void Watch(GameRules watched) => rules = watched;
+
+    /// <summary>The bets are placed and the hand is about to be played; <paramref name="tune"/> is the lamps' last tune.</summary>
+    public void BeforePlay(int tune)
+    {
+        if (rules == null || !IsRecording) return;
+        StageLamps(rules.data);
+        beforePlay = HandState.Of(rules.data);
+        tuneBefore = tune;
+        RulesDraw.Take();
+    }
+
+    /// <summary>A double-up is about to be staked on the red B (<paramref name="right"/> false) or the green A.</summary>
+    public void BeforeDouble(bool right)
+    {
+        if (!IsRecording) return;
+        StageLamps(rules!.data);
+        side = right ? "A" : "B";
+        RulesDraw.Take();
+    }
+
+    /// <summary>
+    /// The lamps have come to rest: the run's own draws are written with a save of their own, so a recall
+    /// of the hand runs the same lamps. True when there was something to write.
+    /// </summary>
+    public bool LampsSettled()
+    {
+        if (!IsRecording || LampDraw.Count == 0) return false;
+        StageLamps(rules!.data);
+        Store.Save();
+        return true;
+    }
+
+    // The lamps of the step before go ahead of the row of the step after, whichever save writes them.
+    private void StageLamps(GameData d)
+    {
+        if (LampDraw.Count == 0) return;
+        history!.StageHandRow(Row(new HandRecord
+        {
+            Kind = HandRowKind.Lamps, Hand = d.handCount, Time = Now(),
+            CreditBefore = last.Credit, PrizeBefore = last.Prize, CreditAfter = last.Credit, PrizeAfter = last.Prize,
+            LampDraws = LampDraw.Take(), Speed = speed(), TuneBefore = tuneBefore,
+        }));
+    }
+
+    // Called by the rules' save, after the operation changed the record and before its entries commit.
+    private void StageFromRecord()
+    {
+        if (rules == null || !IsRecording) return;
+        var d = rules.data;
+        StageLamps(d);
+        var now = new Moved(d.credit, d.prize, d.state, d.handCount, d.doubleUpCount, d.lastDailyCred);
+        var record = Classify(d, last, now);
+        last = now;
+        if (record == null) return;
+        record.Hand = d.handCount;
+        record.Time = Now();
+        history!.StageHandRow(Row(record));
+    }
+
+    private HandRecord? Classify(GameData d, Moved was, Moved now)
+    {
+        var record = new HandRecord { CreditBefore = was.Credit, PrizeBefore = was.Prize, CreditAfter = now.Credit, PrizeAfter = now.Prize };
+        if (now.HandCount != was.HandCount)
+        {
+            var before = beforePlay ?? HandState.Of(d);
+            beforePlay = null;
+            record.Kind = HandRowKind.Hand;
+            record.Before = before;
+            record.CreditBefore = before.Credit;
+            record.PrizeBefore = before.Prize;
+            record.After = HandState.Of(d);
+            record.Draws = RulesDraw.Take();
+            return record;
+        }
+        if (now.DoubleUpCount != was.DoubleUpCount)
+        {
+            record.Kind = HandRowKind.DoubleUp;
+            record.Side = side ?? "B";
+            record.Won = now.Prize > was.Prize;
+            record.Draws = RulesDraw.Take();
+            side = null;
+            return record;
+        }
+        if (now.Prize > was.Prize && now.Credit < was.Credit)
+        {
+            record.Kind = HandRowKind.Raise;
+            record.Amount = was.Credit - now.Credit;
+            return record;
+        }
+        if (now.Prize < was.Prize && now.Credit > was.Credit)
+        {
+            record.Kind = now.State == GameRules.STATE_PRIZE ? HandRowKind.PayPart : HandRowKind.Pay;
+            record.Amount = now.Credit - was.Credit;
+            return record;
+        }
+        if (now.Credit > was.Credit)
+        {
+            record.Kind = HandRowKind.Given;
+            record.Amount = now.Credit - was.Credit;
+            record.Why = now.LastDailyCred != was.LastDailyCred ? "daily" : "given";
+            return record;
+        }
+        return null;
+    }
+
+    private long Now() => clock.Now.ToUnixTimeSeconds();
+
+    private static HandHistoryRow Row(HandRecord record) => new(record.Hand, record.Kind, HandRecordJson.Write(record));
+
+    /// <summary>What of the rules' record tells one saved step from another.</summary>
+    private readonly record struct Moved(long Credit, long Prize, int State, long HandCount, int DoubleUpCount, long LastDailyCred);
+
+    /// <summary>The rules' preference store: every save stages its row of the record, then saves.</summary>
+    private sealed class RecordingStore(HandRecorder recorder, IPreferenceStore inner) : IPreferenceStore
+    {
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public bool Save()
+        {
+            recorder.StageFromRecord();
+            return inner.Save();
+        }
+    }
+}

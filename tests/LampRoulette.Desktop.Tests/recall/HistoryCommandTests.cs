@@ -1,0 +1,105 @@
+using LampRoulette.Desktop.Cli;
+using LampRoulette.Desktop.Storage;
+using LampRoulette.Platform;
+using LampRoulette.Recall;
+using Microsoft.Data.Sqlite;
+
+namespace LampRoulette.Desktop.Tests.Recall;
+
+public sealed class HistoryCommandTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private string DbPath => Path.Combine(folder.Path, DataPaths.SavedStateFile);
+
+    public void Dispose() => folder.Dispose();
+
+    private (int Code, string Out, string Err) History(params string[] more)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = AppCommandLine.Run(["history", "--data-dir", folder.Path, .. more], stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private void PlayHands(int hands)
+    {
+        using var game = new RecordedGame(DbPath);
+        game.Play(hands);
+    }
+
+    [Fact]
+    public void The_last_hands_print_one_a_line_with_their_steps_under_them()
+    {
+        PlayHands(25);
+        var (code, output, error) = History("--last", "3");
+        Assert.True((0, "") == (code, error), error);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["HAND 23", "HAND 24", "HAND 25"], lines.Where(l => l.StartsWith("HAND", StringComparison.Ordinal)).Select(l => string.Join(' ', l.Split(' ')[..2])));
+        Assert.All(lines.Where(l => !l.StartsWith("HAND", StringComparison.Ordinal)), l => Assert.StartsWith("  ", l));
+    }
+
+    [Fact]
+    public void Json_gives_every_row_with_its_draws()
+    {
+        PlayHands(4);
+        var (code, output, _) = History("--json");
+        Assert.Equal(0, code);
+        var rows = System.Text.Json.JsonSerializer.Deserialize(output, HandRecordJson.Default.ListHandRecord)!;
+        Assert.Equal(4, rows.Count(r => r.Kind == HandRowKind.Hand));
+        Assert.All(rows.Where(r => r.Kind == HandRowKind.Hand), r => Assert.NotEmpty(r.Draws!));
+    }
+
+    [Fact]
+    public void Verify_holds_on_a_played_game_and_names_the_hand_of_a_changed_value()
+    {
+        PlayHands(60);
+        var (code, output, _) = History("--verify");
+        Assert.Equal(0, code);
+        Assert.StartsWith("OK 60 hands", output);
+
+        using (var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString()))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "UPDATE hand_history SET record = replace(record, '\"creditAfter\":', '\"creditAfter\":1') WHERE hand = 41 AND kind = 'hand'";
+            Assert.Equal(1, cmd.ExecuteNonQuery());
+        }
+        (code, output, _) = History("--verify");
+        Assert.Equal(1, code);
+        Assert.StartsWith("BROKEN at hand 41", output);
+    }
+
+    [Fact]
+    public void While_a_copy_of_the_game_holds_the_file_it_says_so_and_leaves_the_copy_alone()
+    {
+        PlayHands(3);
+        using var playing = SqlitePreferenceStore.Open(DbPath, NullDebugLog.Instance);
+        var (code, output, error) = History();
+        Assert.Equal((3, ""), (code, output));
+        Assert.Contains("held by another program", error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        playing.SetInt("G_CREDIT", 5);
+        Assert.True(playing.Save());
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("no table")]
+    [InlineData("damaged row")]
+    public void A_missing_or_damaged_record_is_one_line(string what)
+    {
+        if (what != "missing") SqlitePreferenceStore.Open(DbPath, NullDebugLog.Instance).Dispose();
+        if (what != "missing")
+        {
+            using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = what == "no table" ? "DROP TABLE hand_history" : "INSERT INTO hand_history(hand, kind, record) VALUES (1, 'hand', 'not json')";
+            cmd.ExecuteNonQuery();
+        }
+        var (code, output, error) = History();
+        Assert.Equal((1, ""), (code, output));
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using LampRoulette.Platform;
+
+namespace LampRoulette.Desktop.Tests;
+
+/// <summary>
+/// With the house banner up, the board's marquee shows whole under it, in the real window; with no banner
+/// the band shows the game's name on its plate.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class MarqueeWindowTests
+{
+    /// <summary>The marquee's words on the board picture, in board coordinates.</summary>
+    private static readonly BoardRect Marquee = new(100, 66, 520, 66);
+
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_marquee_reads_whole_with_the_banner_up(int width, int height)
+    {
+        Assert.True(TextReader.Missing == null || !WindowRun.UnderCi, "reading the window needs " + TextReader.Missing);
+        using var folder = new TempFolder();
+        string[] args = ["--start-on", "game", "--window", $"{width}x{height}", "--lang", "en", "--seed", "1", "--data-dir", Path.Combine(folder.Path, "games")];
+        // 150 frames of a sixtieth: past the longest load of the banner.
+        var withBanner = WindowRun.Screenshot(folder, 150, args);
+        string shot = Path.Combine(folder.Path, "banner.png");
+        File.Copy(Path.Combine(folder.Path, "shot.png"), shot);
+        MenuWindowTests.NoAdverts(folder);
+        var plate = WindowRun.Screenshot(folder, 150, args);
+        string plateShot = Path.Combine(folder.Path, "plate.png");
+        File.Copy(Path.Combine(folder.Path, "shot.png"), plateShot);
+
+        var band = SmallLines.InWindow(BannerBand.Rect, width, height, -2);
+        int differing = 0;
+        for (int y = band.Top; y < band.Bottom; y++)
+            for (int x = band.Left; x < band.Right; x++)
+                if (withBanner.Pixel(x, y) != plate.Pixel(x, y)) differing++;
+        Assert.True(differing > band.Width * band.Height / 4, $"the banner is not up in its band ({differing} pixels differ from the band's own plate)");
+
+        if (TextReader.Missing != null) return;
+        string read = TextReader.ReadLine(shot, SmallLines.InWindow(Marquee, width, height, 0), "eng", folder.Path, "marquee" + width.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal("LAMP ROULETTE", read);
+        // The plate's words stand in the middle of the band, between its rows of bulbs.
+        var name = new BoardRect(150, BannerBand.Rect.Top + 28, 420, BannerBand.Height - 56);
+        Assert.Equal("LAMP ROULETTE", TextReader.ReadLine(plateShot, SmallLines.InWindow(name, width, height, 0), "eng", folder.Path, "plate"));
+    }
+}
