@@ -7,6 +7,7 @@ public static class BenchProgram
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "window") Environment.Exit(WindowFrameComparison.Run(args[1..]));
+        if (args.Length > 0 && args[0] == "record-size") Environment.Exit(HandRecordSize.Run(args[1..]));
         BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args);
     }
 }

@@ -19,6 +19,7 @@ public static class AppCommandLine
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(HistoryCommand.Create());
         root.Subcommands.Add(SaveLoopCommand.Create());
+        root.Subcommands.Add(RecordSessionCommand.Create());
         root.Subcommands.Add(StatisticsLoopCommand.Create());
         root.Subcommands.Add(SandboxPurchaseCommand.Create());
         return root;

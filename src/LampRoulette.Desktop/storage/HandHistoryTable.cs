@@ -48,9 +48,13 @@ internal sealed class HandHistoryTable : IHandHistoryStore
                 if (type == "view") Execute(connection, $"CREATE TABLE {aside} AS SELECT * FROM {Table}");
                 Execute(connection, $"DROP {(type == "view" ? "VIEW" : "INDEX")} {Table}");
             }
+            // An index of ours that went aside with the table would keep the new table from having its own.
+            Execute(connection, $"DROP INDEX IF EXISTS {Table}_by_hand");
             log.Log($"The hand record of the saved game was not the game's ({type}); put it aside as {aside} and started the record again");
         }
         Execute(connection, $"CREATE TABLE IF NOT EXISTS {Table}(seq INTEGER PRIMARY KEY AUTOINCREMENT, hand INTEGER NOT NULL, kind TEXT NOT NULL, record TEXT NOT NULL)");
+        // The trim at each save looks for the oldest hands: without an index it reads the whole table.
+        Execute(connection, $"CREATE INDEX IF NOT EXISTS {Table}_by_hand ON {Table}(hand)");
         return new HandHistoryTable(connection, Math.Max(1, keepHands));
     }
 

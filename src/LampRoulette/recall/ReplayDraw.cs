@@ -2,10 +2,15 @@ using LampRoulette.Platform;
 
 namespace LampRoulette.Recall;
 
-/// <summary>Plays back a recorded run of draws; past its end it answers the lowest value and says so.</summary>
+/// <summary>
+/// Plays back a recorded run of draws; past its end it says so and answers each value of the range in turn,
+/// so that a draw repeated until it differs (the next tune, an accepted stop) still ends.
+/// </summary>
 public sealed class ReplayDraw : IRandomDraw
 {
     private readonly Queue<int> values = new();
+
+    private int pastTheEnd;
 
     public bool RanOut { get; private set; }
 
@@ -21,6 +26,6 @@ public sealed class ReplayDraw : IRandomDraw
     {
         if (values.TryDequeue(out int v) && v >= lo && (v < hi || hi <= lo)) return v;
         RanOut = true;
-        return lo;
+        return hi > lo ? lo + pastTheEnd++ % (hi - lo) : lo;
     }
 }

@@ -27,10 +27,10 @@ public sealed class RecallScreen : ScreenBehaviour
     // The list's columns: hand number, bet and paid in figures, then the word for what happened.
     private static readonly (float Left, float Width, TextAnchor Alignment)[] Columns =
     [
-        (56, 120, TextAnchor.MiddleRight),
-        (190, 100, TextAnchor.MiddleRight),
-        (300, 130, TextAnchor.MiddleRight),
-        (450, 220, TextAnchor.MiddleLeft),
+        (52, 100, TextAnchor.MiddleRight),
+        (162, 140, TextAnchor.MiddleRight),
+        (310, 120, TextAnchor.MiddleRight),
+        (446, 232, TextAnchor.MiddleLeft),
     ];
     private const float ReplayScale = 0.78f;
     // The replay board's middle, in the layout: under the title plate, over the buttons.
@@ -100,7 +100,7 @@ public sealed class RecallScreen : ScreenBehaviour
             for (int c = 0; c < Columns.Length; c++)
             {
                 var (left, width, alignment) = Columns[c];
-                captions[c] = ui.Label(content, "hand" + i + "column" + c, new BoardRect(left, y - RowHeight / 2f, width, RowHeight), "", c < 3 ? 26 : 22,
+                captions[c] = ui.Label(content, "hand" + i + "column" + c, new BoardRect(left, y - RowHeight / 2f, width, RowHeight), "", c < 3 ? 26 : 19,
                     c < 3 ? MenuWidgets.Segment : MenuWidgets.Bone, alignment);
             }
             var ring = row.CreateChild("focus", RowWidth + 2 * MenuWidgets.FocusMargin, RowHeight + 2 * MenuWidgets.FocusMargin);

@@ -8,13 +8,13 @@ namespace LampRoulette.Desktop.Tests.Kill;
 /// </summary>
 public static class KillSoak
 {
-    public sealed record Summary(int Kills, int Restarts, int IntegrityFailures, int LostOrDoubled, int Crashes, int DisplayRefusals, int Purchases, IReadOnlyDictionary<string, int> Moments, IReadOnlyList<string> Faults, IReadOnlyList<string> Refusals)
+    public sealed record Summary(int Kills, int Restarts, int IntegrityFailures, int LostOrDoubled, int Crashes, int DisplayRefusals, int Purchases, int RecordedHands, IReadOnlyDictionary<string, int> Moments, IReadOnlyList<string> Faults, IReadOnlyList<string> Refusals)
     {
         public bool Clean => IntegrityFailures == 0 && LostOrDoubled == 0 && Crashes == 0 && Faults.Count == 0;
 
         /// <summary>The one line the soak prints.</summary>
         public string Line() => string.Create(CultureInfo.InvariantCulture,
-            $"KILLS {Kills} RESTARTS {Restarts} INTEGRITY FAILURES {IntegrityFailures} LOST OR DOUBLED {LostOrDoubled} CRASHES {Crashes} WINDOWS REFUSED BY THE DISPLAY {DisplayRefusals} PURCHASES CREDITED {Purchases} ")
+            $"KILLS {Kills} RESTARTS {Restarts} INTEGRITY FAILURES {IntegrityFailures} LOST OR DOUBLED {LostOrDoubled} CRASHES {Crashes} WINDOWS REFUSED BY THE DISPLAY {DisplayRefusals} PURCHASES CREDITED {Purchases} HANDS RECORDED {RecordedHands} ")
             + "AT " + string.Join(", ", Moments.OrderBy(m => m.Key, StringComparer.Ordinal).Select(m => $"{m.Key} {m.Value}"));
     }
 
@@ -47,6 +47,7 @@ public static class KillSoak
                 workers.Sum(w => w.Crashes.Count),
                 workers.Sum(w => w.DisplayRefusals.Count),
                 workers.Sum(w => w.Oracle.PurchasesCredited),
+                workers.Sum(w => w.Oracle.RecordedHands),
                 moments,
                 workers.SelectMany(w => w.Crashes.Concat(w.Oracle.Faults)).ToList(),
                 workers.SelectMany(w => w.DisplayRefusals).ToList());

@@ -16,6 +16,8 @@ public sealed class KillSoakTests : IDisposable
         Assert.Equal(30, summary.Kills);
         // The board came up and was checked after most kills (a kill during start-up shows nothing).
         Assert.True(summary.Restarts >= 15, summary.Line());
+        // The hand record was checked on hands really played, not only on an empty record.
+        Assert.True(summary.RecordedHands > 0, summary.Line());
     }
 
     /// <summary>The long soak of scripts/kill-soak: as many kills as KILL_SOAK_KILLS says; skipped without it.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Platform;
 using LampRoulette.Rules;
 using Microsoft.Data.Sqlite;
 
@@ -12,7 +13,8 @@ namespace LampRoulette.Desktop.Tests.Kill;
 /// waiting prize into the credit (the first save of the run) and shows the resulting credit ("shown credit").
 /// A sandbox purchase's consumption rides in the save that adds its credits ("consumed=ID"), so the purchases
 /// marked consumed on disk are exactly those whose credits are on disk, each credited by one save that adds its
-/// pack's credits.
+/// pack's credits. The hand record commits with the saves, so it reaches exactly as far as the saved values
+/// (<see cref="HandRecordOracle"/>).
 /// </summary>
 public sealed class SavedGameOracle
 {
@@ -22,6 +24,7 @@ public sealed class SavedGameOracle
     private const int FirstCredit = 1000;
 
     private readonly List<string> faults = new();
+    private readonly HandRecordOracle record = new();
     private readonly HashSet<long> credited = new();
     private readonly List<(List<long> Ids, long Gained)> gains = new();
     private Dictionary<string, int>? committed;
@@ -119,7 +122,7 @@ public sealed class SavedGameOracle
     {
         var disk = ReadDisk(database, run);
         if (disk == null) return;
-        var (values, consumed, products) = disk.Value;
+        var (values, consumed, products, rows) = disk.Value;
         if (inFlight != null && Same(values, inFlight.Values)) Commit(inFlight, run);
         else if (values.Count == 0 ? committed != null : committed == null || !Same(values, committed))
         {
@@ -128,6 +131,8 @@ public sealed class SavedGameOracle
             committed = values.Count == 0 ? null : values;
         }
         if (committed != null) CheckRules(committed, run);
+        if (rows != null)
+            foreach (var wrong in record.Check(rows, values.Count == 0 ? null : values)) Fault(run, wrong, lost: true);
         var lostPurchases = consumed.Except(credited).ToList();
         var openCredited = credited.Except(consumed).ToList();
         if (lostPurchases.Count > 0) Fault(run, $"purchases {string.Join(",", lostPurchases)} are consumed but their credits are not on disk", lost: true);
@@ -162,9 +167,13 @@ public sealed class SavedGameOracle
         foreach (var rule in broken) Fault(run, $"the saved game breaks a rule ({rule}): {Show(v)}", lost: false);
     }
 
-    private (Dictionary<string, int> Values, HashSet<long> Consumed, Dictionary<long, string> Products)? ReadDisk(string database, string run)
+    /// <summary>The hands the saved game's record held at the last check.</summary>
+    public int RecordedHands => record.Hands;
+
+    // The saved values, the purchases, and the hand record's rows (null when the game never made its table).
+    private (Dictionary<string, int> Values, HashSet<long> Consumed, Dictionary<long, string> Products, List<HandHistoryRow>? Rows)? ReadDisk(string database, string run)
     {
-        if (!File.Exists(database)) return (new Dictionary<string, int>(), new HashSet<long>(), new Dictionary<long, string>());
+        if (!File.Exists(database)) return (new Dictionary<string, int>(), new HashSet<long>(), new Dictionary<long, string>(), null);
         // A copy, so that the check recovers the journal without touching the game's own files.
         string copy = Path.Combine(Path.GetTempPath(), "lamproulette-kill-" + Guid.NewGuid().ToString("N") + ".db");
         try
@@ -191,8 +200,14 @@ public sealed class SavedGameOracle
                     products[r.GetInt64(0)] = r.GetString(1);
                     if (r.GetInt64(2) == 1) consumed.Add(r.GetInt64(0));
                 });
+            List<HandHistoryRow>? rows = null;
+            if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE name = 'hand_history'") == "1")
+            {
+                rows = new List<HandHistoryRow>();
+                Read(connection, "SELECT hand, kind, record FROM hand_history ORDER BY seq", r => rows.Add(new HandHistoryRow(r.GetInt64(0), r.GetString(1), r.GetString(2))));
+            }
             if (values.Count is not (0 or 17)) Fault(run, $"the disk holds {values.Count} of the 17 saved entries: {Show(values)}", lost: true);
-            return (values, consumed, products);
+            return (values, consumed, products, rows);
         }
         catch (SqliteException e)
         {

@@ -19,14 +19,14 @@ public sealed class MonkeyFaultException(int seed, long press, string message, I
 }
 
 /// <summary>What a run did.</summary>
-public sealed record MonkeyReport(long Presses, int Hands, int Saves, long Added, long Won, int FreeClaims, int DoubleUps, int Payments, int Rewards, int Purchases, long Frames, long OnBoard, long OnMenu, long OnCredits, long OnHelp, long OnCard, long Animating, long LowestCredit, long BoardChecks);
+public sealed record MonkeyReport(long Presses, int Hands, int Saves, long Added, long Won, int FreeClaims, int DoubleUps, int Payments, int Rewards, int Purchases, long Frames, long OnBoard, long OnMenu, long OnCredits, long OnHelp, long OnCard, long Animating, long LowestCredit, long BoardChecks, long OnRecall, int RecordedHands);
 
 /// <summary>
 /// Plays the whole game headless at random from one seed: clicks on the visible buttons and at random
 /// points, every key, random frame lengths, and answers the adverts, the store and the rating prompt as
 /// their players might: loads that complete or fail, videos watched to the end or closed early, purchases
-/// completed or failed, the clock moved on. After every press it checks the credit book and the
-/// invariants of the board; the first broken rule ends the run with the seed and the press.
+/// completed or failed, the clock moved on. After every press it checks the credit book, the chain of the
+/// hand record and the invariants of the board; the first broken rule ends the run with the seed and the press.
 /// </summary>
 public sealed class Monkey
 {
@@ -46,6 +46,8 @@ public sealed class Monkey
     private readonly GameScreens game;
     private readonly CreditBacking backing = new();
     private readonly CreditLedger ledger;
+    private readonly MonkeyStore store = new();
+    private readonly RecordChain chain;
     private readonly Queue<string> recent = new();
     private readonly Dictionary<FakeAd, (int Loads, int Shows)> answeredAds = new(ReferenceEqualityComparer.Instance);
     private readonly List<(FakeAd Ad, bool Reward)> pendingVideoEnds = new();
@@ -60,6 +62,7 @@ public sealed class Monkey
     private long lowestCredit = long.MaxValue;
     private long boardChecks;
     private readonly long[] onScreen = new long[6];
+    private long onRecall;
     private double animatingSince = -1;
 
     public Monkey(int seed)
@@ -69,21 +72,22 @@ public sealed class Monkey
         storeStarts = rng.Next(4) != 0;
         purchaseCompletesInTen = 1 + rng.Next(6);
         host = new TestHost(new SeededRandomDraw((ulong)seed));
+        host.Replace(preferences: store);
         // Half the runs continue a saved game that is short of credits, some with a prize still waiting,
         // so the out-of-credits card, the free credits and the videos come into play early.
         var saved = rng.Next(2) == 0 ? SaveShortGame() : ((long Credit, long Prize)?)null;
+        chain = new RecordChain(saved?.Credit ?? 1000, saved?.Prize ?? 0);
         game = host.StartGame();
         // The menu starts on the first frame and loads the saved game.
         host.Step(2);
         if (saved is { } s) CheckStartPaidThePrize(s.Credit, s.Prize);
-        host.Preferences.Saves.Clear();
+        store.Saves.Clear();
         ledger = new CreditLedger(Rules.data, backing);
         AfterStep();
     }
 
     private (long Credit, long Prize) SaveShortGame()
     {
-        var store = host.Preferences;
         int credit = rng.Next(60);
         int prize = rng.Next(3) == 0 ? 1 + rng.Next(100) : 0;
         store.SetInt(SavedKeys.FLAGS, 1);
@@ -104,7 +108,7 @@ public sealed class Monkey
         var d = Rules.data;
         bool paid = d.credit == credit + prize && d.prize == 0 && d.state == GameRules.STATE_BET;
         // Without a prize the start writes nothing; with one, its last save is the payment.
-        var saves = host.Preferences.Saves;
+        var saves = store.Saves;
         bool saved = prize == 0 ? saves.Count == 1 : saves.Count == 2 && MoneyEntries.Of(saves[^1]) == MoneyEntries.Of(d);
         if (!paid || !saved)
             throw Fault(string.Create(CultureInfo.InvariantCulture, $"a saved game of {credit} credits and a prize of {prize} started as {MoneyEntries.Of(d)} after {saves.Count} saves"));
@@ -130,7 +134,7 @@ public sealed class Monkey
             AfterStep();
         }
         return new MonkeyReport(presses, ledger.Hands, ledger.Saves, ledger.Added, ledger.Won, ledger.FreeClaims, ledger.DoubleUps, ledger.Payments, backing.RewardsEarned, purchases, frames,
-            onScreen[0], onScreen[1], onScreen[2], onScreen[3], onScreen[4], onScreen[5], lowestCredit, boardChecks);
+            onScreen[0], onScreen[1], onScreen[2], onScreen[3], onScreen[4], onScreen[5], lowestCredit, boardChecks, onRecall, chain.Hands);
     }
 
     // ---- pressing ----
@@ -139,6 +143,12 @@ public sealed class Monkey
     {
         float dt = rng.Next(20) == 0 ? 0f : (float)(rng.NextDouble() * MaxFrameSeconds);
         int kind = rng.Next(100);
+        // A player who has seen a hand again goes back to the game before long.
+        if (game.Recall.Node.IsVisible && rng.Next(8) == 0)
+        {
+            PressKey(GameKey.Escape, dt);
+            return;
+        }
         if (kind < 50) ClickButton(dt);
         else if (kind < 60) ClickAt(rng.NextSingle() * BoardSpace.Width, rng.NextSingle() * BoardSpace.Height, dt, "point");
         else if (kind < 85) PressKey(Keys[rng.Next(Keys.Length)], dt);
@@ -326,7 +336,7 @@ public sealed class Monkey
 
     private void AfterStep()
     {
-        var saves = host.Preferences.Saves;
+        var saves = store.Saves;
         foreach (var save in saves)
         {
             // A save of the statistics alone (their reset) writes no entry of the game's.
@@ -342,8 +352,15 @@ public sealed class Monkey
         CountScreen();
         var d = Rules.data;
         lowestCredit = Math.Min(lowestCredit, d.credit);
-        string? fault = ledger.Check(d) ?? Invariants(d) ?? BoardShowsRules(d) ?? StatisticsAddUp(d) ?? Stuck();
+        string? fault = ledger.Check(d) ?? RecordHolds() ?? Invariants(d) ?? BoardShowsRules(d) ?? StatisticsAddUp(d) ?? Stuck();
         if (fault != null) throw Fault(fault);
+    }
+
+    private string? RecordHolds()
+    {
+        string? broken = chain.Check(store.History.Rows, (uint)store.Saved.GetValueOrDefault(SavedKeys.CREDIT, 1000), (uint)store.Saved.GetValueOrDefault(SavedKeys.PRIZE, 0));
+        if (broken != null || chain.Hands == ledger.Hands) return broken;
+        return string.Create(CultureInfo.InvariantCulture, $"the credit book counts {ledger.Hands} hands and the hand record {chain.Hands}");
     }
 
     // The statistics explain the balance: first credit - staked + won + given = credit + waiting prize.
@@ -358,6 +375,7 @@ public sealed class Monkey
 
     private void CountScreen()
     {
+        if (game.Recall.Node.IsVisible) onRecall++;
         int at = game.OutOfCredits.IsVisible ? 4 : game.Game.IsVisible ? (Manager.IsAnimating ? 5 : 0) : game.MainMenu.IsVisible ? 1 : game.Credits.IsVisible ? 2 : 3;
         onScreen[at]++;
     }
