@@ -1,14 +1,37 @@
 # Where scripts/install puts the game and scripts/uninstall looks for it (sourced by both).
+# Both paths are made absolute (a menu entry runs its Exec= from anywhere); the root itself is refused,
+# since the game's files would land among the system's own.
+paths_tool=$(basename "$0")
 prefix=${PREFIX:-${HOME:?HOME is not set; set PREFIX}/.local}
-prefix=${prefix%/}
+prefix=$(realpath -m -s -- "$prefix")
+if [ "$prefix" = / ]; then
+  echo "$paths_tool: PREFIX=${PREFIX:-} is the root of the system; choose a folder of the game's own (the default is ~/.local)" >&2
+  exit 2
+fi
 data_home=${XDG_DATA_HOME:-$prefix/share}
-data_home=${data_home%/}
+data_home=$(realpath -m -s -- "$data_home")
+if [ "$data_home" = / ]; then
+  echo "$paths_tool: XDG_DATA_HOME=${XDG_DATA_HOME:-} is the root of the system; choose a folder of its own" >&2
+  exit 2
+fi
 bin_dir=$prefix/bin
 bin_file=$bin_dir/lamproulette
 desktop_file=$data_home/applications/lamproulette.desktop
 icon_sizes="16 32 48 64 128 256"
 
 icon_file() { echo "$data_home/icons/hicolor/$1x$1/apps/lamproulette.png"; }
+
+# What install wrote, one line a file: its SHA-256, two spaces, its path. Uninstall removes only these,
+# and only while they still hold what install wrote; install overwrites only these.
+manifest=$data_home/lamproulette/installed-files
+
+file_sum() { sha256sum -- "$1" | cut -c1-64; }
+
+# The checksum the manifest holds for FILE, or nothing.
+recorded_sum() {
+  [ -f "$manifest" ] || return 0
+  awk -v p="$1" 'substr($0, 67) == p { print substr($0, 1, 64) }' "$manifest"
+}
 
 # Folders above a data file that uninstall may take away when empty stop here.
 case "$data_home/" in

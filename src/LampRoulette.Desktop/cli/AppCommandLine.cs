@@ -25,21 +25,67 @@ public static class AppCommandLine
         return root;
     }
 
-    /// <summary>Parses and runs; bad input gets one line on standard error and exit code 2.</summary>
+    public const int ExitFailed = 1;
+
+    /// <summary>The command line parsed, response files off: "@name" is a value like any other.</summary>
+    public static ParseResult Parse(string[] args) => Build().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+
+    // Longest piece of a bad value an error line repeats.
+    private const int EchoedValueMax = 60;
+
+    /// <summary>
+    /// Parses and runs; bad input gets one line on standard error and exit code 2. An argument beginning with @ is
+    /// an argument like any other (a folder name, say), never a file of arguments to read. An output that cannot be
+    /// written (a full disk, a closed pipe) is one line and exit code 1.
+    /// </summary>
     public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
         stdout ??= StandardStreams.Output();
         stderr ??= StandardStreams.Error();
-        var root = Build();
-        var result = root.Parse(args);
+        var result = Parse(args);
         if (result.Errors.Count > 0)
         {
-            stderr.WriteLine($"{Name}: {OneLine(result.Errors[0].Message)} (try --help)");
+            stderr.WriteLine($"{Name}: {CutValues(OneLine(result.Errors[0].Message))} (try --help)");
             return ExitUsage;
         }
-        var config = new InvocationConfiguration { Output = stdout, Error = stderr };
-        return result.Invoke(config);
+        var config = new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false };
+        try
+        {
+            return result.Invoke(config);
+        }
+        catch (IOException e) when (!IsOurFile(e))
+        {
+            TryWrite(stderr, $"{Name}: cannot write the output: {OneLine(e.Message)}");
+            return ExitFailed;
+        }
+        catch (Exception e) when (e is not IOException)
+        {
+            // As the parser's own handler would: the fault in full, for a report, and exit code 1.
+            TryWrite(stderr, "Unhandled exception: " + e);
+            return ExitFailed;
+        }
     }
+
+    // The standard streams' faults carry no file name; a file of ours (a plot, a screenshot) says its own.
+    private static bool IsOurFile(IOException e) => e is FileNotFoundException or DirectoryNotFoundException or PathTooLongException;
+
+    private static void TryWrite(TextWriter writer, string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+            writer.Flush();
+        }
+        catch (IOException)
+        {
+            // Standard error is gone too: the exit code says it.
+        }
+    }
+
+    /// <summary>A quoted value longer than a line can hold, cut to its first characters.</summary>
+    public static string CutValues(string message) =>
+        System.Text.RegularExpressions.Regex.Replace(message, "'([^']{" + (EchoedValueMax + 1) + ",})'",
+            m => $"'{m.Groups[1].Value[..EchoedValueMax]}...' ({m.Groups[1].Value.Length} characters)");
 
     /// <summary>A message of several lines (such as a list of allowed values) as one line.</summary>
     public static string OneLine(string message) =>

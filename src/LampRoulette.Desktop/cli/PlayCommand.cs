@@ -60,8 +60,13 @@ public static class PlayCommand
         var autoPlay = new Option<bool>("--autoplay") { Hidden = true };
         var traceSaves = new Option<string?>("--trace-saves") { Hidden = true };
         var shotOnClose = new Option<string?>("--shot-on-close") { Hidden = true };
+        var settleFrames = new Option<int?>("--settle-frames")
+        {
+            Hidden = true,
+            CustomParser = r => (int)WholeNumberParser.Between("--settle-frames", 1, int.MaxValue)(r),
+        };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, verbose, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves, shotOnClose })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, verbose, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves, shotOnClose, settleFrames })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -94,6 +99,7 @@ public static class PlayCommand
                 AutoPlay = parse.GetValue(autoPlay),
                 TraceSaves = parse.GetValue(traceSaves),
                 ShotOnClose = parse.GetValue(shotOnClose),
+                SettleFrames = parse.GetValue(settleFrames),
             };
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
         });

@@ -63,8 +63,7 @@ public static class SimulateCommand
                 parse.GetResult(seed) is null ? (ulong)Random.Shared.NextInt64() : parse.GetValue(seed),
                 (int)parse.GetValue(runs));
             string? plotFile = parse.GetValue(plot);
-            // A plot plays every run a second time, noting its returns on the way.
-            long total = request.Hands * request.Runs * (plotFile is null ? 1 : 2);
+            long total = TotalHands(request.Hands, request.Runs, plotFile is not null);
             var progress = ShowProgress(error, total) ? new ProgressBar(error, total) : null;
             var results = request.Play(progress is null ? null : progress.Add);
             var samples = plotFile is null ? null : SampledSimulationRun.PlayAll(request, progress is null ? null : progress.Add);
@@ -77,6 +76,19 @@ public static class SimulateCommand
         return cmd;
     }
 
+    /// <summary>
+    /// The hands the progress bar counts: every run's, twice with a plot (it plays every run a second time, noting its
+    /// returns on the way); at most <see cref="long.MaxValue"/>, which no run reaches.
+    /// </summary>
+    public static long TotalHands(long hands, int runs, bool plot)
+    {
+        Int128 total = (Int128)hands * runs * (plot ? 2 : 1);
+        return total > long.MaxValue ? long.MaxValue : (long)total;
+    }
+
+    /// <summary>Whether the bar is drawn: on a terminal, for a run long enough to be worth it.</summary>
+    public static bool WorthABar(long totalHands) => totalHands >= ProgressFrom;
+
     private static bool ShowProgress(TextWriter error, long totalHands) =>
-        totalHands >= ProgressFrom && ReferenceEquals(error, Console.Error) && !Console.IsErrorRedirected;
+        WorthABar(totalHands) && ReferenceEquals(error, Console.Error) && !Console.IsErrorRedirected;
 }

@@ -19,7 +19,7 @@ public sealed class ProgressBar
     public void Add(long hands)
     {
         long now = Interlocked.Add(ref done, hands);
-        int percent = (int)(now * 100 / total);
+        int percent = (int)Int128.Min(100, (Int128)now * 100 / total);
         lock (gate)
         {
             if (percent <= shownPercent) return;

@@ -9,7 +9,7 @@ namespace LampRoulette.Desktop.Storage;
 /// Rows are staged until the store saves and written inside that save's transaction; rows of hands older
 /// than the last <see cref="KeepHands"/> are dropped in the same transaction.
 /// </summary>
-internal sealed class HandHistoryTable : IHandHistoryStore
+internal sealed class HandHistoryTable : IHandHistoryStore, ISavePart
 {
     public const int DefaultKeepHands = 1000;
     private const string Table = "hand_history";
@@ -96,6 +96,11 @@ internal sealed class HandHistoryTable : IHandHistoryStore
 
     /// <summary>The store's transaction committed: the staged rows are saved.</summary>
     public void Committed() => pending.Clear();
+
+    // The hand rows are not written down in the save trace.
+    public void Describe(System.Text.StringBuilder traceLine)
+    {
+    }
 
     public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands) => Read(connection, hands);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using LampRoulette.Platform;
 using Microsoft.Data.Sqlite;
 
@@ -7,57 +9,141 @@ namespace LampRoulette.Desktop.Storage;
 /// The sandbox store's record of purchases, so that nothing bought is lost: a purchase is written before
 /// it is delivered to the game and marked consumed once the game has taken it. A purchase still open
 /// (the game stopped in between) is delivered again after the next initialisation. It lives in its own
-/// table of the saved-state database, on the same connection; without a database it lives in memory.
+/// table of the saved-state database, on the same connection, and its consumption rides in the store's save.
+/// A session that cannot save (simulator mode, a second copy, an unwritable folder) has a closed ledger: it
+/// records and delivers nothing, and the open purchases wait on disk for a session that saves.
 /// </summary>
-public sealed class SandboxPurchaseLedger
+public sealed class SandboxPurchaseLedger : ISavePart
 {
-    private readonly SqliteConnection? connection;
+    private const string Table = "sandbox_purchases";
+    private const string CreateTable = "CREATE TABLE IF NOT EXISTS sandbox_purchases(id INTEGER PRIMARY KEY AUTOINCREMENT, product TEXT NOT NULL, consumed INTEGER NOT NULL DEFAULT 0)";
+
+    // The columns the game writes: name, declared type, NOT NULL, primary key.
+    private static readonly (string Name, string Type, bool NotNull, bool Key)[] OwnColumns =
+        [("id", "INTEGER", false, true), ("product", "TEXT", true, false), ("consumed", "INTEGER", true, false)];
+
     private readonly SqlitePreferenceStore? store;
     private readonly IDebugLog log;
-    private readonly List<(long Id, string Product)> memory = new();
-    private long nextMemoryId = 1;
+    private readonly List<long> consumedWithNextSave = new();
 
     private SandboxPurchaseLedger(SqlitePreferenceStore? store, IDebugLog log)
     {
         this.store = store;
-        connection = store?.Connection;
         this.log = log;
     }
 
-    /// <summary>A ledger in the database of <paramref name="preferences"/> when it is the SQLite store, else in memory.</summary>
-    public static SandboxPurchaseLedger For(IPreferenceStore preferences, IDebugLog log)
+    /// <summary>Whether purchases can be recorded and delivered: the session saves the game.</summary>
+    public bool CanSave => store != null;
+
+    /// <summary>
+    /// The ledger in the database of <paramref name="preferences"/> when it is the SQLite store and the session saves
+    /// (<paramref name="sessionSaves"/>: false in simulator mode); else a closed one. A table of that name that is not
+    /// the game's is put aside, its rows kept for inspection and its open purchases carried into a new one.
+    /// </summary>
+    public static SandboxPurchaseLedger For(IPreferenceStore preferences, IDebugLog log, bool sessionSaves = true)
     {
-        if (preferences is not SqlitePreferenceStore store) return new SandboxPurchaseLedger(null, log);
+        if (!sessionSaves || preferences is not SqlitePreferenceStore store) return new SandboxPurchaseLedger(null, log);
         try
         {
-            Execute(store.Connection, "CREATE TABLE IF NOT EXISTS sandbox_purchases(id INTEGER PRIMARY KEY AUTOINCREMENT, product TEXT NOT NULL, consumed INTEGER NOT NULL DEFAULT 0)");
-            return new SandboxPurchaseLedger(store, log);
+            PrepareTable(store.Connection, log);
         }
         catch (SqliteException e)
         {
-            log.Warning($"The sandbox store keeps its purchases in memory only: {e.Message.TrimEnd('.')}");
+            log.Warning($"The sandbox store sells nothing in this session: its purchases table cannot be used ({OneLine(e.Message)})");
             return new SandboxPurchaseLedger(null, log);
+        }
+        var ledger = new SandboxPurchaseLedger(store, log);
+        store.AlsoInEachSave(ledger);
+        return ledger;
+    }
+
+    private static void PrepareTable(SqliteConnection connection, IDebugLog log)
+    {
+        string? kind = Scalar(connection, $"SELECT type FROM sqlite_master WHERE name = '{Table}'") as string;
+        if (kind == null)
+        {
+            Execute(connection, CreateTable);
+            return;
+        }
+        if (kind == "table" && HasOwnColumns(connection)) return;
+        string aside = Table + "_aside_" + DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+        using (var transaction = connection.BeginTransaction())
+        {
+            if (kind == "table")
+            {
+                Execute(connection, $"ALTER TABLE {Table} RENAME TO {aside}", transaction);
+                Execute(connection, CreateTable, transaction);
+                CarryOpenPurchases(connection, transaction, aside);
+            }
+            else
+            {
+                // A view (or an index) of that name: what it shows is kept as a table, then it makes room.
+                KeepRows(connection, transaction, aside);
+                Execute(connection, $"DROP {(kind == "view" ? "VIEW" : "INDEX")} {Table}", transaction);
+                Execute(connection, CreateTable, transaction);
+            }
+            transaction.Commit();
+        }
+        log.Warning($"The sandbox store's purchases table of the saved game was not the game's (a {kind} of other columns or constraints); put it aside as {aside} and carried its open purchases over");
+    }
+
+    private static bool HasOwnColumns(SqliteConnection connection)
+    {
+        var columns = new List<(string, string, bool, bool)>();
+        using var info = connection.CreateCommand();
+        info.CommandText = $"SELECT name, type, \"notnull\", pk FROM pragma_table_info('{Table}') ORDER BY cid";
+        using var reader = info.ExecuteReader();
+        while (reader.Read())
+            columns.Add((reader.GetString(0).ToLowerInvariant(), reader.GetString(1).ToUpperInvariant(), reader.GetInt64(2) == 1, reader.GetInt64(3) == 1));
+        return columns.SequenceEqual(OwnColumns);
+    }
+
+    // Only rows that are plainly open purchases: a whole-number id, a product named in text, consumed 0.
+    private static void CarryOpenPurchases(SqliteConnection connection, SqliteTransaction transaction, string aside)
+    {
+        try
+        {
+            Execute(connection, "SAVEPOINT carry", transaction);
+            Execute(connection, $"INSERT OR IGNORE INTO {Table}(id, product) SELECT id, product FROM {aside} " +
+                "WHERE typeof(id) = 'integer' AND typeof(product) = 'text' AND typeof(consumed) = 'integer' AND consumed = 0", transaction);
+            Execute(connection, "RELEASE carry", transaction);
+        }
+        catch (SqliteException)
+        {
+            // Without the columns that say what is open, nothing is carried over: the rows stay aside for inspection.
+            Execute(connection, "ROLLBACK TO carry; RELEASE carry", transaction);
+        }
+    }
+
+    private static void KeepRows(SqliteConnection connection, SqliteTransaction transaction, string aside)
+    {
+        try
+        {
+            Execute(connection, "SAVEPOINT keep", transaction);
+            Execute(connection, $"CREATE TABLE {aside} AS SELECT * FROM {Table}", transaction);
+            Execute(connection, "RELEASE keep", transaction);
+        }
+        catch (SqliteException)
+        {
+            // A view that cannot be read (an index, or a view of tables that are gone) shows nothing to keep.
+            Execute(connection, "ROLLBACK TO keep; RELEASE keep", transaction);
         }
     }
 
     /// <summary>Writes a new open purchase and returns its number; null when it could not be written (the purchase is then not delivered).</summary>
     public long? Record(string productId)
     {
-        if (connection == null)
-        {
-            memory.Add((nextMemoryId, productId));
-            return nextMemoryId++;
-        }
+        if (store == null) return null;
         try
         {
-            using var insert = connection.CreateCommand();
+            using var insert = store.Connection.CreateCommand();
             insert.CommandText = "INSERT INTO sandbox_purchases(product) VALUES ($p); SELECT last_insert_rowid()";
             insert.Parameters.AddWithValue("$p", productId);
             return (long)insert.ExecuteScalar()!;
         }
         catch (SqliteException e)
         {
-            log.Warning($"The sandbox store could not record a purchase of '{productId}': {e.Message.TrimEnd('.')}");
+            log.Warning($"The sandbox store could not record a purchase of '{productId}': {OneLine(e.Message)}");
             return null;
         }
     }
@@ -66,11 +152,13 @@ public sealed class SandboxPurchaseLedger
     /// Hands purchase <paramref name="id"/> to the game through <paramref name="process"/> (true when the game has
     /// taken it) and marks it consumed. The mark rides in the transaction of the save the game makes while taking
     /// it, so that the credits and the consumption are committed together: stopped before that save the purchase
-    /// is delivered again, after it never.
+    /// is delivered again, after it never. A purchase already taken whose save has not yet reached the disk is not
+    /// handed over again: its credits are in the game, and its mark waits with them.
     /// </summary>
     public void Deliver(long id, Func<bool> process)
     {
-        bool queued = store?.ConsumeWithNextSave(id) ?? false;
+        if (store == null || consumedWithNextSave.Contains(id)) return;
+        consumedWithNextSave.Add(id);
         bool taken;
         try
         {
@@ -78,55 +166,94 @@ public sealed class SandboxPurchaseLedger
         }
         catch
         {
-            if (queued) store!.WithdrawConsume(id);
+            consumedWithNextSave.Remove(id);
             throw;
         }
         if (!taken)
         {
-            if (queued) store!.WithdrawConsume(id);
+            consumedWithNextSave.Remove(id);
             return;
         }
-        // Taken without a save of its own (nothing to credit), or the store was not the database: marked alone.
-        if (!queued || store!.WithdrawConsumeUnlessPending(id)) MarkConsumed(id);
+        // Taken without a save of its own (nothing to credit): marked alone. A mark beside values whose save failed
+        // stays with them, for the save that writes them.
+        if (consumedWithNextSave.Contains(id) && !store.HasPendingValues)
+        {
+            consumedWithNextSave.Remove(id);
+            MarkConsumed(id);
+        }
     }
 
     /// <summary>Marks a purchase taken by the game; it is never delivered again.</summary>
     public void MarkConsumed(long id)
     {
-        if (connection == null)
-        {
-            memory.RemoveAll(p => p.Id == id);
-            return;
-        }
+        if (store == null) return;
         try
         {
-            using var update = connection.CreateCommand();
+            using var update = store.Connection.CreateCommand();
             update.CommandText = "UPDATE sandbox_purchases SET consumed = 1 WHERE id = $id";
             update.Parameters.AddWithValue("$id", id);
             update.ExecuteNonQuery();
         }
         catch (SqliteException e)
         {
-            log.Warning($"The sandbox store could not mark purchase {id} as delivered: {e.Message.TrimEnd('.')}");
+            log.Warning($"The sandbox store could not mark purchase {id} as delivered: {OneLine(e.Message)}");
         }
     }
 
-    /// <summary>The purchases written but not yet taken by the game, oldest first.</summary>
+    /// <summary>The purchases written but not yet taken by the game, oldest first; none in a closed ledger.</summary>
     public IReadOnlyList<(long Id, string Product)> Open()
     {
-        if (connection == null) return memory.ToList();
         var open = new List<(long, string)>();
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT id, product FROM sandbox_purchases WHERE consumed = 0 ORDER BY id";
-        using var reader = select.ExecuteReader();
-        while (reader.Read()) open.Add((reader.GetInt64(0), reader.GetString(1)));
+        if (store == null) return open;
+        try
+        {
+            using var select = store.Connection.CreateCommand();
+            select.CommandText = "SELECT id, product FROM sandbox_purchases WHERE consumed = 0 AND typeof(product) = 'text' ORDER BY id";
+            using var reader = select.ExecuteReader();
+            while (reader.Read()) open.Add((reader.GetInt64(0), reader.GetString(1)));
+        }
+        catch (SqliteException e)
+        {
+            log.Warning($"The sandbox store could not read its open purchases: {OneLine(e.Message)}");
+        }
         return open;
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    bool ISavePart.HasPending => consumedWithNextSave.Count != 0;
+
+    void ISavePart.Write(SqliteTransaction transaction)
+    {
+        foreach (long id in consumedWithNextSave)
+        {
+            using var consume = transaction.Connection!.CreateCommand();
+            consume.Transaction = transaction;
+            consume.CommandText = "UPDATE sandbox_purchases SET consumed = 1 WHERE id = $id";
+            consume.Parameters.AddWithValue("$id", id);
+            consume.ExecuteNonQuery();
+        }
+    }
+
+    void ISavePart.Committed() => consumedWithNextSave.Clear();
+
+    void ISavePart.Describe(StringBuilder traceLine)
+    {
+        foreach (long id in consumedWithNextSave) traceLine.Append(CultureInfo.InvariantCulture, $" consumed={id}");
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)).TrimEnd('.');
 }

@@ -27,7 +27,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
     private bool failing;
     private readonly StatisticsTable statistics;
     private readonly HandHistoryTable hands;
-    private readonly List<long> consumedWithNextSave = new();
+    private readonly List<ISavePart> parts = new();
     private long saves;
 
     private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, StatisticsTable statistics, HandHistoryTable hands, IDebugLog log)
@@ -37,6 +37,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         this.statistics = statistics;
         this.hands = hands;
         this.log = log;
+        parts.Add(statistics);
+        parts.Add(hands);
         upsert = connection.CreateCommand();
         upsert.CommandText = "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
         keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -55,25 +57,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
     public TextWriter? Trace { get; set; }
 
     /// <summary>
-    /// Marks sandbox purchase <paramref name="id"/> consumed in the transaction of the next save, so the credits a
-    /// purchase adds and its consumption are committed together: a game stopped at any moment has either both or
-    /// neither. False when it is already queued.
+    /// Has <paramref name="part"/> write its waiting rows inside the transaction of every save from now on, so its
+    /// table and the game's values are committed together.
     /// </summary>
-    internal bool ConsumeWithNextSave(long id)
-    {
-        if (consumedWithNextSave.Contains(id)) return false;
-        consumedWithNextSave.Add(id);
-        return true;
-    }
+    internal void AlsoInEachSave(ISavePart part) => parts.Add(part);
 
-    /// <summary>Takes back a mark queued by <see cref="ConsumeWithNextSave"/>; true when it was still waiting for a save.</summary>
-    internal bool WithdrawConsume(long id) => consumedWithNextSave.Remove(id);
-
-    /// <summary>
-    /// Takes back a queued mark when no values wait to be saved (nothing was credited, or the credit is committed);
-    /// a mark beside values whose save failed stays with them, for the save that writes them.
-    /// </summary>
-    internal bool WithdrawConsumeUnlessPending(long id) => pending.Count == 0 && consumedWithNextSave.Remove(id);
+    /// <summary>Whether game values wait for a save (set, or kept from a save that failed).</summary>
+    internal bool HasPendingValues => pending.Count != 0;
 
     /// <summary>
     /// Opens (or creates) the saved state at <paramref name="path"/>. A file that is not a readable database, or a
@@ -86,7 +76,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            return ConnectOrStartAfresh(path, log);
+            string? journalAside = PutStrayJournalAside(path);
+            SqlitePreferenceStore store;
+            try
+            {
+                store = ConnectOrStartAfresh(path, log);
+            }
+            catch
+            {
+                // A refused file keeps its folder as it was: the journal goes back in its place.
+                if (journalAside != null) PutJournalBack(path, journalAside);
+                throw;
+            }
+            if (journalAside != null) log.Log($"Saved state {path} had a rollback journal beside it, which the game never writes; moved it to {journalAside} before opening the save");
+            return store;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -95,8 +98,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
-            throw new SavedStateUnavailableException(
-                $"the saved game {path} is in use by another copy of LampRoulette; close that copy and start again", e);
+            // Say who holds it as far as the system tells: a plain reader of the file is no copy of the game.
+            string holder = FileHolders.Describe([path, path + "-wal", path + "-shm", path + "-journal"]);
+            throw new SavedStateUnavailableException(FileHolders.IsOurs(holder)
+                ? $"the saved game {path} is in use by {holder}; close that copy and start again"
+                : $"the saved game {path} is held by {holder}; close it and start again", e);
         }
         catch (SqliteException e)
         {
@@ -192,6 +198,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
             throw new SqliteException("database disk image is malformed: " + e.Message, SqliteCorrupt);
         }
         if (verdict != "ok") throw new SqliteException("database disk image is malformed: " + verdict, SqliteCorrupt);
+        // The check does not weigh the header's count of free pages: one larger than the file fails the first save
+        // that needs a new page (a table made, the saved game growing), long after the start.
+        check.CommandText = "SELECT (SELECT freelist_count FROM pragma_freelist_count) <= (SELECT page_count FROM pragma_page_count)";
+        if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) != 1)
+            throw new SqliteException("database disk image is malformed: its header counts more free pages than the file has", SqliteCorrupt);
     }
 
     private static void CheckpointOnClose(SqliteConnection connection, bool fold)
@@ -258,10 +269,44 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         string aside = $"{path}.{why}-{stamp}";
         for (int n = 2; File.Exists(aside) || File.Exists(aside + "-wal"); n++) aside = $"{path}.{why}-{stamp}-{n}";
         if (File.Exists(path)) File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
+        foreach (var suffix in new[] { "-wal", "-shm", JournalSuffix })
         {
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         }
+        return aside;
+    }
+
+    private const string JournalSuffix = "-journal";
+
+    /// <summary>
+    /// The game's saves keep a write-ahead log and never a rollback journal: one found beside the save is another
+    /// database's, and SQLite would play it into the save as soon as it reads the file. It is moved aside before
+    /// SQLite opens anything; null when there is none, or another program is writing with it right now.
+    /// </summary>
+    private static string? PutStrayJournalAside(string path)
+    {
+        if (!File.Exists(path + JournalSuffix) || FileHolders.Held([path, path + JournalSuffix])) return null;
+        return MoveJournalAside(path);
+    }
+
+    private static void PutJournalBack(string path, string aside)
+    {
+        try
+        {
+            if (!File.Exists(path + JournalSuffix)) File.Move(aside, path + JournalSuffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It stays aside, which harms nothing.
+        }
+    }
+
+    private static string MoveJournalAside(string path)
+    {
+        string stamp = DateTimeOffset.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = $"{path}{JournalSuffix}.stray-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}{JournalSuffix}.stray-{stamp}-{n}";
+        File.Move(path + JournalSuffix, aside);
         return aside;
     }
 
@@ -287,7 +332,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
 
     public bool Save()
     {
-        if (pending.Count == 0 && !statistics.HasPending && !hands.HasPending && consumedWithNextSave.Count == 0) return true;
+        if (pending.Count == 0 && !parts.Exists(p => p.HasPending)) return true;
         long number = ++saves;
         Trace?.WriteLine(TraceLine(number));
         try
@@ -300,18 +345,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
                 valueParameter.Value = value;
                 upsert.ExecuteNonQuery();
             }
-            // The statistics of this save go in the same transaction, so they never disagree with the credit.
-            statistics.Write(transaction);
-            // So is the hand record: a hand's row is never ahead of or behind the credit it explains.
-            hands.Write(transaction);
-            foreach (long id in consumedWithNextSave)
-            {
-                using var consume = connection.CreateCommand();
-                consume.Transaction = transaction;
-                consume.CommandText = "UPDATE sandbox_purchases SET consumed = 1 WHERE id = $id";
-                consume.Parameters.AddWithValue("$id", id);
-                consume.ExecuteNonQuery();
-            }
+            // The other tables of this save go in the same transaction, so they never disagree with the credit:
+            // the statistics, the hand record (a hand's row is never ahead of or behind the credit it explains),
+            // a purchase's consumption.
+            foreach (var part in parts) part.Write(transaction);
             transaction.Commit();
         }
         catch (SqliteException e)
@@ -326,9 +363,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         Trace?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {number}"));
         foreach (var (key, value) in pending) saved[key] = value;
         pending.Clear();
-        consumedWithNextSave.Clear();
-        statistics.Committed();
-        hands.Committed();
+        foreach (var part in parts) part.Committed();
         return true;
     }
 
@@ -352,7 +387,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         var line = new System.Text.StringBuilder(string.Create(CultureInfo.InvariantCulture, $"save {number}"));
         foreach (var (key, value) in pending.OrderBy(p => p.Key, StringComparer.Ordinal))
             line.Append(CultureInfo.InvariantCulture, $" {key}={value}");
-        foreach (long id in consumedWithNextSave) line.Append(CultureInfo.InvariantCulture, $" consumed={id}");
+        foreach (var part in parts) part.Describe(line);
         return line.ToString();
     }
 

@@ -7,7 +7,7 @@ namespace LampRoulette.Desktop.Storage;
 /// The player's lifetime statistics in their own table of the saved-state database, on the store's connection.
 /// Figures are staged until the store saves, and written inside that save's transaction.
 /// </summary>
-internal sealed class StatisticsTable : IStatisticsStore
+internal sealed class StatisticsTable : IStatisticsStore, ISavePart
 {
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, long> saved;
@@ -74,6 +74,11 @@ internal sealed class StatisticsTable : IStatisticsStore
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    // The figures are not written down in the save trace.
+    public void Describe(System.Text.StringBuilder traceLine)
+    {
     }
 
     /// <summary>The store's transaction committed: the staged figures are the saved ones.</summary>

@@ -49,6 +49,8 @@ public sealed class AppCommandLineTests
     [InlineData(new[] { "simulate", "--runs", "0" }, "--runs must be a whole number from 1 to 1024, not '0'")]
     [InlineData(new[] { "simulate", "--runs", "100000" }, "not '100000'")]
     [InlineData(new[] { "simulate", "--bogus" }, "--bogus")]
+    [InlineData(new[] { "@/dev/zero" }, "Unrecognized command or argument '@/dev/zero'")]
+    [InlineData(new[] { "simulate", "@args.txt" }, "'@args.txt'")]
     public void Every_parse_error_is_one_line_and_exit_code_2(string[] args, string mentioned)
     {
         var (code, output, error) = Run(args);
@@ -65,4 +67,48 @@ public sealed class AppCommandLineTests
     [Fact]
     public void A_message_of_several_lines_becomes_one() =>
         Assert.Equal("Must be one of: 'pt' 'es'", AppCommandLine.OneLine("Must be one of:\n\t'pt'\r\n\t'es'\n"));
+
+    [Theory]
+    [InlineData("--data-dir", "@mydir")]
+    [InlineData("--screenshot", "@board.png")]
+    public void An_argument_beginning_with_at_is_a_value_not_a_file_of_arguments(string option, string value)
+    {
+        var result = AppCommandLine.Parse([option, value]);
+        Assert.Empty(result.Errors);
+        Assert.Equal(value, result.GetValue<string?>(option));
+    }
+
+    [Theory]
+    [InlineData("--lang")]
+    [InlineData("--window")]
+    [InlineData("--seed")]
+    [InlineData("--no-such-flag")]
+    public void A_huge_bad_value_is_cut_in_its_error_line(string option)
+    {
+        string huge = new('9', 100_000);
+        var (code, _, error) = Run(option == "--no-such-flag" ? ["--no-such-flag" + huge] : [option, huge + "x"]);
+        Assert.Equal(AppCommandLine.ExitUsage, code);
+        var line = Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(line.Length < 300, $"{line.Length} characters: {line[..Math.Min(200, line.Length)]}");
+        Assert.Contains("characters)", line);
+    }
+
+    [Fact]
+    public void An_output_that_cannot_be_written_is_one_line_and_exit_code_1()
+    {
+        var stderr = new StringWriter();
+        int code = AppCommandLine.Run(["simulate", "--hands", "100", "--seed", "1"], new FullDisk(), stderr);
+        Assert.Equal(1, code);
+        Assert.Equal("lamproulette: cannot write the output: No space left on device" + Environment.NewLine, stderr.ToString());
+    }
+
+    /// <summary>Standard output on a full disk (/dev/full): every write fails.</summary>
+    private sealed class FullDisk : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
+
+        public override void Write(string? value) => throw new IOException("No space left on device");
+    }
 }

@@ -15,6 +15,29 @@ public partial class SimulateCommandTests
         @"DIN: \d+ DOUT: \d+ DIF: -?\d+ PER: -?[\d.]+\n\z")]
     private static partial Regex FinalText();
 
+    [Theory]
+    [InlineData(long.MaxValue, 2, false, long.MaxValue)]
+    [InlineData(long.MaxValue / 2 + 1, 1, true, long.MaxValue)]
+    [InlineData(4_611_686_018_427_387_904L, 1024, true, long.MaxValue)]
+    [InlineData(1_000_000, 2, false, 2_000_000)]
+    [InlineData(1_000_000, 1, true, 2_000_000)]
+    public void The_progress_total_never_turns_over_and_a_huge_run_shows_its_bar(long hands, int runs, bool plot, long total)
+    {
+        Assert.Equal(total, SimulateCommand.TotalHands(hands, runs, plot));
+        Assert.True(SimulateCommand.WorthABar(total));
+    }
+
+    [Fact]
+    public void The_progress_bar_of_a_total_near_the_top_counts_without_turning_over()
+    {
+        var error = new StringWriter();
+        var bar = new LampRoulette.Desktop.Simulation.ProgressBar(error, long.MaxValue);
+        bar.Add(long.MaxValue / 2 + 1);
+        Assert.EndsWith(" 50%", error.ToString());
+        bar.Add(long.MaxValue / 2);
+        Assert.EndsWith("100%", error.ToString());
+    }
+
     [Fact]
     public void Prints_the_simulator_screens_closing_text_for_the_hands_played()
     {

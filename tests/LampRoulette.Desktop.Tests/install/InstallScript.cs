@@ -19,13 +19,18 @@ internal static class InstallScript
     }
 
     /// <summary>Runs a script; XDG_DATA_HOME only when given, so the machine's own never leaks in.</summary>
-    public static (int Code, string Out, string Err) Run(string script, string home, string prefix, string? dataHome, params string[] args)
+    public static (int Code, string Out, string Err) Run(string script, string home, string prefix, string? dataHome, params string[] args) =>
+        RunIn(null, script, home, prefix, dataHome, args);
+
+    /// <summary>As <see cref="Run"/>, from the working folder <paramref name="workingDirectory"/> (for a relative PREFIX).</summary>
+    public static (int Code, string Out, string Err) RunIn(string? workingDirectory, string script, string home, string prefix, string? dataHome, params string[] args)
     {
         var start = new ProcessStartInfo("bash")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         start.ArgumentList.Add(Path.Combine(RepoRoot, "scripts", script));
         foreach (var a in args) start.ArgumentList.Add(a);

@@ -157,4 +157,98 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Contains("cannot name", error);
         Assert.Empty(InstallScript.Tree(odd));
     }
+
+    private string Bin => Path.Combine(prefix, "bin", "lamproulette");
+
+    private string Icon(int size) => Path.Combine(prefix, "share", "icons", "hicolor", $"{size}x{size}", "apps", "lamproulette.png");
+
+    public static TheoryData<string> PlacesOfAnotherProgram() => new(["bin", "entry", "icon"]);
+
+    private string Place(string which) => which switch { "bin" => Bin, "entry" => Entry(), _ => Icon(48) };
+
+    [Theory]
+    [MemberData(nameof(PlacesOfAnotherProgram))]
+    public void Install_leaves_another_program_s_file_alone_and_installs_nothing_unless_forced(string which)
+    {
+        string theirs = Place(which);
+        Directory.CreateDirectory(Path.GetDirectoryName(theirs)!);
+        File.WriteAllText(theirs, "another program's\n");
+
+        var (code, _, error) = Install();
+
+        Assert.Equal(1, code);
+        Assert.Contains(theirs + " is there and was not written by install", error);
+        Assert.Equal("another program's\n", File.ReadAllText(theirs));
+        Assert.Equal(1, InstallScript.Tree(prefix).Count(p => File.Exists(Path.Combine(prefix, p))));
+
+        var forced = InstallScript.Run("install", home, prefix, null, "--binary", game, "--force");
+        Assert.Equal((0, ""), (forced.Code, forced.Err));
+        Assert.NotEqual("another program's\n", File.ReadAllText(theirs));
+        // Forced over, the file is install's now: uninstall takes it with the rest.
+        Uninstall();
+        Assert.Empty(InstallScript.Tree(prefix));
+    }
+
+    [Theory]
+    [MemberData(nameof(PlacesOfAnotherProgram))]
+    public void Uninstall_removes_only_what_install_wrote_and_keeps_a_file_put_there_since(string which)
+    {
+        Install();
+        string theirs = Place(which);
+        File.Delete(theirs);
+        File.WriteAllText(theirs, "another program's\n");
+
+        var (code, output, _) = Uninstall();
+
+        Assert.Equal(0, code);
+        Assert.Contains("kept        " + theirs, output);
+        Assert.Equal("another program's\n", File.ReadAllText(theirs));
+        Assert.Equal([theirs], InstallScript.Tree(prefix).Select(p => Path.Combine(prefix, p)).Where(File.Exists));
+        // And an install over it now refuses too: the file is not install's.
+        Assert.Equal(1, Install().Code);
+    }
+
+    [Fact]
+    public void Uninstall_without_a_record_of_an_install_removes_nothing()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Bin)!);
+        File.WriteAllText(Bin, "another program's\n");
+        Directory.CreateDirectory(Path.GetDirectoryName(Entry())!);
+        File.WriteAllText(Entry(), "[Desktop Entry]\n");
+
+        var (code, output, _) = Uninstall();
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("nothing to remove", output);
+        Assert.True(File.Exists(Bin) && File.Exists(Entry()));
+    }
+
+    [Fact]
+    public void A_relative_prefix_is_made_absolute_and_the_menu_entry_names_the_game_by_its_full_path()
+    {
+        var (code, _, error) = InstallScript.RunIn(folder.Path, "install", home, "relative/place", null, "--binary", game);
+
+        Assert.Equal((0, ""), (code, error));
+        string bin = Path.Combine(folder.Path, "relative", "place", "bin", "lamproulette");
+        Assert.True(File.Exists(bin));
+        var exec = Assert.Single(File.ReadAllLines(Path.Combine(folder.Path, "relative", "place", "share", "applications", "lamproulette.desktop")), l => l.StartsWith("Exec=", StringComparison.Ordinal));
+        Assert.Equal("Exec=" + bin, exec);
+        // Uninstall, given the same relative PREFIX from the same folder, finds it all.
+        Assert.Equal(0, InstallScript.RunIn(folder.Path, "uninstall", home, "relative/place", null).Code);
+        Assert.Empty(InstallScript.Tree(Path.Combine(folder.Path, "relative", "place")));
+    }
+
+    [Theory]
+    [InlineData("install", "/")]
+    [InlineData("install", "//")]
+    [InlineData("install", "/usr/..")]
+    [InlineData("uninstall", "/")]
+    public void The_root_of_the_system_as_prefix_is_refused(string script, string root)
+    {
+        // A game that is not there: were the prefix taken, install would stop on it before writing a thing.
+        var (code, _, error) = InstallScript.Run(script, home, root, null, script == "install" ? ["--binary", folder.File("no-such-game")] : []);
+
+        Assert.Equal(2, code);
+        Assert.Contains("the root of the system", error);
+    }
 }

@@ -13,7 +13,7 @@ public sealed class KillWorker : IDisposable
     /// <summary>The store dialog's Buy button in the 360 x 640 window (board point 230, 870 at half scale).</summary>
     private const string BuyX = "115", BuyY = "435";
 
-    private readonly Process xvfb;
+    private readonly VirtualDisplay xvfb;
     private readonly string display;
     private readonly string home;
     private readonly Random pick;
@@ -26,7 +26,8 @@ public sealed class KillWorker : IDisposable
         this.home = home;
         pick = new Random(seed);
         Directory.CreateDirectory(home);
-        (xvfb, display) = StartDisplay(Path.Combine(home, "xvfb.log"));
+        xvfb = VirtualDisplay.Start();
+        display = xvfb.Name;
     }
 
     public SavedGameOracle Oracle => oracle;
@@ -74,9 +75,10 @@ public sealed class KillWorker : IDisposable
     /// <summary>Starts whose window the display refused, played again; none of the game had run.</summary>
     public List<string> DisplayRefusals { get; } = new();
 
-    // The game's own words for a display that does not answer, or a segmentation fault before its first line.
+    // The game's own words for a display that does not answer, or refuses the window (Xvfb turns a new
+    // connection away for a moment right after a kill): exit code 1 and one line, never a crash.
     private static bool WindowRefused(int exitCode, string error) =>
-        error.Contains("cannot open a window", StringComparison.Ordinal) || (exitCode == 139 && error.Trim().Length == 0);
+        exitCode == 1 && error.Contains("cannot open a window", StringComparison.Ordinal);
 
     private bool TraceHasStart(int pid) =>
         File.Exists(TracePath) && File.ReadLines(TracePath).Contains("start " + pid.ToString(CultureInfo.InvariantCulture));
@@ -165,37 +167,10 @@ public sealed class KillWorker : IDisposable
         return output.Result;
     }
 
-    // A display number far above those of the other window tests and of desktops, tried until one is free;
-    // Xvfb names it once it listens (an X server already on that number, seen or not, makes it end instead).
-    private static (Process, string) StartDisplay(string log)
-    {
-        for (int attempt = 0; attempt < 20; attempt++)
-        {
-            int n = Random.Shared.Next(1000, 30000);
-            if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { ":" + n, "-displayfd", "1", "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            var xvfb = Process.Start(start)!;
-            xvfb.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data != null) File.AppendAllText(log, DateTime.UtcNow.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + e.Data + "\n");
-            };
-            xvfb.BeginErrorReadLine();
-            var number = xvfb.StandardOutput.ReadLineAsync();
-            if (number.Wait(TimeSpan.FromSeconds(30)) && number.Result?.Trim() == n.ToString(CultureInfo.InvariantCulture)) return (xvfb, ":" + n);
-            if (!xvfb.HasExited) xvfb.Kill();
-            xvfb.WaitForExit();
-            xvfb.Dispose();
-        }
-        throw new InvalidOperationException("no free X display found");
-    }
-
     private static string Tail(string text) => text.Length <= 600 ? text : text[^600..];
 
     public void Dispose()
     {
-        if (!xvfb.HasExited) xvfb.Kill();
-        xvfb.WaitForExit();
         xvfb.Dispose();
     }
 

@@ -66,4 +66,47 @@ public sealed class HouseConfigFileTests : IDisposable
         var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, HouseConfigFile.PathFor(new FreedesktopFolders(k => env.GetValueOrDefault(k))));
     }
+
+    public static TheoryData<string> HostileFiles() => new(["a FIFO", "a link to /dev/zero", "a file of 2 MiB", "a folder", "a lone surrogate in ShowOnStart", "a lone surrogate in a key", "bytes that are not UTF-8"]);
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public async Task A_config_file_that_cannot_be_read_or_taken_is_one_log_line_and_the_defaults_at_once(string what)
+    {
+        string path = folder.File("config.json");
+        switch (what)
+        {
+            case "a FIFO":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!) await mkfifo.WaitForExitAsync();
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a file of 2 MiB":
+                File.WriteAllText(path, "{ \"SocialUrl\": \"" + new string('a', 2 << 20) + "\" }");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a lone surrogate in ShowOnStart":
+                File.WriteAllText(path, """{ "ShowOnStart": "\ud800" }""");
+                break;
+            case "a lone surrogate in a key":
+                File.WriteAllText(path, """{ "BannerUnitId": "\udc00x" }""");
+                break;
+            case "bytes that are not UTF-8":
+                File.WriteAllBytes(path, [.. "{ \"SocialUrl\": \""u8, 0xff, 0xfe, .. "\" }"u8]);
+                break;
+        }
+        // On a thread of its own: a start that hangs on the file fails here instead of hanging the tests.
+        var load = Task.Run(() => HouseConfigFile.Load(path, log));
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))));
+        var (config, show) = await load;
+        Assert.Equal(new GameConfig().BannerUnitId, config.BannerUnitId);
+        Assert.Equal(new GameConfig().SocialUrl, config.SocialUrl);
+        Assert.Null(show);
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("Configuration " + path + " ignored: ", line);
+        Assert.DoesNotContain('\n', line);
+    }
 }

@@ -12,9 +12,9 @@ public sealed class SandboxStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private SandboxPurchaseClient Open(IPreferenceStore saved, GameConfig? config = null)
+    private SandboxPurchaseClient Open(IPreferenceStore saved, GameConfig? config = null, bool sessionSaves = true)
     {
-        var client = new SandboxPurchaseClient(host.Stage, new HouseLook(host.Resources), config ?? new GameConfig(), SandboxPurchaseLedger.For(saved, host.Log));
+        var client = new SandboxPurchaseClient(host.Stage, new HouseLook(host.Resources), config ?? new GameConfig(), SandboxPurchaseLedger.For(saved, host.Log, sessionSaves));
         var builder = ConfigurationBuilder.Instance(client.StandardModule);
         foreach (var id in LampRoulette.Services.Store.kProductIDConsumable) builder.AddProduct(id, ProductType.Consumable);
         client.Initialize(listener, builder);
@@ -113,6 +113,35 @@ public sealed class SandboxStoreTests : IDisposable
         using var again = SqlitePreferenceStore.Open(path, host.Log);
         Assert.Equal(1234, again.GetInt("G_CREDIT", 0));
         Assert.Equal("credits.product.3", Assert.Single(SandboxPurchaseLedger.For(again, host.Log).Open()).Product);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_session_that_cannot_save_sells_nothing_and_leaves_an_open_purchase_for_one_that_can(bool simulator)
+    {
+        string path = folder.File("savedstate.db");
+        using (var saved = SqlitePreferenceStore.Open(path, host.Log))
+            SandboxPurchaseLedger.For(saved, host.Log).Record("credits.product.2");
+        using (var saved = SqlitePreferenceStore.Open(path, host.Log))
+        {
+            // Simulator mode plays on the saved game without saving it; a second copy plays on a store in memory.
+            var client = simulator ? Open(saved, sessionSaves: false) : Open(new MemoryPreferenceStore());
+            host.StepSeconds(1);
+            Assert.Equal(["initialized"], listener.Calls);
+            client.IniatePurchaseOf("credits.product.4");
+            host.Step();
+            Assert.False(host.Stage.Paused);
+            Assert.Equal($"failed credits.product.4 {SandboxPurchaseClient.CannotSave}", listener.Calls[^1]);
+            Assert.Equal("credits.product.2", Assert.Single(SandboxPurchaseLedger.For(saved, host.Log).Open()).Product);
+        }
+        listener.Calls.Clear();
+        using (var saved = SqlitePreferenceStore.Open(path, host.Log))
+        {
+            Open(saved);
+            host.StepSeconds(1);
+            Assert.Equal(["initialized", "delivered credits.product.2"], listener.Calls);
+        }
     }
 
     private sealed class Listener : IStoreListener

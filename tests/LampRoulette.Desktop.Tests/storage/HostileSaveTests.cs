@@ -320,4 +320,87 @@ public sealed class HostileSaveTests : IDisposable
         Assert.Equal((credit, 0u, GameRules.STATE_BET), (rules.data.credit, rules.data.prize, rules.data.state));
         Assert.Equal(credit, (uint)store.GetInt(SavedKeys.CREDIT, 0));
     }
+
+    public static TheoryData<string> EverySave() => new(HostileSaves.Saves.Select(s => s.Name));
+
+    [Theory]
+    [MemberData(nameof(EverySave))]
+    public void A_stray_rollback_journal_is_put_aside_before_SQLite_plays_it_into_a_sound_save(string save)
+    {
+        Lay(save);
+        int credit, flags;
+        using (var store = SqlitePreferenceStore.Open(Db, NullDebugLog.Instance)) (credit, flags) = (store.GetInt(SavedKeys.CREDIT, 0), store.GetInt(SavedKeys.FLAGS, 0));
+        File.WriteAllBytes(Db + "-journal", HostileSaves.StrayJournal);
+
+        var log = new RecordingDebugLog();
+        using var reopened = SqlitePreferenceStore.Open(Db, log);
+        Assert.Equal((credit, flags), (reopened.GetInt(SavedKeys.CREDIT, 0), reopened.GetInt(SavedKeys.FLAGS, 0)));
+        string line = Assert.Single(log.Lines);
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, "savedstate.db-journal.stray-*"));
+        Assert.Contains(aside, line);
+        Assert.Equal(HostileSaves.StrayJournal, File.ReadAllBytes(aside));
+        Assert.DoesNotContain(Directory.GetFiles(folder.Path), f => Path.GetFileName(f).StartsWith("savedstate.db.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a row without a product", "CREATE TABLE sandbox_purchases(id INTEGER PRIMARY KEY AUTOINCREMENT, product TEXT, consumed INTEGER NOT NULL DEFAULT 0); INSERT INTO sandbox_purchases VALUES (4, NULL, 0)")]
+    [InlineData("no consumed column", "CREATE TABLE sandbox_purchases(id INTEGER PRIMARY KEY AUTOINCREMENT, product TEXT NOT NULL); INSERT INTO sandbox_purchases VALUES (4, 'credits.product.4')")]
+    [InlineData("a view of that name", "CREATE TABLE bought(id INTEGER, product TEXT, consumed INTEGER); INSERT INTO bought VALUES (4, 'credits.product.4', 0); CREATE VIEW sandbox_purchases AS SELECT * FROM bought")]
+    [InlineData("an index of that name", "CREATE INDEX sandbox_purchases ON prefs(value)")]
+    [InlineData("values of other types", "CREATE TABLE sandbox_purchases(id INTEGER PRIMARY KEY AUTOINCREMENT, product TEXT, consumed INTEGER); INSERT INTO sandbox_purchases VALUES (4, x'01', 0), (5, 'credits.product.5', 'no')")]
+    public void A_damaged_purchases_table_is_put_aside_keeping_its_rows_and_never_stops_play_or_saves(string what, string sql)
+    {
+        Lay("played hand");
+        // One purchase the game still owes (an open row in the game's own form) beside the damage.
+        Sql(sql.Contains("CREATE TABLE sandbox_purchases", StringComparison.Ordinal) && !what.Contains("consumed", StringComparison.Ordinal)
+            ? sql + "; INSERT INTO sandbox_purchases(id, product, consumed) VALUES (9, 'credits.product.1', 0)"
+            : sql);
+        for (int start = 0; start < 3; start++)
+        {
+            var log = new RecordingDebugLog();
+            using var store = SqlitePreferenceStore.Open(Db, log);
+            var ledger = SandboxPurchaseLedger.For(store, log);
+            Assert.True(ledger.CanSave, what);
+            var open = ledger.Open();
+            foreach (var (id, product) in open)
+            {
+                Assert.Equal("credits.product.1", product);
+                ledger.Deliver(id, () => { store.SetInt(SavedKeys.CREDIT, store.GetInt(SavedKeys.CREDIT, 0) + 25000); return true; });
+            }
+            // The owed pack comes once, at the first start, and its save goes through with it.
+            Assert.Equal(start == 0 && sql.Contains("CREATE TABLE sandbox_purchases", StringComparison.Ordinal) && !what.Contains("consumed", StringComparison.Ordinal) ? 1 : 0, open.Count);
+            var rules = Start(store, new RecordingDebugLog());
+            rules.addCredit(1, resetDaily: false);
+            Assert.True(store.Save(), what + ": " + string.Join(" | ", log.Lines));
+            Assert.True(ledger.Record("credits.product.2") is long bought, what);
+            Assert.Equal(start == 0 ? 1 : 0, log.Lines.Count);
+            if (start == 0) Assert.Contains("put it aside as sandbox_purchases_aside_", log.Lines[0]);
+            ledger.Deliver(ledger.Open()[^1].Id, () => { store.SetInt(SavedKeys.CREDIT, store.GetInt(SavedKeys.CREDIT, 0) + 50000); store.Save(); return true; });
+            Assert.Empty(ledger.Open());
+        }
+        // The damaged table's rows are kept, for whoever wants to look.
+        Sql("SELECT 1");
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Db, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE name LIKE 'sandbox!_purchases!_aside!_%' ESCAPE '!'";
+        Assert.Equal(what == "an index of that name" ? 0L : 1L, (long)cmd.ExecuteScalar()!);
+    }
+
+    [Fact]
+    public void A_header_counting_more_free_pages_than_the_file_has_is_moved_aside_before_a_save_needs_a_page()
+    {
+        Lay("played hand");
+        // The header's count of free pages (offset 36), one bit set far past the file's end.
+        var bytes = File.ReadAllBytes(Db);
+        bytes[36] ^= 0x40;
+        File.WriteAllBytes(Db, bytes);
+
+        var log = new RecordingDebugLog();
+        using var store = SqlitePreferenceStore.Open(Db, log);
+        Assert.Contains("moved it to", Assert.Single(log.Lines));
+        // The new game takes a table of its own, which needs new pages.
+        Assert.True(SandboxPurchaseLedger.For(store, log).Record("credits.product.1") != null);
+        Assert.Single(log.Lines);
+    }
 }

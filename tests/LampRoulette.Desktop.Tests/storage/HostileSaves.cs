@@ -83,7 +83,23 @@ public static class HostileSaves
         new("page size of 512", (r, dir) => Sql(dir, "PRAGMA journal_mode=DELETE; PRAGMA page_size=512; VACUUM")),
         new("directory in place of the file", (r, dir) => { System.IO.File.Delete(DbIn(dir)); Directory.CreateDirectory(Path.Combine(DbIn(dir), "inside")); }, MayRefuse: true),
         new("directory in place of the log", (r, dir) => Directory.CreateDirectory(DbIn(dir) + "-wal"), MayRefuse: true),
+        new("stray rollback journal", (r, dir) => System.IO.File.WriteAllBytes(DbIn(dir) + "-journal", StrayJournal)),
+        new("stray rollback journal, torn", (r, dir) => System.IO.File.WriteAllBytes(DbIn(dir) + "-journal", StrayJournal[..r.Next(1, StrayJournal.Length)])),
+        new("ledger row without a product", (r, dir) => Sql(dir, LooseLedger + "INSERT INTO sandbox_purchases VALUES (7, NULL, 0), (8, 'credits.product.2', NULL)")),
+        new("ledger without its consumed column", (r, dir) => Sql(dir, "DROP TABLE IF EXISTS sandbox_purchases; CREATE TABLE sandbox_purchases(id INTEGER PRIMARY KEY, product TEXT); INSERT INTO sandbox_purchases VALUES (3, 'credits.product.1')")),
+        new("ledger as a view", (r, dir) => Sql(dir, "DROP TABLE IF EXISTS sandbox_purchases; CREATE VIEW sandbox_purchases AS SELECT 1 AS id, 'credits.product.1' AS product, 0 AS consumed")),
+        new("ledger of values of another type", (r, dir) => Sql(dir, LooseLedger + $"INSERT INTO sandbox_purchases VALUES ('one', x'00', 'no'), (2.5, 5, {AnotherType(r)})")),
     ];
+
+    // The store's ledger without its NOT NULL constraints, one open purchase in it (the game owes it: it is delivered once).
+    private const string LooseLedger =
+        "DROP TABLE IF EXISTS sandbox_purchases; CREATE TABLE sandbox_purchases(id INTEGER PRIMARY KEY AUTOINCREMENT, product TEXT, consumed INTEGER DEFAULT 0); " +
+        "INSERT INTO sandbox_purchases VALUES (1, 'credits.product.1', 0);";
+
+    private static readonly Lazy<byte[]> strayJournal = new(MakeStrayJournal);
+
+    /// <summary>The rollback journal of another database, left hot (mid-transaction, as a crash leaves it).</summary>
+    public static byte[] StrayJournal => strayJournal.Value;
 
     // A table that takes what the game's own refuses: no key, no value. Its columns are the game's.
     private const string Loosened =
@@ -173,11 +189,24 @@ public static class HostileSaves
         HostileOutcome outcome;
         using (store)
         {
-            outcome = storeLog.Lines.Count == 0 ? HostileOutcome.Loaded : HostileOutcome.MovedAside;
-            Expect(storeLog.Lines.Count <= 1, "more than one log line: " + string.Join(" | ", storeLog.Lines));
-            if (outcome == HostileOutcome.MovedAside) CheckMovedAside(dir, before, storeLog.Lines[0]);
+            // A stray rollback journal is put aside with a line of its own, before the save is looked at.
+            var lines = storeLog.Lines.ToList();
+            if (before.TryGetValue(File + "-journal", out var journal))
+            {
+                int at = lines.FindIndex(l => l.Contains("rollback journal", StringComparison.Ordinal));
+                Expect(at >= 0, "a stray journal was not put aside with a line: " + string.Join(" | ", lines));
+                var stray = Directory.GetFiles(dir, File + "-journal.stray-*");
+                Expect(stray.Length == 1 && lines[at].Contains(stray[0], StringComparison.Ordinal), "the line does not say where the journal went: " + lines[at]);
+                Expect(Convert.ToHexString(SHA256.HashData(System.IO.File.ReadAllBytes(stray[0]))) == journal, "the journal was not put aside untouched");
+                lines.RemoveAt(at);
+                before.Remove(File + "-journal");
+            }
+            outcome = lines.Count == 0 ? HostileOutcome.Loaded : HostileOutcome.MovedAside;
+            Expect(lines.Count <= 1, "more than one log line: " + string.Join(" | ", lines));
+            if (outcome == HostileOutcome.MovedAside) CheckMovedAside(dir, before, lines[0]);
             else Expect(Directory.GetFiles(dir, File + ".*-*").Length == 0, "files moved aside without a log line");
             CheckRules(store, storeLog, c.Seed);
+            CheckLedger(store);
         }
 
         // The store must take back the file it wrote: the next start loads it quietly with the values the rules saved.
@@ -204,6 +233,28 @@ public static class HostileSaves
             string movedTo = aside + name[File.Length..];
             Expect(now.TryGetValue(movedTo, out var moved) && moved == hash, $"{name} was not moved aside untouched ({Diff(before, now)})");
         }
+    }
+
+    // Whatever its table holds, the ledger opens, hands over each open purchase once, and the save that credits it works.
+    private static void CheckLedger(SqlitePreferenceStore store)
+    {
+        var log = new RecordingDebugLog();
+        var ledger = SandboxPurchaseLedger.For(store, log);
+        Expect(ledger.CanSave, "the ledger closed on a saved game that loaded: " + string.Join(" | ", log.Lines));
+        Expect(log.Lines.Count <= 1 && !log.Lines.Any(l => l.Contains('\n')), "the ledger's log: " + string.Join(" | ", log.Lines));
+        var open = ledger.Open();
+        Expect(open.Select(p => p.Id).Distinct().Count() == open.Count, "an open purchase is listed twice");
+        foreach (var (id, _) in open)
+        {
+            ledger.Deliver(id, () =>
+            {
+                store.SetInt(SavedKeys.CREDIT, store.GetInt(SavedKeys.CREDIT, 0) + 1);
+                return store.Save();
+            });
+        }
+        Expect(store.Save(), "a save failed after the ledger opened: " + string.Join(" | ", log.Lines));
+        var again = SandboxPurchaseLedger.For(store, log).Open();
+        Expect(again.Count == 0, $"purchases {string.Join(",", again.Select(p => p.Id))} are still open after they were delivered");
     }
 
     private static void CheckRules(IPreferenceStore store, RecordingDebugLog storeLog, int seed)
@@ -314,6 +365,26 @@ public static class HostileSaves
             }
         }
         if (prizeWaits) throw new InvalidOperationException("no prize in 500 hands");
+    }
+
+    private static byte[] MakeStrayJournal()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("other.db");
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA journal_mode=DELETE; PRAGMA cache_size=2; CREATE TABLE notes(body BLOB); " +
+            "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 64) INSERT INTO notes SELECT zeroblob(900) FROM n";
+        cmd.ExecuteNonQuery();
+        // A transaction too big for its cache spills pages into the file: the journal is then hot, as a crash leaves it.
+        cmd.CommandText = "BEGIN; UPDATE notes SET body = randomblob(900)";
+        cmd.ExecuteNonQuery();
+        var journal = System.IO.File.ReadAllBytes(path + "-journal");
+        cmd.CommandText = "ROLLBACK";
+        cmd.ExecuteNonQuery();
+        Expect(journal.Length > PageSize && journal.AsSpan(0, 8).SequenceEqual(new byte[] { 0xd9, 0xd5, 0x05, 0xf9, 0x20, 0xa1, 0x63, 0xd7 }), "the stray journal is not a hot journal");
+        return journal;
     }
 
     // ---- the spoilers' tools ----

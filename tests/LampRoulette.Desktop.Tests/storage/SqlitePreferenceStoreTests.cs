@@ -203,6 +203,38 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [SqliteShellFact]
+    public void A_saved_game_a_plain_reader_holds_is_refused_naming_that_program_and_not_another_copy()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("G_CREDIT", 9);
+            store.Save();
+        }
+        var start = new System.Diagnostics.ProcessStartInfo("sqlite3") { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(DbPath);
+        using var reader = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            // A read transaction left open, as a player looking into the file with the sqlite3 shell leaves it.
+            reader.StandardInput.WriteLine("BEGIN; SELECT count(*) FROM prefs;");
+            reader.StandardInput.WriteLine(".print held");
+            reader.StandardInput.Flush();
+            while (reader.StandardOutput.ReadLine() is { } line && line != "held")
+            {
+            }
+            var refused = Assert.Throws<SavedStateUnavailableException>(() => Open());
+            Assert.Contains($"is held by another program (sqlite3, process {reader.Id})", refused.Message);
+            Assert.DoesNotContain("copy of LampRoulette", refused.Message);
+        }
+        finally
+        {
+            reader.StandardInput.Close();
+            if (!reader.WaitForExit(10_000)) reader.Kill();
+        }
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void A_second_copy_is_refused_and_the_first_keeps_saving()
     {
@@ -278,5 +310,15 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         next.init();
         Assert.Equal((credit, 1u, 1), (next.data.credit, next.data.handCount, next.data.creditIn));
         Assert.Contains("Handcont: 1", log.Lines);
+    }
+}
+
+/// <summary>A test that needs the sqlite3 shell (Debian package sqlite3): skipped, with the reason, where it is missing, except under CI.</summary>
+public sealed class SqliteShellFactAttribute : FactAttribute
+{
+    public SqliteShellFactAttribute()
+    {
+        bool found = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(System.IO.Path.Combine(d, "sqlite3")));
+        if (!found && !WindowRun.UnderCi) Skip = "the sqlite3 shell is missing (Debian package sqlite3)";
     }
 }

@@ -38,17 +38,14 @@ public sealed class HandWindowTests
         {
             if (keys) window.Tap("4");
             else window.ClickButton(BetIcon);
-            Thread.Sleep(300);
+            window.WaitForInputs(1);
             if (keys) window.Tap("space");
             else window.ClickButton(13);
-            // The roulette run lasts some seconds; pay presses before its end are ignored, later ones find nothing to pay.
-            Thread.Sleep(6000);
-            for (int i = 0; i < 10; i++)
-            {
-                if (keys) window.Tap("p");
-                else window.ClickButton(8);
-                Thread.Sleep(800);
-            }
+            // The roulette run ends on a waiting prize; paying it is the save of the new credit.
+            Assert.Equal(GameRules.STATE_PRIZE, window.WaitForSettled());
+            if (keys) window.Tap("p");
+            else window.ClickButton(8);
+            window.WaitForSaved($"{SavedKeys.CREDIT}={1000 - 1 + prize}");
             errors = window.Close();
         }
 

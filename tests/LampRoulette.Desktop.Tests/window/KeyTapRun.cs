@@ -4,25 +4,30 @@ using System.Globalization;
 namespace LampRoulette.Desktop.Tests;
 
 /// <summary>
-/// Runs the built game under a virtual display and taps keys into its window with xdotool, each a real
-/// press and release with no key held, then reads the screenshot the game saves on its last frame. The
-/// pointer rests in the window's middle; "wheel:5" turns the wheel a notch towards the player (4 away),
-/// "drag:-40" drags 40 pixels upwards with the left button held.
+/// Runs the built game on a virtual display of its own and taps keys into its window with xdotool, each a real
+/// press and release with no key held, then reads the screenshot the game saves once it has settled after the
+/// last tap. The pointer rests in the window's middle; "wheel:5" turns the wheel a notch towards the player
+/// (4 away), "drag:-40" drags 40 pixels upwards with the left button held. The taps begin when the game's
+/// trace says it is ready, and the game ends a fixed number of frames after the last input it took.
 /// </summary>
 public static class KeyTapRun
 {
-    /// <summary>Frames the game runs: long enough for every tap to land well before the last one.</summary>
-    public const int Frames = 6000;
+    /// <summary>Frames the game runs at most, should its inputs never come.</summary>
+    public const int Frames = 20000;
 
-    // The game starts in the background; xdotool waits for its window, gives it the focus and taps the keys.
+    /// <summary>Frames the game runs after its last input: at 60 frames a second, half a minute of game time.</summary>
+    public const int SettleFrames = 1800;
+
+    // The game starts in the background; xdotool waits for its window, gives it the focus, and once the
+    // game is ready taps the keys.
     private const string Script = """
-        game="$1"; shift; shot="$1"; shift; frames="$1"; shift; keys="$1"; shift
-        "$DOTNET" "$game" --window 360x640 --screenshot "$shot" --frames "$frames" "$@" &
+        game="$1"; shift; shot="$1"; shift; frames="$1"; shift; settle="$1"; shift; trace="$1"; shift; keys="$1"; shift
+        "$DOTNET" "$game" --window 360x640 --screenshot "$shot" --frames "$frames" --settle-frames "$settle" --trace-saves "$trace" "$@" &
         pid=$!
         wid=$(xdotool search --sync --name '^LampRoulette$' | head -n 1)
         xdotool mousemove --window "$wid" 180 320
         xdotool windowfocus --sync "$wid"
-        sleep 0.3
+        for i in $(seq 1 3000); do grep -qx ready "$trace" 2>/dev/null && break; kill -0 "$pid" 2>/dev/null || break; sleep 0.03; done
         for k in $keys; do
           case "$k" in
             wheel:*) xdotool click "${k#wheel:}" ;;
@@ -46,12 +51,14 @@ public static class KeyTapRun
         if (WindowRun.Missing != null) throw new InvalidOperationException("window tests need " + WindowRun.Missing);
         Assert.True(HasXdotool, "key taps need xdotool (Debian package xdotool)");
         var shot = Path.Combine(folder.Path, "keys.png");
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "bash", "-c", Script, "keytaps", WindowRun.GameDll, shot, Frames.ToString(CultureInfo.InvariantCulture), string.Join(' ', keys) })
+        var trace = Path.Combine(folder.Path, "keys-trace.txt");
+        File.Delete(trace);
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-c", Script, "keytaps", WindowRun.GameDll, shot, Frames.ToString(CultureInfo.InvariantCulture), SettleFrames.ToString(CultureInfo.InvariantCulture), trace, string.Join(' ', keys) })
             start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DOTNET"] = WindowRun.Dotnet();
-        var result = WindowRun.Start(start, folder.Path);
+        var result = WindowRun.OnDisplay(start, folder.Path);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
         return (PngImage.Read(shot), result.Error);
     }

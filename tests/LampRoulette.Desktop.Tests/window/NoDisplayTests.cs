@@ -20,3 +20,29 @@ public sealed class NoDisplayTests
         Assert.False(Directory.Exists(Path.Combine(folder.Path, "state")), "the log file was opened");
     }
 }
+
+/// <summary>A display that answers but gives the window no GL context: the game says so in one line, and never dies in raylib's start-up.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RefusedWindowTests
+{
+    [WindowFact]
+    public void A_display_that_refuses_the_window_its_GL_context_is_one_line_and_exit_code_1_not_a_crash()
+    {
+        using var folder = new TempFolder();
+        var saved = Path.Combine(folder.Path, "saved");
+        Directory.CreateDirectory(saved);
+        // Mesa asked for GL 1.0 has no frame-buffer configuration for the window's context: GLX refuses it, as
+        // Xvfb now and then refuses a connection right after a client was killed.
+        var start = new System.Diagnostics.ProcessStartInfo(WindowRun.Dotnet()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { WindowRun.GameDll, "--data-dir", saved, "--frames", "5" }) start.ArgumentList.Add(a);
+        start.Environment["MESA_GL_VERSION_OVERRIDE"] = "1.0";
+
+        var result = WindowRun.OnDisplay(start, folder.Path);
+
+        Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("lamproulette: cannot open a window: ", line);
+        Assert.Contains("Failed to create context", line);
+        Assert.Empty(Directory.GetFileSystemEntries(saved));
+    }
+}

@@ -7,47 +7,128 @@ namespace LampRoulette.Desktop.Tests;
 
 /// <summary>
 /// The real game in a 360 x 640 window on a virtual X display of its own, played from outside with
-/// xdotool: pointer clicks as a mouse gives them (pressed and released at once) and key taps.
+/// xdotool: pointer clicks as a mouse gives them (pressed and released at once) and key taps. The game
+/// writes its save trace beside the test; a test waits on what it says (ready, a hand settled, an input
+/// taken, a save) with a generous deadline, never on the clock.
 /// </summary>
 public sealed class PlayingWindow : IDisposable
 {
     // The window's size as it opens (--window 360x640), and as the tests click it.
     private const int Width = 360;
     private const int Height = 640;
-    private readonly Process xvfb;
-    private readonly Process game;
-    private readonly string display;
-    private readonly Task<string> error;
-    private readonly string window;
 
-    private PlayingWindow(Process xvfb, string display, Process game, Task<string> error, string window)
+    /// <summary>How long a wait on the game may take before the test fails: far beyond any healthy game.</summary>
+    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(90);
+
+    private readonly VirtualDisplay display;
+    private readonly Process game;
+    private readonly Task<string> error;
+    private readonly string trace;
+    private string window = "";
+    private int traceRead;
+
+    private PlayingWindow(VirtualDisplay display, Process game, Task<string> error, string trace)
     {
-        this.xvfb = xvfb;
         this.display = display;
         this.game = game;
         this.error = error;
-        this.window = window;
+        this.trace = trace;
     }
 
-    /// <summary>Opens the game with <paramref name="args"/> under <paramref name="home"/> and waits for its window.</summary>
+    /// <summary>Opens the game with <paramref name="args"/> under <paramref name="home"/> and waits until it is ready for input.</summary>
     public static PlayingWindow Open(string home, params string[] args)
     {
         if (WindowRun.Missing != null) throw new InvalidOperationException("window tests need " + WindowRun.Missing);
-        var (xvfb, display) = StartDisplay();
-        var start = new ProcessStartInfo(Dotnet()) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { WindowRun.GameDll, "--window", "360x640" }.Concat(args)) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        WindowRun.SetHome(start, home);
-        var game = Process.Start(start)!;
-        var error = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
-        string window = Xdotool(display, "search", "--sync", "--name", "LampRoulette").Split('\n')[0].Trim();
-        var opened = new PlayingWindow(xvfb, display, game, error, window);
-        // Keys go to the window under the pointer; the first frames build the game.
-        opened.Run("mousemove", "--window", window, "180", "20");
-        Thread.Sleep(1500);
-        return opened;
+        var display = VirtualDisplay.Start();
+        PlayingWindow? opened = null;
+        try
+        {
+            string trace = Path.Combine(home, "window-trace-" + display.Number.ToString(CultureInfo.InvariantCulture) + ".txt");
+            var start = new ProcessStartInfo(Dotnet()) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { WindowRun.GameDll, "--window", "360x640", "--trace-saves", trace }.Concat(args)) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display.Name;
+            WindowRun.SetHome(start, home);
+            var game = Process.Start(start)!;
+            var error = game.StandardError.ReadToEndAsync();
+            _ = game.StandardOutput.ReadToEndAsync();
+            opened = new PlayingWindow(display, game, error, trace);
+            opened.window = opened.FindWindow();
+            // Keys go to the window under the pointer.
+            opened.Run("mousemove", "--window", opened.window, "180", "20");
+            opened.WaitFor("ready", l => l == "ready");
+            return opened;
+        }
+        catch
+        {
+            // Halfway open is closed whole: the game, then its display.
+            if (opened != null) opened.Dispose();
+            else display.Dispose();
+            throw;
+        }
     }
+
+    /// <summary>
+    /// Waits until the trace shows a line after the last one waited on that <paramref name="match"/> takes, and hands it
+    /// back; fails the test, saying <paramref name="what"/> was awaited, when the game ends or the deadline passes first.
+    /// </summary>
+    public string WaitFor(string what, Func<string, bool> match)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var lines = File.Exists(trace) ? ReadLines() : [];
+            for (int i = traceRead; i < lines.Length; i++)
+            {
+                if (!match(lines[i])) continue;
+                traceRead = i + 1;
+                return lines[i];
+            }
+            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {game.ExitCode}) before {what}:\n{Tail(lines)}\n{error.Result}");
+            if (clock.Elapsed > Deadline) throw new Xunit.Sdk.XunitException($"no {what} within {Deadline.TotalSeconds} s:\n{Tail(lines)}");
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>Waits until the game has taken <paramref name="inputs"/> inputs in all (keys, clicks, wheel turns) and run a frame since.</summary>
+    public void WaitForInputs(int inputs) =>
+        WaitFor($"input {inputs}", l => l.StartsWith("input ", StringComparison.Ordinal) && int.Parse(l[6..], CultureInfo.InvariantCulture) >= inputs);
+
+    /// <summary>Waits until a hand (a roulette run or a double-up) has settled; hands back the play state it settled in.</summary>
+    public int WaitForSettled() => int.Parse(WaitFor("a settled hand", l => l.StartsWith("settled state ", StringComparison.Ordinal))[14..], CultureInfo.InvariantCulture);
+
+    /// <summary>Waits until a save that writes <paramref name="entry"/> (as "KEY=VALUE") has been committed.</summary>
+    public void WaitForSaved(string entry)
+    {
+        string begun = WaitFor("a save of " + entry, l => l.StartsWith("save ", StringComparison.Ordinal) && l.Split(' ').Contains(entry));
+        string number = begun.Split(' ')[1];
+        WaitFor("save " + number + " committed", l => l == "saved " + number);
+    }
+
+    // The window once it is named, polled so that a game that ends first fails the wait at once.
+    private string FindWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var found = Xdotool(display.Name, true, "search", "--name", "LampRoulette").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (found.Length > 0) return found[0].Trim();
+            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {game.ExitCode}) before its window showed:\n{error.Result}");
+            if (clock.Elapsed > Deadline) throw new Xunit.Sdk.XunitException($"no window within {Deadline.TotalSeconds} s");
+            Thread.Sleep(50);
+        }
+    }
+
+    private string[] ReadLines()
+    {
+        using var stream = new FileStream(trace, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        var text = reader.ReadToEnd();
+        // A line still being written is not read yet.
+        int end = text.LastIndexOf('\n');
+        return end < 0 ? [] : text[..end].Split('\n');
+    }
+
+    private static string Tail(string[] lines) => string.Join("\n", lines.TakeLast(12));
 
     /// <summary>Clicks at board point (x, y), pressed and released at once.</summary>
     public void Click(float x, float y)
@@ -82,20 +163,24 @@ public sealed class PlayingWindow : IDisposable
     {
         if (!game.HasExited)
         {
-            using var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]);
-            kill.WaitForExit();
-            if (!game.WaitForExit(TimeSpan.FromSeconds(20))) game.Kill(entireProcessTree: true);
+            VirtualDisplay.Signal(game.Id, "TERM");
+            if (!game.WaitForExit(TimeSpan.FromSeconds(30))) game.Kill(entireProcessTree: true);
         }
+        game.WaitForExit();
         return error.Result;
     }
 
     public void Dispose()
     {
-        Close();
-        game.Dispose();
-        if (!xvfb.HasExited) xvfb.Kill();
-        xvfb.WaitForExit();
-        xvfb.Dispose();
+        try
+        {
+            Close();
+        }
+        finally
+        {
+            game.Dispose();
+            display.Dispose();
+        }
     }
 
     /// <summary>Where the board puts the button of <paramref name="id"/>, from the board built headless.</summary>
@@ -107,9 +192,12 @@ public sealed class PlayingWindow : IDisposable
         return button.BoardRect;
     }
 
-    private void Run(params string[] args) => Xdotool(display, args);
+    private string Run(params string[] args) => Xdotool(display.Name, args);
 
-    private static string Xdotool(string display, params string[] args)
+    private static string Xdotool(string display, params string[] args) => Xdotool(display, false, args);
+
+    // With mayFind, a search that finds nothing (exit 1) is an empty answer, not a failure.
+    private static string Xdotool(string display, bool mayFind, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -121,29 +209,9 @@ public sealed class PlayingWindow : IDisposable
             p.Kill();
             throw new TimeoutException("xdotool " + string.Join(' ', args));
         }
+        if (mayFind && p.ExitCode == 1) return "";
         Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
         return output.Result;
-    }
-
-    private static (Process, string) StartDisplay()
-    {
-        for (int n = 300; n < 400; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { ":" + n, "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            var xvfb = Process.Start(start)!;
-            _ = xvfb.StandardError.ReadToEndAsync();
-            _ = xvfb.StandardOutput.ReadToEndAsync();
-            for (int i = 0; i < 100 && !xvfb.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return (xvfb, ":" + n);
-                Thread.Sleep(50);
-            }
-            if (!xvfb.HasExited) xvfb.Kill();
-            xvfb.Dispose();
-        }
-        throw new InvalidOperationException("no free X display between :300 and :399");
     }
 
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);

@@ -12,23 +12,24 @@ public sealed class VideoCreditsWindowTests
     {
         using var folder = new TempFolder();
         var dataDir = Path.Combine(folder.Path, "games");
-        // A short video that loads quickly and never fails, so the keys below find it ready.
+        // A short video that loads at once and never fails, so the keys below, which follow each other by a frame, find it ready.
         var config = Path.Combine(folder.Path, ".config", "lamproulette");
         Directory.CreateDirectory(config);
-        File.WriteAllText(Path.Combine(config, "config.json"), """{ "RewardedVideoSeconds": 2, "AdLoadMinSeconds": 0.2, "AdLoadMaxSeconds": 0.4, "AdFailureRate": 0 }""");
+        File.WriteAllText(Path.Combine(config, "config.json"), """{ "RewardedVideoSeconds": 2, "AdLoadMinSeconds": 0, "AdLoadMaxSeconds": 0, "AdFailureRate": 0 }""");
         string errors;
         using (var window = PlayingWindow.Open(folder.Path, "--data-dir", dataDir, "--lang", "en"))
         {
             // The main menu's focus starts on play: down to the credits, open it; there, from free credits to the video.
+            int taken = 0;
             foreach (var key in new[] { "Down", "space", "Right", "space" })
             {
                 window.Tap(key);
-                Thread.Sleep(300);
+                window.WaitForInputs(++taken);
             }
-            // Past the video's two seconds: the reward is earned; then Esc closes it.
-            Thread.Sleep(3500);
+            // Watched to its end, the video's reward is saved; then Esc closes it.
+            window.WaitForSaved($"{SavedKeys.CREDIT}=1500");
             window.Tap("Escape");
-            Thread.Sleep(800);
+            window.WaitForInputs(++taken);
             errors = window.Close();
         }
 

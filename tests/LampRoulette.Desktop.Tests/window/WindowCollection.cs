@@ -1,6 +1,6 @@
 namespace LampRoulette.Desktop.Tests;
 
-/// <summary>Window tests run one at a time: xvfb-run -a can hand two runs started together the same display.</summary>
+/// <summary>Window tests run one at a time: each starts a game drawn in software, and several at once would starve each other's frames.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {

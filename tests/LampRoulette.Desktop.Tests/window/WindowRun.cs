@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace LampRoulette.Desktop.Tests;
 
 /// <summary>
-/// Runs the built game under a virtual X display (xvfb-run), with its own HOME and state folder so a
+/// Runs the built game on a virtual X display of its own (<see cref="VirtualDisplay"/>), with its own HOME and state folder so a
 /// test never touches the user's files, and hands back the exit code and what it printed.
 /// </summary>
 public static class WindowRun
@@ -39,10 +39,17 @@ public static class WindowRun
         return Finish(start);
     }
 
-    private static Result Start(string home, string[] command)
+    private static Result Start(string home, string[] command) => OnDisplay(Command(home, command), home);
+
+    /// <summary>Runs <paramref name="start"/> with <paramref name="home"/> as HOME on a virtual display of its own, ended with it.</summary>
+    public static Result OnDisplay(ProcessStartInfo start, string home)
     {
         if (Missing != null) throw new InvalidOperationException("window tests need " + Missing);
-        return Finish(Command(home, ["xvfb-run", "-a", "-s", "-screen 0 1280x1400x24", .. command]));
+        using var display = VirtualDisplay.Start();
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        SetHome(start, home);
+        return Finish(start);
     }
 
     /// <summary>Runs <paramref name="start"/> with <paramref name="home"/> as HOME and its state folders under it, and waits for it.</summary>
@@ -109,7 +116,7 @@ public static class WindowRun
 
     private static string? FindMissing()
     {
-        foreach (var tool in new[] { "xvfb-run", "Xvfb", "xauth", "xdotool" })
+        foreach (var tool in new[] { "Xvfb", "xdotool" })
             if (!OnPath(tool)) return tool + " (Debian package " + (tool == "Xvfb" ? "xvfb" : tool) + ")";
         return null;
     }

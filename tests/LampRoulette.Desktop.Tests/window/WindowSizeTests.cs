@@ -17,14 +17,16 @@ public sealed class WindowSizeTests
         using (var window = PlayingWindow.Open(folder.Path, "--data-dir", dataDir, "--seed", "3", "--lang", "en", "--start-on", "game"))
         {
             window.Resize(1, 1);
-            Thread.Sleep(500);
             window.Tap("4");
+            window.WaitForInputs(1);
             window.Resize(8000, 8000);
-            Thread.Sleep(500);
             window.Tap("space");
-            Thread.Sleep(1000);
+            // The hand is saved as it starts, and runs to its end in the huge window.
+            window.WaitForSaved($"{SavedKeys.HANDCOUNT}=1");
+            window.WaitForSettled();
             window.Resize(360, 640);
-            Thread.Sleep(500);
+            window.Tap("Escape");
+            window.WaitForInputs(3);
             Assert.True(window.Running, "the game stopped while its window was resized");
             errors = window.Close();
         }

@@ -14,7 +14,7 @@ public sealed class WinePrefix : IDisposable
     public const string ExeVariable = "LAMPROULETTE_WINDOWS_EXE";
 
     private readonly TempFolder folder = new();
-    private readonly Process? xvfb;
+    private readonly VirtualDisplay? xvfb;
     private readonly Process? windowManager;
 
     public WinePrefix()
@@ -25,7 +25,8 @@ public sealed class WinePrefix : IDisposable
         if (Exe == null) return;
         foreach (var tool in new[] { "wine", "wineboot", "wineserver", "Xvfb", "openbox", "xdotool" })
             if (!OnPath(tool)) throw new InvalidOperationException($"the Wine tests need {tool} (see .ci/run)");
-        (xvfb, Display) = StartDisplay();
+        xvfb = VirtualDisplay.Start();
+        Display = xvfb.Name;
         windowManager = Background(Command("openbox"));
         var boot = Wait(Command("wineboot", "--init"), TimeSpan.FromMinutes(3));
         Assert.True(boot.ExitCode == 0, "wineboot: " + boot.Error);
@@ -76,14 +77,14 @@ public sealed class WinePrefix : IDisposable
     public void Dispose()
     {
         if (xvfb != null) Wait(Command("wineserver", "--kill"), TimeSpan.FromSeconds(30));
-        foreach (var p in new[] { windowManager, xvfb }.OfType<Process>())
+        foreach (var p in new[] { windowManager }.OfType<Process>())
         {
-            // Asked to end, Xvfb takes its lock file away with it.
             if (!p.HasExited) Wait(new ProcessStartInfo("kill", ["-TERM", p.Id.ToString(CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true, RedirectStandardError = true }, TimeSpan.FromSeconds(10));
             if (!p.WaitForExit(TimeSpan.FromSeconds(10))) p.Kill();
             p.WaitForExit();
             p.Dispose();
         }
+        xvfb?.Dispose();
         folder.Dispose();
     }
 
@@ -118,26 +119,6 @@ public sealed class WinePrefix : IDisposable
         _ = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();
         return process;
-    }
-
-    // Displays far from the other window tests' numbers.
-    private static (Process, string) StartDisplay()
-    {
-        for (int n = 500; n < 600; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { ":" + n.ToString(CultureInfo.InvariantCulture), "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            var xvfb = Background(start);
-            for (int i = 0; i < 100 && !xvfb.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return (xvfb, ":" + n.ToString(CultureInfo.InvariantCulture));
-                Thread.Sleep(50);
-            }
-            if (!xvfb.HasExited) xvfb.Kill();
-            xvfb.Dispose();
-        }
-        throw new InvalidOperationException("no free X display between :500 and :599");
     }
 
     private static bool OnPath(string tool) =>

@@ -257,6 +257,66 @@ public sealed class HandFlowTests
         }
     }
 
+    private static bool AnyDoubleLampLit(GameFixture f) => Enumerable.Range(0, 8).Any(i => f.Widget("LedBonus_" + i).ActiveSelf);
+
+    [Fact]
+    public void Paying_a_prize_darkens_both_double_up_rows()
+    {
+        var f = AfterHand(X2OnIcon3, 3);
+        // The cursor runs along the upper row while the prize waits.
+        f.Host.Step(3);
+        Assert.True(AnyDoubleLampLit(f), "no double-up lamp lit while the prize waits");
+
+        f.Press(8);
+        f.Host.Step(30);
+
+        Assert.Equal(GameRules.STATE_BET, f.Manager.state);
+        Assert.False(AnyDoubleLampLit(f), "a double-up lamp stays lit after the prize was paid");
+    }
+
+    [Fact]
+    public void A_newly_lit_skull_keeps_blinking_while_its_prize_waits_and_stays_lit_once_paid()
+    {
+        var f = new GameFixture();
+        f.Bet(3);
+        f.ScriptHand(SkullBit1, X2Extras);
+        Play(f);
+        f.RunUntilIdle();
+        Assert.Equal(GameRules.STATE_PRIZE, f.Manager.state);
+
+        var waiting = new HashSet<bool>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Host.Step();
+            waiting.Add(f.Widget("BonusIcon_0").ActiveSelf);
+        }
+        Assert.Equal(new[] { false, true }, waiting.Order());
+
+        f.Press(8);
+        var paid = new HashSet<bool>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Host.Step();
+            paid.Add(f.Widget("BonusIcon_0").ActiveSelf);
+        }
+        Assert.Equal(new[] { true }, paid);
+    }
+
+    [Fact]
+    public void After_a_won_double_up_the_bet_counters_come_out_bright_where_after_a_hand_they_come_out_dim()
+    {
+        var f = AfterHand(X2OnIcon3, 3);
+        // A prize waiting after the roulette run: the counters are drawn dim, the won icon's blinking.
+        Assert.All(new[] { 0, 1, 2, 4, 5, 6, 7 }, i => Assert.False(f.BetBright(i), $"icon {i} bright after the hand"));
+
+        f.ScriptDouble(win: true);
+        f.Press(12);
+        f.RunUntilIdle();
+
+        Assert.Equal(GameRules.STATE_PRIZE, f.Manager.state);
+        Assert.All(new[] { 0, 1, 2, 4, 5, 6, 7 }, i => Assert.True(f.BetBright(i), $"icon {i} dim after the won double-up"));
+    }
+
     [Fact]
     public void The_right_arrow_pays_5_at_a_time_while_the_prize_can_be_doubled_and_sounds_pay_only_when_it_empties()
     {

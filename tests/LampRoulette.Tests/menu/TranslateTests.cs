@@ -56,7 +56,12 @@ public class TranslateTests
     public void A_screen_object_without_a_text_is_left_alone()
     {
         var host = new TestHost();
-        host.Root.CreateChild("picture").AddBehaviour(new Translate(host.Device));
+        var picture = host.Root.CreateChild("picture");
+        var translate = picture.AddBehaviour(new Translate(host.Device));
         host.Step();
+        translate.Refresh();
+        // Translating gives a picture no text of its own, and the picture stays in the tree.
+        Assert.Null(picture.Text);
+        Assert.Same(picture, host.Root.Find("picture"));
     }
 }

@@ -18,15 +18,10 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [InlineData(12, 25_000)]
     public void Random_presses_lose_no_credit_and_break_no_rule(int seed, int presses) => Play(seed, presses);
 
-    [Fact]
+    [MonkeySeedFact]
     public void Replay()
     {
-        string? seed = Environment.GetEnvironmentVariable("MONKEY_SEED");
-        if (string.IsNullOrEmpty(seed))
-        {
-            output.WriteLine("MONKEY_SEED not set: nothing to replay");
-            return;
-        }
+        string seed = Environment.GetEnvironmentVariable(MonkeySeedFactAttribute.Seed)!;
         string? presses = Environment.GetEnvironmentVariable("MONKEY_PRESSES");
         Play(int.Parse(seed, CultureInfo.InvariantCulture), string.IsNullOrEmpty(presses) ? 100_000 : long.Parse(presses, CultureInfo.InvariantCulture));
     }
@@ -48,5 +43,16 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         // A run that never played or never reached the credits screen tried little.
         Assert.True(report.Hands > presses / 200, $"only {report.Hands} hands in {presses} presses");
         Assert.True(report.Added > 0, "no credits were ever given");
+    }
+}
+
+/// <summary>The replay of one seed: runs only when MONKEY_SEED names it, and says so when skipped.</summary>
+public sealed class MonkeySeedFactAttribute : FactAttribute
+{
+    public const string Seed = "MONKEY_SEED";
+
+    public MonkeySeedFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Seed))) Skip = "MONKEY_SEED not set: nothing to replay (MONKEY_SEED=N [MONKEY_PRESSES=M] replays seed N)";
     }
 }

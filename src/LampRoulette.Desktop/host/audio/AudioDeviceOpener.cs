@@ -13,9 +13,17 @@ internal static unsafe class AudioDeviceOpener
     public static bool Open()
     {
         if (OperatingSystem.IsLinux()) SilenceAlsaErrors();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (RaylibTrace.Installed)
+        {
+            // The window opens meanwhile on the main thread: raylib's level stays, its lines of this thread are dropped.
+            RaylibTrace.Quietly(Raylib.InitAudioDevice);
+        }
+        else
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         return Raylib.IsAudioDeviceReady();
     }
 

@@ -13,14 +13,19 @@ namespace LampRoulette.Desktop.Host;
 public static class KeyboardInput
 {
     /// <summary>Hands the keys over, doing the window's own through <paramref name="window"/>; returns how many of them the game used.</summary>
-    public static int Poll(Stage stage, KeyHandlers window)
+    public static int Poll(Stage stage, KeyHandlers window) => Poll(stage, window, out _);
+
+    /// <summary>As <see cref="Poll(Stage, KeyHandlers)"/>; <paramref name="pressed"/> counts every key pressed, used or not.</summary>
+    public static int Poll(Stage stage, KeyHandlers window, out int pressed)
     {
         int used = 0;
+        pressed = 0;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            pressed++;
             var key = (KeyboardKey)code;
             // A modifier pressed earlier in this frame's queue holds for the keys after it, though a quick tap
             // (xdotool's, or a fast hand) has let it go again before the frame reads the keyboard.

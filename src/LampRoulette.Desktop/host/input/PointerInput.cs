@@ -27,6 +27,9 @@ public sealed class PointerInput
     /// <summary>Buttons clicked so far.</summary>
     public long Clicks { get; private set; }
 
+    /// <summary>Left-button releases so far, wherever they fell: each click or drag the player finished.</summary>
+    public long Releases { get; private set; }
+
     public void Poll(Stage stage, Letterbox box)
     {
         if (queued)
@@ -49,6 +52,7 @@ public sealed class PointerInput
 
     private void Release(Stage stage, Letterbox box, float x, float y)
     {
+        Releases++;
         var hit = HitTest(stage, box, x, y);
         var down = pressed;
         pressed = null;

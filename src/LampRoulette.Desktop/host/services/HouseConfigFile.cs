@@ -15,23 +15,33 @@ public static class HouseConfigFile
 
     public static string PathFor(IUserFolders folders) => System.IO.Path.Combine(folders.Config, GameConfig.FileName);
 
-    /// <summary>The configuration and the hidden show-on-start request.</summary>
+    /// <summary>
+    /// The configuration and the hidden show-on-start request. Whatever the file is (missing, a folder, a pipe, a device,
+    /// too big, not text, not JSON, JSON the game cannot take), the start goes on: one log line, and the defaults.
+    /// </summary>
     public static (GameConfig Config, string? ShowOnStart) Load(string path, IDebugLog log)
     {
-        string text;
-        try
+        var (text, problem) = ConfigFileText.Read(path);
+        if (problem != null)
         {
-            if (!File.Exists(path)) return (new GameConfig(), null);
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Configuration {path} ignored: {e.Message}");
+            log.Warning($"Configuration {path} ignored: {problem}");
             return (new GameConfig(), null);
         }
-        var config = GameConfig.Parse(text, path, log);
-        return (config, ShowOnStartIn(text));
+        if (text == null) return (new GameConfig(), null);
+        try
+        {
+            string? show = ShowOnStartIn(text);
+            return (GameConfig.Parse(text, path, log), show);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or NotSupportedException or OverflowException)
+        {
+            // Text the JSON reader takes but cannot turn into a string (a lone surrogate) and the like.
+            log.Warning($"Configuration {path} ignored: {OneLine(e.Message)}");
+            return (new GameConfig(), null);
+        }
     }
+
+    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)).TrimEnd('.');
 
     private static string? ShowOnStartIn(string json)
     {

@@ -23,15 +23,18 @@ public sealed class HouseServices
 
     public IReviewClient Reviews { get; }
 
-    /// <summary>The clients of one window; with a <paramref name="seed"/> (--seed) their timing repeats too, from a stream apart from the game's.</summary>
-    public static HouseServices Create(Stage stage, IResourceLoader resources, IPreferenceStore preferences, GameConfig config, IDebugLog log, ulong? seed = null)
+    /// <summary>
+    /// The clients of one window; with a <paramref name="seed"/> (--seed) their timing repeats too, from a stream apart from the game's.
+    /// <paramref name="sessionSaves"/> is false when the game plays without saving (simulator mode): its store then sells nothing.
+    /// </summary>
+    public static HouseServices Create(Stage stage, IResourceLoader resources, IPreferenceStore preferences, GameConfig config, IDebugLog log, ulong? seed = null, bool sessionSaves = true)
     {
         var look = new HouseLook(resources);
         // Not the game's draw: adverts come and go without moving a seeded session's outcomes.
         var random = seed is { } s ? new Random(unchecked((int)(s ^ (s >> 32)) ^ 0x5EED_AD5)) : new Random();
         return new HouseServices(
             new HouseAdvertisingClient(stage, look, config, random),
-            new SandboxPurchaseClient(stage, look, config, SandboxPurchaseLedger.For(preferences, log)),
+            new SandboxPurchaseClient(stage, look, config, SandboxPurchaseLedger.For(preferences, log, sessionSaves)),
             new HouseReviewClient(stage, look, config));
     }
 

@@ -15,6 +15,9 @@ public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, I
 {
     public const string Notice = "sandbox: no payment is taken";
 
+    /// <summary>Why a session that cannot save sells nothing.</summary>
+    public const string CannotSave = "this session cannot save the game, so the sandbox store sells nothing";
+
     /// <summary>The sandbox store's listing of the packs: title and credits.</summary>
     private static readonly Dictionary<string, (string Title, int Credits)> Listing = new(StringComparer.Ordinal)
     {
@@ -61,7 +64,8 @@ public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, I
             catalogue = new ProductCollection(definitions.Select(d =>
                 new Product(d, "sandbox." + d.Id, Listing.ContainsKey(d.Id) && !config.UnavailableProducts.Contains(d.Id, StringComparer.Ordinal))));
             listener.OnInitialized(this, this);
-            // What was bought but never taken by the game (it stopped in between) comes now, as a real store delivers it.
+            // What was bought but never taken by the game (it stopped in between) comes now, as a real store delivers it;
+            // a session that cannot save leaves it waiting for one that can.
             foreach (var (id, productId) in ledger.Open()) Deliver(id, productId);
         });
     }
@@ -69,6 +73,13 @@ public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, I
     public void InitiatePurchase(Product product)
     {
         if (listener == null) return;
+        if (!ledger.CanSave)
+        {
+            // Nothing bought in a session that cannot save may be lost when it closes: the store sells nothing.
+            var l = listener;
+            stage.MainThread.Post(() => l.OnPurchaseFailed(product, new PurchaseFailureDescription(product.id, PurchaseFailureReason.PurchasingUnavailable, CannotSave)));
+            return;
+        }
         if (dialogOpen)
         {
             var l = listener;

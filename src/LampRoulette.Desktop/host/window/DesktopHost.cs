@@ -41,12 +41,13 @@ public sealed class DesktopHost
             return 1;
         }
         using var close = new CloseRequest();
+        RaylibTrace.Install(error);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The sprites are decoded ahead at the art scale of the asked window; a kept size or fullscreen of another scale loads its own.
         var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot,
             AssetResourceLoader.ArtScaleFor(Letterbox.Fit(options.WindowWidth, options.WindowHeight).Scale));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
+        RaylibTrace.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine(OperatingSystem.IsWindows()
@@ -105,7 +106,7 @@ public sealed class DesktopHost
             var stage = new Stage();
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
             if (preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
-            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed);
+            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed, sessionSaves: !options.Simulator);
             var services = new PlatformServices
             {
                 Stage = stage,
@@ -133,6 +134,7 @@ public sealed class DesktopHost
                 HouseServices.ShowOnStart(showOnStart, services, game);
                 if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
                 window.Follow(game.Settings);
+                trace?.Watch(game.Manager);
             }
             return Loop(stage, services, resources, close, window, trace, new SaveWatch(preferences, notices, log));
         }
@@ -154,6 +156,7 @@ public sealed class DesktopHost
         if (options.PlaySound != null && startClip == null) services.Log.Warning($"No sound called '{options.PlaySound}'");
         var windowKeys = KeyboardInput.WindowCommands(window.Toggle, services.Quit.Ask);
         int frame = 0;
+        long inputs = 0;
         var quit = services.Quit;
         while (!Raylib.WindowShouldClose() && !close.Done())
         {
@@ -171,19 +174,24 @@ public sealed class DesktopHost
             var box = Letterbox.Fit(width, height);
             // Past the art scale in use, every sprite takes the other scale's picture, once; the canvas draws all again.
             resources.FollowScale(box.Scale);
+            long releases = pointer.Releases;
             pointer.Poll(stage, box);
+            if (Raylib.GetMouseWheelMove() != 0) inputs++;
             WheelAndDragInput.Poll(stage, box);
-            keys += KeyboardInput.Poll(stage, windowKeys);
+            keys += KeyboardInput.Poll(stage, windowKeys, out int pressed);
+            inputs += pressed + pointer.Releases - releases;
+            if (inputs != lastInputs) (lastInputs, lastInputFrame) = (inputs, frame);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
             window.Frame();
-            trace?.AfterFrame(stage);
+            trace?.AfterFrame(stage, inputs);
             saves.AfterFrame();
 
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
             canvas.Draw(stage.Root, box, width, height);
             var end = FinishFrame(++frame, startClip != null && resources.AnySoundPlaying, stats, canvas.Redraws != redraws);
+            trace?.AfterShown(stage);
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
@@ -223,10 +231,15 @@ public sealed class DesktopHost
         return Report(stats);
     }
 
+    // The inputs taken so far and the frame that took the last of them, for --settle-frames.
+    private long lastInputs;
+    private int lastInputFrame = -1;
+
     /// <summary>Shows the frame, saving the screenshot first on the last one; <paramref name="holdOn"/> keeps the run going past --frames.</summary>
     private FrameEnd FinishFrame(int frame, bool holdOn, FrameStats? stats, bool redrawn)
     {
-        bool last = options.Frames is { } frames && frame >= frames && !holdOn;
+        bool settled = options.SettleFrames is { } settle && lastInputFrame >= 0 && frame - lastInputFrame > settle;
+        bool last = options.Frames is { } frames && (frame >= frames || settled) && !holdOn;
         bool saved = !last || options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
         Raylib.EndDrawing();
         stats?.EndFrame(redrawn);

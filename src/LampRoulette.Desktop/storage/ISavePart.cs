@@ -1,0 +1,23 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace LampRoulette.Desktop.Storage;
+
+/// <summary>
+/// Rows of another table of the saved game that are written inside the transaction of the store's next save, so
+/// that they and the game's values reach the disk together or not at all (the statistics, a purchase's consumption).
+/// </summary>
+internal interface ISavePart
+{
+    /// <summary>Whether this part has rows waiting for a save.</summary>
+    bool HasPending { get; }
+
+    /// <summary>Writes the waiting rows inside the store's open <paramref name="transaction"/>.</summary>
+    void Write(SqliteTransaction transaction);
+
+    /// <summary>The save's transaction committed: what was waiting is saved.</summary>
+    void Committed();
+
+    /// <summary>Adds what this save writes to the trace line of the save.</summary>
+    void Describe(StringBuilder traceLine);
+}
