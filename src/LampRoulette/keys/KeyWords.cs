@@ -95,6 +95,7 @@ public static class KeyWords
     public static string Name(WindowKey key) => key switch
     {
         WindowKey.AltEnter => "Alt+Enter",
+        WindowKey.CtrlQ => "Ctrl+Q",
         _ => key.ToString(),
     };
 
