@@ -76,7 +76,8 @@ public sealed class TestHost
     /// </summary>
     public PlatformServices Replace(
         IPreferenceStore? preferences = null, IDebugLog? log = null, IAdvertisingClient? ads = null, IPurchaseClient? purchases = null,
-        IReviewClient? reviews = null, GameConfig? config = null, ISettingsStore? settings = null)
+        IReviewClient? reviews = null, GameConfig? config = null, ISettingsStore? settings = null, bool? cannotSave = null,
+        IReadOnlyDictionary<string, string>? overrides = null)
     {
         var s = Services;
         return Services = new PlatformServices
@@ -94,6 +95,9 @@ public sealed class TestHost
             Reviews = reviews ?? s.Reviews,
             Config = config ?? s.Config,
             Settings = settings ?? s.Settings,
+            Notices = s.Notices,
+            CannotSave = cannotSave ?? s.CannotSave,
+            Overrides = overrides ?? s.Overrides,
         };
     }
 

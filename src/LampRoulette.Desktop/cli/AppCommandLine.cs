@@ -40,8 +40,8 @@ public static class AppCommandLine
     /// </summary>
     public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
-        stdout ??= Console.Out;
-        stderr ??= Console.Error;
+        stdout ??= StandardStreams.Output();
+        stderr ??= StandardStreams.Error();
         var result = Parse(args);
         if (result.Errors.Count > 0)
         {

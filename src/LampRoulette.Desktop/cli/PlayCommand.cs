@@ -24,6 +24,7 @@ public static class PlayCommand
             CustomParser = r => WholeNumberParser.Unsigned("--seed")(r),
         };
         var simulator = new Option<bool>("--simulator") { Description = "Developer switch: every board button starts the simulator." };
+        var verbose = new Option<bool>("--verbose") { Description = "Show every log line in the terminal, not only warnings and errors." };
         var window = new Option<string?>("--window") { Description = $"Window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}).", HelpName = "WxH" };
         window.Validators.Add(r =>
         {
@@ -58,13 +59,14 @@ public static class PlayCommand
         var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
         var autoPlay = new Option<bool>("--autoplay") { Hidden = true };
         var traceSaves = new Option<string?>("--trace-saves") { Hidden = true };
+        var shotOnClose = new Option<string?>("--shot-on-close") { Hidden = true };
         var settleFrames = new Option<int?>("--settle-frames")
         {
             Hidden = true,
             CustomParser = r => (int)WholeNumberParser.Between("--settle-frames", 1, int.MaxValue)(r),
         };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves, settleFrames })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, verbose, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves, shotOnClose, settleFrames })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -85,6 +87,7 @@ public static class PlayCommand
                 Seed = parse.GetValue(seed),
                 DataDir = parse.GetValue(dataDir),
                 Simulator = parse.GetValue(simulator),
+                Verbose = parse.GetValue(verbose),
                 ScreenshotPath = shot,
                 Frames = parse.GetValue(frames) ?? (shot != null ? HostOptions.DefaultScreenshotFrames : null),
                 Demo = parse.GetValue(screen),
@@ -95,6 +98,7 @@ public static class PlayCommand
                 FullRedraw = parse.GetValue(fullRedraw),
                 AutoPlay = parse.GetValue(autoPlay),
                 TraceSaves = parse.GetValue(traceSaves),
+                ShotOnClose = parse.GetValue(shotOnClose),
                 SettleFrames = parse.GetValue(settleFrames),
             };
             return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();

@@ -49,7 +49,7 @@ public sealed class SandboxPurchaseLedger : ISavePart
         }
         catch (SqliteException e)
         {
-            log.Log($"The sandbox store sells nothing in this session: its purchases table cannot be used ({OneLine(e.Message)})");
+            log.Warning($"The sandbox store sells nothing in this session: its purchases table cannot be used ({OneLine(e.Message)})");
             return new SandboxPurchaseLedger(null, log);
         }
         var ledger = new SandboxPurchaseLedger(store, log);
@@ -84,7 +84,7 @@ public sealed class SandboxPurchaseLedger : ISavePart
             }
             transaction.Commit();
         }
-        log.Log($"The sandbox store's purchases table of the saved game was not the game's (a {kind} of other columns or constraints); put it aside as {aside} and carried its open purchases over");
+        log.Warning($"The sandbox store's purchases table of the saved game was not the game's (a {kind} of other columns or constraints); put it aside as {aside} and carried its open purchases over");
     }
 
     private static bool HasOwnColumns(SqliteConnection connection)
@@ -143,7 +143,7 @@ public sealed class SandboxPurchaseLedger : ISavePart
         }
         catch (SqliteException e)
         {
-            log.Log($"The sandbox store could not record a purchase of '{productId}': {OneLine(e.Message)}");
+            log.Warning($"The sandbox store could not record a purchase of '{productId}': {OneLine(e.Message)}");
             return null;
         }
     }
@@ -196,7 +196,7 @@ public sealed class SandboxPurchaseLedger : ISavePart
         }
         catch (SqliteException e)
         {
-            log.Log($"The sandbox store could not mark purchase {id} as delivered: {OneLine(e.Message)}");
+            log.Warning($"The sandbox store could not mark purchase {id} as delivered: {OneLine(e.Message)}");
         }
     }
 
@@ -214,7 +214,7 @@ public sealed class SandboxPurchaseLedger : ISavePart
         }
         catch (SqliteException e)
         {
-            log.Log($"The sandbox store could not read its open purchases: {OneLine(e.Message)}");
+            log.Warning($"The sandbox store could not read its open purchases: {OneLine(e.Message)}");
         }
         return open;
     }

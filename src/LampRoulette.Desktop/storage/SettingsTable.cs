@@ -32,7 +32,7 @@ public sealed class SettingsTable : ISettingsStore
         }
         catch (SqliteException e)
         {
-            log.Log($"The settings are kept in memory only: {e.Message.TrimEnd('.')}");
+            log.Warning($"The settings are kept in memory only: {e.Message.TrimEnd('.')}");
             return new MemorySettingsStore();
         }
     }
@@ -53,7 +53,7 @@ public sealed class SettingsTable : ISettingsStore
         }
         catch (SqliteException e)
         {
-            log.Log($"The settings could not be read, the defaults are used: {e.Message.TrimEnd('.')}");
+            log.Warning($"The settings could not be read, the defaults are used: {e.Message.TrimEnd('.')}");
         }
         return kept;
     }
@@ -69,7 +69,7 @@ public sealed class SettingsTable : ISettingsStore
         }
         catch (SqliteException e)
         {
-            log.Log($"The settings could not be written: {e.Message.TrimEnd('.')}");
+            log.Warning($"The settings could not be written: {e.Message.TrimEnd('.')}");
             return false;
         }
     }

@@ -119,7 +119,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         {
             // SQLite would take the empty place for a new database and write its log over this one.
             string aside = MoveAside(path, "damaged");
-            log.Log($"Saved state {path} had its log but not its database; moved the log to {aside}-wal and started a new game");
+            log.Warning($"Saved state {path} had its log but not its database; moved the log to {aside}-wal and started a new game");
             return Connect(path, log);
         }
         try
@@ -129,12 +129,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         catch (SqliteException e) when (IsDamaged(e))
         {
             string aside = MoveAside(path, "damaged");
-            log.Log($"Saved state {path} was not a readable database ({OneLine(e.Message)}); moved it to {aside} and started a new game");
+            log.Warning($"Saved state {path} was not a readable database ({OneLine(e.Message)}); moved it to {aside} and started a new game");
         }
         catch (ForeignDatabaseException e)
         {
             string aside = MoveAside(path, "foreign");
-            log.Log($"Saved state {path} is a database of another program, not a saved game ({e.Message}); moved it to {aside} and started a new game");
+            log.Warning($"Saved state {path} is a database of another program, not a saved game ({e.Message}); moved it to {aside} and started a new game");
         }
         return Connect(path, log);
     }
@@ -317,6 +317,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         command.ExecuteNonQuery();
     }
 
+    /// <summary>True while the last save failed: its entries wait for the next.</summary>
+    public bool Failing => failing;
+
     public bool HasKey(string key) => pending.ContainsKey(key) || saved.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue)
@@ -352,7 +355,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         {
             Trace?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"failed {number}"));
             // Told once for a run of failed saves: a full disk fails every save until there is room again.
-            if (!failing) log.Log($"Saving the game to {Path} failed ({OneLine(e.Message)}); it will be tried again with the next save");
+            if (!failing) log.Warning($"Saving the game to {Path} failed ({OneLine(e.Message)}); it will be tried again with the next save");
             failing = true;
             return false;
         }

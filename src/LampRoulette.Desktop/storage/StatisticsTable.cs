@@ -36,7 +36,7 @@ internal sealed class StatisticsTable : IStatisticsStore, ISavePart
         {
             string aside = "statistics_aside_" + DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
             Execute(connection, $"ALTER TABLE statistics RENAME TO {aside}");
-            log.Log($"The statistics table of the saved game had other columns than name and value; renamed it to {aside} and started the statistics again");
+            log.Warning($"The statistics table of the saved game had other columns than name and value; renamed it to {aside} and started the statistics again");
         }
         Execute(connection, "CREATE TABLE IF NOT EXISTS statistics(name TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)");
         var saved = new Dictionary<string, long>(StringComparer.Ordinal);

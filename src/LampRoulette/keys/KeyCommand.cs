@@ -4,6 +4,7 @@ namespace LampRoulette.Keys;
 public enum KeyCommand
 {
     Fullscreen,
+    Quit,
     Sound,
 
     // The board's fourteen buttons, in the order of their ids.

@@ -40,6 +40,7 @@ public static class KeyTable
         new(Paytable, GameKey.T, ClosePaytable, Texts.KeyPaytableHelp),
         new(Window, WindowKey.F11, Fullscreen, Texts.KeyFullscreenHelp),
         new(Window, WindowKey.AltEnter, Fullscreen, Texts.KeyFullscreenHelp),
+        new(Window, WindowKey.CtrlQ, Quit, Texts.KeyQuitHelp),
         new(Menus, GameKey.Tab, FocusNext, Texts.KeyChooseHelp),
         new(Menus, GameKey.ShiftTab, FocusPrevious, Texts.KeyChooseHelp),
         new(Menus, GameKey.Right, FocusNext, Texts.KeyChooseHelp),
@@ -61,7 +62,8 @@ public static class KeyTable
     [
         [new(Texts.HintChoose, FocusNext, FocusPrevious)],
         [new(Texts.HintSelect, PressFocused)],
-        [new(Texts.HintBack, Back), new(Texts.HintSound, KeyCommand.Sound), new(Texts.HintStatistics, Statistics)],
+        // Esc goes back on every other menu; the main menu is where it leads, so it is not named here.
+        [new(Texts.HintSound, KeyCommand.Sound), new(Texts.HintStatistics, Statistics), new(Texts.HintQuit, Quit)],
     ];
 
     /// <summary>What <paramref name="key"/> does in <paramref name="place"/> by that place's own rows, or null.</summary>

@@ -11,6 +11,9 @@ namespace LampRoulette.Keys;
 /// </summary>
 public static class KeyWords
 {
+    /// <summary>What stands between a line's keys and what they do: a no-break space keeps them together when the line wraps.</summary>
+    public const string KeySeparator = ":\u00a0";
+
     /// <summary>The list after the help: a title, then one line for each help text of the table, in the table's order.</summary>
     public static OurText HelpList() => Each(language =>
     {
@@ -92,6 +95,7 @@ public static class KeyWords
     public static string Name(WindowKey key) => key switch
     {
         WindowKey.AltEnter => "Alt+Enter",
+        WindowKey.CtrlQ => "Ctrl+Q",
         _ => key.ToString(),
     };
 
@@ -101,7 +105,7 @@ public static class KeyWords
         bool same = rows.All(r => r.Command == rows[0].Command);
         var names = Names(rows.Select(r => r.Key).Distinct().ToList(), language);
         string keys = Join(names, (same ? Texts.KeysOr : Texts.KeysAnd).In(language));
-        return char.ToUpperInvariant(keys[0]) + keys[1..] + ": " + words;
+        return char.ToUpperInvariant(keys[0]) + keys[1..] + KeySeparator + words;
     }
 
     private static string Join(IReadOnlyList<string> names, string last) => names.Count switch

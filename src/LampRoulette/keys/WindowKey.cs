@@ -5,4 +5,5 @@ public enum WindowKey
 {
     F11,
     AltEnter,
+    CtrlQ,
 }

@@ -1,6 +1,7 @@
 using LampRoulette.Controller;
 using LampRoulette.Platform;
 using LampRoulette.Services;
+using LampRoulette.Settings;
 using LampRoulette.Sound;
 using LampRoulette.Text;
 
@@ -30,6 +31,9 @@ public sealed class MenuManager : ScreenBehaviour, IStoreMenu
     public bool portuguese;
     public bool spanish;
     public Admob? admob;
+
+    /// <summary>The player's settings, which keep the sound switch from one start to the next; optional.</summary>
+    public GameSettings? settings;
 
     /// <summary>The out-of-credits card's own buy buttons, shown and hidden with <see cref="inAppButtons"/>; optional.</summary>
     public ScreenObject? inAppButtonsOutOfCredits;
@@ -62,6 +66,12 @@ public sealed class MenuManager : ScreenBehaviour, IStoreMenu
         spanish = language == SystemLanguage.Spanish;
         gameManager?.getRules().init();
         admob = Node.GetBehaviour<Admob>();
+        // The sound switch as the player left it.
+        if (settings is { SoundOn: false } && soundOff != null)
+        {
+            soundOff.SetActive(true);
+            audioCtrl?.onOffSound(false);
+        }
     }
 
     public override void Update(float dt)
@@ -137,6 +147,7 @@ public sealed class MenuManager : ScreenBehaviour, IStoreMenu
         if (soundOff == null) return;
         soundOff.SetActive(!soundOff.ActiveSelf);
         audioCtrl?.onOffSound(!soundOff.ActiveSelf);
+        settings?.SetSound(!soundOff.ActiveSelf);
     }
 
     public void onClickMoreGames() => device.OpenUrl(config.OtherGamesUrl);

@@ -22,18 +22,46 @@ public sealed class SettingsMenu : ScreenBehaviour
     public TextComponent? language;
     public TextComponent? fullscreen;
 
+    /// <summary>The headings over the language and fullscreen buttons, which name a flag that overrides their setting.</summary>
+    public TextComponent? languageTitle;
+    public TextComponent? fullscreenTitle;
+
     private readonly GameSettings settings;
     private readonly MenuManager menu;
     private readonly IDeviceInfo device;
+    private readonly IReadOnlyDictionary<string, string> overrides;
+    private bool fullscreenShown;
 
-    public SettingsMenu(GameSettings settings, MenuManager menu, IDeviceInfo device)
+    public SettingsMenu(GameSettings settings, MenuManager menu, IDeviceInfo device, IReadOnlyDictionary<string, string>? overrides = null)
     {
         this.settings = settings;
         this.menu = menu;
         this.device = device;
+        this.overrides = overrides ?? new Dictionary<string, string>();
     }
 
-    public override void Start() => Refresh();
+    public override void Start()
+    {
+        Refresh();
+        // The headings are cut to the language at their first showing; the ones a flag overrides say so instead.
+        if (overrides.TryGetValue(GameSettings.LanguageKey, out var lang) && languageTitle != null)
+            Overridden(languageTitle, Texts.SettingLanguage, lang);
+        if (overrides.TryGetValue(GameSettings.FullscreenKey, out var window) && fullscreenTitle != null)
+            Overridden(fullscreenTitle, Texts.SettingFullscreen, window);
+    }
+
+    /// <summary>Follows a fullscreen switched by F11 or Alt+Enter while the screen shows.</summary>
+    public override void Update(float dt)
+    {
+        if (settings.Fullscreen != fullscreenShown) Refresh();
+    }
+
+    private void Overridden(TextComponent heading, OurText setting, string flag)
+    {
+        var tongue = LanguageRule.For(device.Language);
+        heading.Text = Texts.SettingOverridden.Format(tongue, setting.In(tongue), flag);
+        heading.FontSize = 24;
+    }
 
     /// <summary>Opens the settings screen that lies beside <paramref name="menuScreen"/>, if the game has one.</summary>
     public static void OpenBeside(ScreenObject menuScreen) => menuScreen.Parent?.Find(ScreenName)?.GetBehaviour<SettingsMenu>()?.Open();
@@ -84,6 +112,7 @@ public sealed class SettingsMenu : ScreenBehaviour
             "en" => Texts.EnglishName,
             _ => Texts.SystemLanguageChoice,
         }).In(device.Language));
+        fullscreenShown = settings.Fullscreen;
         Show(fullscreen, (settings.Fullscreen ? Texts.On : Texts.Off).In(device.Language));
     }
 

@@ -31,21 +31,28 @@ public sealed class BoardScreen
     public int CreateResult { get; private set; }
 
     /// <summary>Makes the screen's own content (picture and strip) under <paramref name="parent"/>, with no board widget yet.</summary>
-    public static BoardScreen CreateContent(ScreenObject parent, IResourceLoader resources)
+    public static BoardScreen CreateContent(ScreenObject parent, IResourceLoader resources, GameLanguage language = GameLanguage.English)
     {
         var screen = parent.CreateChild("GameScreen", BoardSpace.Width, BoardSpace.Height);
         var board = screen.CreateChild("board", BoardSpace.Width, BoardSpace.Height);
-        board.AddImage(resources.LoadSprite("board"));
+        board.AddImage(BoardPicture(resources, language));
         var r = LabelStripRect;
         var strip = screen.CreateChild("btlbl_en", r.Width, r.Height);
         strip.LocalPosition = BoardSpace.ToLocal(r.CenterX, r.CenterY);
         return new BoardScreen(screen, strip.AddImage(resources.LoadSprite("btlbl_en")));
     }
 
+    /// <summary>The board's picture with its words in <paramref name="language"/>; the English one where that is missing.</summary>
+    public static Sprite? BoardPicture(IResourceLoader resources, GameLanguage language)
+    {
+        string? local = language switch { GameLanguage.Portuguese => "board_br", GameLanguage.Spanish => "board_es", _ => null };
+        return (local != null ? resources.LoadSprite(local) : null) ?? resources.LoadSprite("board");
+    }
+
     /// <summary>The whole game screen under the stage's root: its content, then the board built over it, reporting to <paramref name="controller"/>.</summary>
     public static BoardScreen Build(PlatformServices services, IBoardController? controller)
     {
-        var screen = CreateContent(services.Stage.Root, services.Resources);
+        var screen = CreateContent(services.Stage.Root, services.Resources, LanguageRule.For(services.Device.Language));
         screen.Gui = new GameGui(services);
         screen.CreateResult = screen.Gui.create(screen.Screen, controller, screen.LabelStrip);
         return screen;

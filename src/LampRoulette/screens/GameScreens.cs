@@ -17,6 +17,12 @@ public sealed class GameScreens
 
     public GameManager Manager { get; internal set; } = null!;
 
+    /// <summary>The notices in the window, over every screen.</summary>
+    public NoticeCard Notices { get; internal set; } = null!;
+
+    /// <summary>The board's status line: what to do next, what just happened, the total bet.</summary>
+    public StatusLine Status { get; internal set; } = null!;
+
     /// <summary>The card shown over the board when a play lacks credits.</summary>
     public ScreenObject OutOfCredits { get; internal set; } = null!;
 

@@ -32,7 +32,7 @@ public static class GameSetup
     private static void BuildGameScreen(PlatformServices services, GameScreens screens, bool simulator)
     {
         var root = services.Stage.Root;
-        var board = BoardScreen.CreateContent(root, services.Resources);
+        var board = BoardScreen.CreateContent(root, services.Resources, LanguageRule.For(services.Device.Language));
         screens.Board = board;
         screens.Game = board.Screen;
         screens.OutOfCredits = OutOfCreditsCard.Build(root);
@@ -51,6 +51,7 @@ public static class GameSetup
         manager.rules.simulator = simulator;
         screens.Manager = board.Screen.AddBehaviour(manager);
         board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
+        screens.Status = board.Screen.AddBehaviour(new StatusLine(services, screens.Manager));
         board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager.statistics, screens.Manager.rules));
     }
 
@@ -71,6 +72,7 @@ public static class GameSetup
             scrMenuHelp = screens.Help,
             audioCtrl = screens.Audio,
             gameManager = screens.Manager,
+            settings = screens.Settings,
         });
         screens.MenuRoot.AddBehaviour(new OpenOnStart(menu, startOn));
         screens.Manager.admob = screens.Admob;
@@ -89,7 +91,7 @@ public static class GameSetup
         // On objects above the screens' focus, which keeps every other key to itself.
         screens.MainMenu.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.MainMenu).On(KeyCommand.Statistics, screens.Statistics.Open));
         screens.Help.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Help).On(KeyCommand.OpenPaytable, screens.Paytable.Open));
-        OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Store, screens.Lang, services);
+        OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Manager, screens.Store, screens.Lang, services);
         screens.SettingsPage = SettingsScreen.Build(ui, screens.MenuRoot, menu, screens.Settings, services);
         // The keys of every screen: their handler lies above all of them.
         screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Anywhere).On(KeyCommand.Sound, menu.onSoundClick));
@@ -97,6 +99,10 @@ public static class GameSetup
             .On(KeyCommand.OpenPaytable, screens.Paytable.Open)
             .On(KeyCommand.Recall, () => screens.Recall.Open(screens.Game))
             .On(KeyCommand.MainMenu, menu.onClickMenuMain));
+
+        // Over everything: the notices, the first of them shown before the first frame takes input.
+        screens.Notices = NoticeCard.Build(ui, services.Stage.Root, services);
+        screens.Notices.ShowPending();
 
         // The game opens on the main menu: the menu starts first, and the board on its first showing.
         screens.Game.SetActive(false);

@@ -39,9 +39,14 @@ internal static class MenuScreens
         ui.Button(content, focus, "btFacebook", "link", 515, 870, MenuWidgets.Violet, Texts.Community, 30, menu.onClickFacebook);
         ui.Button(content, focus, "btStatistics", "link", 205, 965, MenuWidgets.Amber, Texts.Statistics, 28, openStatistics);
         ui.Button(content, focus, "btSettings", "link", 515, 965, MenuWidgets.Orange, Texts.Settings, 30, () => SettingsMenu.OpenBeside(screen));
-        ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1080, 560, 170),
+        ui.Button(content, focus, "btQuit", "link", Mid, 1065, MenuWidgets.Silver, Texts.Quit, 30, () =>
+        {
+            menu.audioCtrl?.Click();
+            services.Quit.Ask();
+        });
+        ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1170, 600, 80),
             KeyWords.Hint(KeyPlace.MainMenu, KeyTable.MainMenuHint),
-            26, MenuWidgets.Bone);
+            22, MenuWidgets.Bone);
     }
 
     public static void Credits(MenuWidgets ui, ScreenObject screen, MenuManager menu, Store store, LangSet lang, PlatformServices services)

@@ -135,7 +135,8 @@ internal sealed class MenuWidgets
     public void Title(ScreenObject parent, float cy, OurText text, float width = 560, float height = 110, int size = 44)
     {
         Picture(parent, "title", "menu_title", Centred(BoardSpace.Width / 2f, cy, width, height));
-        Label(parent, "titleText", Centred(BoardSpace.Width / 2f, cy, width - 60, height - 36), text, size, Gold);
+        // One line on the plate, between its bulbs: a long title is set smaller, never wrapped onto the lamps.
+        Label(parent, "titleText", Centred(BoardSpace.Width / 2f, cy, width - 60, height - 36), text, size, Gold).Overflow = HorizontalOverflow.Shrink;
     }
 
     /// <summary>A seven-segment counter centred on (cx, cy); returns its figures.</summary>

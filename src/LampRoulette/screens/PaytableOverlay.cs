@@ -37,7 +37,7 @@ public sealed class PaytableOverlay : ScreenBehaviour
         PrizeCode.BIG => Texts.SlotBig,
         PrizeCode.SMALL => Texts.SlotSmall,
         PrizeCode.SKULL_1 or PrizeCode.SKULL_2 or PrizeCode.SKULL_3 => Texts.SlotSkull,
-        PrizeCode.BONUS1 => Texts.SlotBonus,
+        PrizeCode.BONUS1 => Texts.BoardBonus,
         _ => Texts.SlotExtra,
     };
 
@@ -88,8 +88,9 @@ public sealed class PaytableOverlay : ScreenBehaviour
                 var tint = slot.prize == PrizeCode.BONUS1 ? MenuWidgets.Gold : ColorRgba.White;
                 ui.Picture(cell, "icon", icon, MenuWidgets.Centred(cx, cy - 11, 38, 36), tint);
             }
-            // A caption is one word, never broken: the longest (CALAVERA) fills its cell at 12.
-            ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, CellWidth, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 12, MenuWidgets.Gold).Overflow = HorizontalOverflow.Overflow;
+            // A caption is one word, never broken: the longest (CALAVERA) reaches to its cell's rim at 12, in a box
+            // a little wider than the frame (the cells stand 75 apart).
+            ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, CellWidth + 4, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 12, MenuWidgets.Gold);
         }
     }
 

@@ -25,31 +25,32 @@ internal static class SettingsScreen
         content.AddBehaviour(new ScreenRatio(services.Device));
         ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));
         var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
-        var page = screen.AddBehaviour(new SettingsMenu(settings, menu, services.Device));
+        var page = screen.AddBehaviour(new SettingsMenu(settings, menu, services.Device, services.Overrides));
         focus.Back = page.Back;
 
         ui.Title(content, 200, Texts.Settings);
-        Heading(ui, content, "speedTitle", 285, Texts.SpinSpeed);
-        page.speed = ui.Button(content, focus, "btSpeed", "wide", Mid, 345, MenuWidgets.Green, "", 40, page.onClickSpeed).Caption;
-        page.music = Volume(ui, content, focus, "music", 440, Texts.Music, page.onClickMusic);
-        page.effects = Volume(ui, content, focus, "effects", 610, Texts.Effects, page.onClickEffects);
-        Heading(ui, content, "languageTitle", 785, Texts.LanguageAtNextStart);
-        page.language = ui.Button(content, focus, "btLanguage", "wide", Mid, 845, MenuWidgets.Blue, "", 36, page.onClickLanguage).Caption;
-        Heading(ui, content, "fullscreenTitle", 940, Texts.Fullscreen);
-        page.fullscreen = ui.Button(content, focus, "btFullscreen", "wide", Mid, 1000, MenuWidgets.Teal, "", 40, page.onClickFullscreen).Caption;
-        ui.Button(content, focus, "btBack", "wide", Mid, 1130, MenuWidgets.Silver, Texts.Back, 40, page.Back);
+        // Each heading stands clear of the focus ring of the button under it, which reaches 14 past the button.
+        Heading(ui, content, "speedTitle", 282, Texts.SpinSpeed);
+        page.speed = ui.Button(content, focus, "btSpeed", "wide", Mid, 364, MenuWidgets.Green, "", 40, page.onClickSpeed).Caption;
+        page.music = Volume(ui, content, focus, "music", 448, Texts.Music, page.onClickMusic);
+        page.effects = Volume(ui, content, focus, "effects", 648, Texts.Effects, page.onClickEffects);
+        page.languageTitle = Heading(ui, content, "languageTitle", 848, Texts.LanguageAtNextStart);
+        page.language = ui.Button(content, focus, "btLanguage", "wide", Mid, 930, MenuWidgets.Blue, "", 36, page.onClickLanguage).Caption;
+        page.fullscreenTitle = Heading(ui, content, "fullscreenTitle", 1014, Texts.Fullscreen);
+        page.fullscreen = ui.Button(content, focus, "btFullscreen", "wide", Mid, 1096, MenuWidgets.Teal, "", 40, page.onClickFullscreen).Caption;
+        ui.Button(content, focus, "btBack", "wide", Mid, 1204, MenuWidgets.Silver, Texts.Back, 40, page.Back);
         screen.SetActive(false);
         return page;
     }
 
-    private static void Heading(MenuWidgets ui, ScreenObject content, string name, float cy, OurText text) =>
-        ui.Label(content, name, MenuWidgets.Centred(Mid, cy, 620, 44), text, 30, MenuWidgets.Gold);
+    private static TextComponent Heading(MenuWidgets ui, ScreenObject content, string name, float cy, OurText text) =>
+        ui.Label(content, name, MenuWidgets.Centred(Mid, cy, 620, 36), text, 30, MenuWidgets.Gold);
 
     // A volume row: its name, a step down, the value in its inset, a step up. Returns the value's text.
     private static TextComponent Volume(MenuWidgets ui, ScreenObject content, MenuFocus focus, string name, float top, OurText title, Action<int> step)
     {
         Heading(ui, content, name + "Title", top, title);
-        float cy = top + 70;
+        float cy = top + 98;
         ui.Button(content, focus, "bt" + Capital(name) + "Down", "pack", Down, cy, MenuWidgets.Orange, "-", 56, () => step(-1));
         ui.Picture(content, name + "Frame", "menu_inset", MenuWidgets.Centred(Mid, cy, 180, 72));
         var value = ui.Label(content, name + "Value", MenuWidgets.Centred(Mid, cy, 170, 56), "", 36, MenuWidgets.Gold);

@@ -9,7 +9,8 @@ namespace LampRoulette.Screens;
 
 /// <summary>
 /// The statistics screen of the menu: the player's figures of play over the life of the saved game, each
-/// in seven-segment digits on its own row, and a reset that asks first.
+/// in seven-segment digits on its own row, and a reset that asks first. The first rows add up: the first
+/// credit, less what was staked, plus what was won and the credits given, is the credit and prize now.
 /// </summary>
 public sealed class StatisticsScreen : ScreenBehaviour
 {
@@ -21,19 +22,19 @@ public sealed class StatisticsScreen : ScreenBehaviour
 
     // The rows: the middle of the first, and the step to the next.
     private const float FirstRow = 290;
-    private const float RowStep = 60;
+    private const float RowStep = 50;
 
     // A row's label on the left, and its figure in an inset on the right, the digits a little inside the inset.
     private const float LabelLeft = 50;
     private const float LabelWidth = 380;
-    private const float LabelHeight = 50;
-    private const int LabelSize = 24;
+    private const float LabelHeight = 46;
+    private const int LabelSize = 22;
     private const float InsetLeft = 436;
     private const float InsetWidth = 234;
-    private const float InsetHeight = 52;
+    private const float InsetHeight = 46;
     private const float DigitsMarginX = 10;
     private const float DigitsMarginY = 5;
-    private const int DigitsSize = 40;
+    private const int DigitsSize = 34;
 
     // The two buttons under the rows (and under the question of the reset card): the harmless one on the right.
     private const float ButtonsY = 1080;
@@ -48,12 +49,17 @@ public sealed class StatisticsScreen : ScreenBehaviour
     private const float QuestionHeight = 150;
     private const float ConfirmButtonsY = 740;
 
-    // Label, figure name, and how the figure reads.
+    // Label, and the figure's name or the row's own: the rows from first credit to credit now add up,
+    // first credit - staked + won + given = credit + prize now.
     private static readonly (OurText Label, string Name)[] Rows =
     [
         (Texts.HandsPlayed, PlayStatistics.Hands),
+        (Texts.StatsFirstCredit, FirstCreditRow),
         (Texts.Staked, PlayStatistics.Staked),
-        (Texts.Paid, PlayStatistics.Paid),
+        // The row keeps the name it had when it counted what was paid; it shows what was won.
+        (Texts.StatsWon, PlayStatistics.Paid),
+        (Texts.StatsGiven, PlayStatistics.Given),
+        (Texts.StatsNow, NowRow),
         (Texts.ReturnPercent, ReturnRow),
         (Texts.BiggestWin, PlayStatistics.BiggestWin),
         (Texts.UpperSkullBonus, PlayStatistics.Bonus1Won),
@@ -61,12 +67,14 @@ public sealed class StatisticsScreen : ScreenBehaviour
         (Texts.DoubleUpsWon, PlayStatistics.DoublesWon),
         (Texts.DoubleUpsLost, PlayStatistics.DoublesLost),
         (Texts.ExtraPrizeHands, PlayStatistics.ExtraHands),
-        (Texts.TimeThisSession, SessionRow),
-        (Texts.TimeInAll, PlayStatistics.PlayMilliseconds),
+        (Texts.StatsOnBoardSession, SessionRow),
+        (Texts.StatsOnBoardInAll, PlayStatistics.PlayMilliseconds),
     ];
 
     private const string ReturnRow = "return";
     private const string SessionRow = "session";
+    private const string FirstCreditRow = "first_credit";
+    private const string NowRow = "now";
 
     private readonly PlayStatistics statistics;
     private readonly Dictionary<string, TextComponent> figures = new(StringComparer.Ordinal);
@@ -182,7 +190,11 @@ public sealed class StatisticsScreen : ScreenBehaviour
         {
             figures[name].Text = name switch
             {
-                ReturnRow => statistics.ReturnPercent.ToString("0.0", CultureInfo.InvariantCulture),
+                ReturnRow => statistics.ReturnInAllPercent.ToString("0.0", CultureInfo.InvariantCulture),
+                FirstCreditRow => statistics.FirstCreditFigure.ToString(CultureInfo.InvariantCulture),
+                NowRow => statistics.BalanceNow.ToString(CultureInfo.InvariantCulture),
+                PlayStatistics.Staked => statistics.StakedInAll.ToString(CultureInfo.InvariantCulture),
+                PlayStatistics.Paid => statistics.WonInAll.ToString(CultureInfo.InvariantCulture),
                 SessionRow => Duration(statistics.SessionSeconds),
                 PlayStatistics.PlayMilliseconds => Duration(statistics.LifetimeSeconds),
                 _ => statistics.Figure(name).ToString(CultureInfo.InvariantCulture),

@@ -28,12 +28,16 @@ public sealed class Store : ScreenBehaviour, IStoreListener
     private readonly IPurchaseClient client;
     private readonly IDebugLog log;
     private readonly Shared shared;
+    private readonly NoticeQueue notices;
+    private readonly bool cannotSave;
 
     public Store(PlatformServices services)
     {
         client = services.Purchases;
         log = services.Log;
         shared = services.Shared.Get<Shared>();
+        notices = services.Notices;
+        cannotSave = services.CannotSave;
     }
 
     /// <summary>The run's store controller; null until the purchase client reports a successful initialisation.</summary>
@@ -69,6 +73,13 @@ public sealed class Store : ScreenBehaviour, IStoreListener
 
     private void BuyProductID(string productId)
     {
+        if (cannotSave)
+        {
+            // A pack bought by a copy that cannot save would be gone when it closes: nothing is sold.
+            log.Warning($"BuyProductID: refused '{productId}': this session cannot save the game");
+            notices.Post(NoticeKind.PurchaseRefused);
+            return;
+        }
         if (!IsInitialized())
         {
             log.Log("BuyProductID FAIL. Not initialized.");

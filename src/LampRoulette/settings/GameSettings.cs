@@ -16,6 +16,7 @@ public sealed class GameSettings
     public const string EffectsKey = "effects_volume";
     public const string LanguageKey = "language";
     public const string FullscreenKey = "fullscreen";
+    public const string SoundKey = "sound";
     public const string WindowXKey = "window_x";
     public const string WindowYKey = "window_y";
     public const string WindowWidthKey = "window_width";
@@ -36,6 +37,8 @@ public sealed class GameSettings
 
     private readonly ISettingsStore store;
 
+    private bool soundUnsaved;
+
     private GameSettings(ISettingsStore store) => this.store = store;
 
     public int SpinSpeed { get; private set; } = 1;
@@ -50,6 +53,9 @@ public sealed class GameSettings
     public string? Language { get; private set; }
 
     public bool Fullscreen { get; private set; }
+
+    /// <summary>The sound switch (M, or SOUND on the main menu): on unless the player put it off.</summary>
+    public bool SoundOn { get; private set; } = true;
 
     /// <summary>The window's last place and size out of fullscreen, or null when none was kept.</summary>
     public WindowPlace? Window { get; private set; }
@@ -68,6 +74,7 @@ public sealed class GameSettings
         if (Number(kept, EffectsKey) is { } effects and >= 0 and <= 100) settings.EffectsVolume = effects;
         if (kept.TryGetValue(LanguageKey, out var language) && language.Length > 0 && Languages.Contains(language)) settings.Language = language;
         if (Number(kept, FullscreenKey) is { } full and (0 or 1)) settings.Fullscreen = full == 1;
+        if (Number(kept, SoundKey) is { } sound and (0 or 1)) settings.SoundOn = sound == 1;
         if (Number(kept, WindowXKey) is { } x && Number(kept, WindowYKey) is { } y
             && Number(kept, WindowWidthKey) is { } w && Number(kept, WindowHeightKey) is { } h && IsWindowSize(w) && IsWindowSize(h))
             settings.Window = new WindowPlace(x, y, w, h);
@@ -121,6 +128,23 @@ public sealed class GameSettings
         Write((FullscreenKey, on ? "1" : "0"));
     }
 
+    /// <summary>
+    /// Sets the sound switch. M is pressed often and in the middle of play, so the switch is not written at
+    /// once: it goes with the next setting written, or at the close (<see cref="KeepUnsaved"/>), as the window's place does.
+    /// </summary>
+    public void SetSound(bool on)
+    {
+        if (on == SoundOn) return;
+        SoundOn = on;
+        soundUnsaved = !soundUnsaved;
+    }
+
+    /// <summary>Writes what is held back: the sound switch, when it changed since it was last written.</summary>
+    public void KeepUnsaved()
+    {
+        if (soundUnsaved) Write();
+    }
+
     /// <summary>Keeps the window's place and size out of fullscreen; a size outside 100 to 10000 is not kept.</summary>
     public void SetWindow(WindowPlace place)
     {
@@ -133,6 +157,8 @@ public sealed class GameSettings
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, value) in entries) values[key] = value;
+        if (soundUnsaved) values[SoundKey] = SoundOn ? "1" : "0";
+        soundUnsaved = false;
         store.Save(values);
     }
 

@@ -22,8 +22,26 @@ public sealed class PlayStatistics
     public const string ExtraHands = "extra_hands";
     public const string PlayMilliseconds = "play_ms";
 
+    /// <summary>The prizes the hands brought, as each hand left its prize on the board.</summary>
+    public const string HandsWon = "hands_won";
+
+    /// <summary>The prizes staked on double-ups, won or lost.</summary>
+    public const string DoublesStaked = "doubles_staked";
+
+    /// <summary>The prizes won double-ups brought: the whole new prize.</summary>
+    public const string DoublesBrought = "doubles_brought";
+
+    /// <summary>Credits given: the free credits, the videos' and the packs'.</summary>
+    public const string Given = "given";
+
+    /// <summary>Credit and waiting prize when the figures began (the first play, or their last reset); not a counter, so a reset sets it rather than zeroing it.</summary>
+    public const string FirstCredit = "first_credit";
+
+    // Marks that FirstCredit holds a value: a first credit of 0 is a real one.
+    private const string FirstCreditSet = "first_credit_set";
+
     public static readonly IReadOnlyList<string> All =
-        [Hands, Staked, Paid, BiggestWin, Bonus1Won, Bonus2Won, DoublesWon, DoublesLost, ExtraHands, PlayMilliseconds];
+        [Hands, Staked, Paid, BiggestWin, Bonus1Won, Bonus2Won, DoublesWon, DoublesLost, ExtraHands, PlayMilliseconds, HandsWon, DoublesStaked, DoublesBrought, Given];
 
     private readonly IPreferenceStore preferences;
     private readonly IStatisticsStore figures;
@@ -37,6 +55,8 @@ public sealed class PlayStatistics
     private int doubleOut;
     private uint bonus1Count;
     private uint bonus2Count;
+    private uint credit = new GameData().credit;
+    private uint prize;
     private double unsavedSeconds;
 
     /// <summary>Statistics kept with <paramref name="preferences"/> when it keeps statistics, else in memory only.</summary>
@@ -52,6 +72,8 @@ public sealed class PlayStatistics
         creditOut = Math.Max(0, preferences.GetInt(SavedKeys.CRED_OUT, 0));
         doubleIn = Math.Max(0, preferences.GetInt(SavedKeys.DOUB_IN, 0));
         doubleOut = Math.Max(0, preferences.GetInt(SavedKeys.DOUB_OUT, 0));
+        credit = (uint)preferences.GetInt(SavedKeys.CREDIT, (int)credit);
+        prize = (uint)preferences.GetInt(SavedKeys.PRIZE, 0);
     }
 
     /// <summary>The preference store to hand the rules: the same store, counting each save's figures first.</summary>
@@ -71,6 +93,32 @@ public sealed class PlayStatistics
     }
 
     public double LifetimeSeconds => Figure(PlayMilliseconds) / 1000.0;
+
+    /// <summary>Everything staked: the hands' bets and the prizes staked on double-ups.</summary>
+    public long StakedInAll => Figure(Staked) + Figure(DoublesStaked);
+
+    /// <summary>Everything won: the hands' prizes and what won double-ups brought. A prize raised from the credits is neither staked nor won.</summary>
+    public long WonInAll => Figure(HandsWon) + Figure(DoublesBrought);
+
+    /// <summary>
+    /// Credit and waiting prize when the figures began; with <see cref="StakedInAll"/>, <see cref="WonInAll"/> and
+    /// <see cref="Given"/> it explains the balance: first - staked + won + given = credit + waiting prize.
+    /// Before the first save of the figures, the credit the rules hold now.
+    /// </summary>
+    public long FirstCreditFigure => figures.GetFigure(FirstCreditSet) != 0 ? figures.GetFigure(FirstCredit) : BeganAt();
+
+    /// <summary>The credit and the waiting prize the rules hold now.</summary>
+    public long BalanceNow => rules?.data is { } d ? (long)d.credit + d.prize : (long)credit + prize;
+
+    /// <summary>Percent of everything staked that came back won; 0 before any stake.</summary>
+    public double ReturnInAllPercent
+    {
+        get
+        {
+            long staked = StakedInAll;
+            return staked == 0 ? 0 : WonInAll * 100.0 / staked;
+        }
+    }
 
     /// <summary>Percent of the credits staked that came back from prizes; 0 before any stake.</summary>
     public double ReturnPercent
@@ -94,6 +142,9 @@ public sealed class PlayStatistics
     public bool Reset()
     {
         foreach (var name in All) figures.SetFigure(name, 0);
+        if (rules?.data is { } d) (credit, prize) = (d.credit, d.prize);
+        figures.SetFigure(FirstCredit, (long)credit + prize);
+        figures.SetFigure(FirstCreditSet, 1);
         SessionSeconds = 0;
         unsavedSeconds = 0;
         return preferences.Save();
@@ -104,9 +155,27 @@ public sealed class PlayStatistics
     {
         var d = rules?.data;
         if (d == null) return;
+        // Figures that began before the balance was counted start it where it explains them.
+        if (figures.GetFigure(FirstCreditSet) == 0)
+        {
+            figures.SetFigure(FirstCredit, BeganAt());
+            figures.SetFigure(FirstCreditSet, 1);
+        }
         long hands = Since(d.handCount, ref handCount);
         bool doubleWon = Since(d.doubleOut, ref doubleOut) > 0;
         bool doubleLost = Since(d.doubleIn, ref doubleIn) > 0;
+        // The balance's moves: a hand stakes its bets and brings its prize; a double-up stakes the prize and
+        // brings the new one or nothing; any other save that moves credit and prize together gave credits
+        // (paying and raising the prize only move credits between the two).
+        long balanceMoved = ((long)d.credit + d.prize) - ((long)credit + prize);
+        if (hands > 0) Add(HandsWon, d.prize);
+        else if (doubleWon || doubleLost)
+        {
+            Add(DoublesStaked, prize);
+            if (doubleWon) Add(DoublesBrought, d.prize);
+        }
+        else Add(Given, balanceMoved);
+        (credit, prize) = (d.credit, d.prize);
         Add(Hands, hands);
         Add(Staked, Since(d.creditIn, ref creditIn));
         Add(Paid, Since(d.creditOut, ref creditOut));
@@ -121,6 +190,9 @@ public sealed class PlayStatistics
         Add(PlayMilliseconds, milliseconds);
         unsavedSeconds -= milliseconds / 1000.0;
     }
+
+    // The first credit that, with the figures as they stand, explains the balance held at the last save.
+    private long BeganAt() => (long)credit + prize + Figure(Staked) + Figure(DoublesStaked) - Figure(HandsWon) - Figure(DoublesBrought) - Figure(Given);
 
     private void Add(string name, long amount)
     {

@@ -8,13 +8,12 @@ public static partial class Texts
     public static readonly OurText SlotBig = new("GRANDE", "GRANDE", "BIG");
     public static readonly OurText SlotSmall = new("PEQUENO", "PEQUEÑO", "SMALL");
     public static readonly OurText SlotSkull = new("CAVEIRA", "CALAVERA", "SKULL");
-    public static readonly OurText SlotBonus = new("BÔNUS", "BONO", "BONUS");
     public static readonly OurText SlotExtra = new("EXTRA", "EXTRA", "EXTRA");
     public static readonly OurText PrizeLamps = new("LUZES DE PRÊMIO", "LUCES DE PREMIO", "PRIZE LAMPS");
     public static readonly OurText OneLampEachHand = new("Uma luz acesa a cada jogada", "Una luz encendida en cada jugada", "One lamp lit each hand");
     public static readonly OurText DoubleUp = new("DOBRAR", "DOBLAR", "DOUBLE UP");
-    public static readonly OurText GuessRed = new("B: vermelho", "B: rojo", "B: red");
-    public static readonly OurText GuessGreen = new("A: verde", "A: verde", "A: green");
+    public static readonly OurText GuessRed = new("B:\u00a0vermelho", "B:\u00a0rojo", "B:\u00a0red");
+    public static readonly OurText GuessGreen = new("A:\u00a0verde", "A:\u00a0verde", "A:\u00a0green");
     public static readonly OurText DoubleUpRule = new(
         "Acertou: o prêmio vezes o número aceso. Errou: o prêmio se perde. Até 6 vezes, com o prêmio abaixo de 50× a aposta.",
         "Acierto: el premio por el número encendido. Error: el premio se pierde. Hasta 6 veces, con el premio bajo 50× la apuesta.",

@@ -53,9 +53,12 @@ internal static class SpriteAssets
             yield return ($"menu_btn_{kind}_dn", w, h);
             yield return ($"menu_focus_{kind}", w + 28, h + 28);
         }
+        yield return ("menu_star_off", 96, 96);
+        yield return ("menu_star_on", 96, 96);
+        yield return ("menu_focus_star", 124, 124);
     }
 
-    public static IEnumerable<string> AllSprites => WidgetSprites().Select(s => s.Name).Append("lixo").Append("board");
+    public static IEnumerable<string> AllSprites => WidgetSprites().Select(s => s.Name).Append("lixo").Append("board").Append("board_br").Append("board_es");
 
     public static readonly string[] Fonts = ["digital_mono", "MyArialBold"];
 

@@ -45,8 +45,8 @@ public sealed class SpriteGeneratorTests : IDisposable
                 Assert.False(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(SpriteAssets.SpriteFolder, name!))), $"{scale}x/{name} is the main folder's picture again");
                 using var picture = SkiaSharp.SKBitmap.Decode(bytes);
                 using var main = SkiaSharp.SKBitmap.Decode(Path.Combine(SpriteAssets.SpriteFolder, name!));
-                // The main folder holds the widgets at 2x and the board at 1x: a scale's picture is that size times scale over it.
-                float mainScale = name == "board.png" ? 1 : SpriteGenerator.SpriteScale;
+                // The main folder holds the widgets at 2x and the boards at 1x: a scale's picture is that size times scale over it.
+                float mainScale = name is "board.png" or "board_br.png" or "board_es.png" ? 1 : SpriteGenerator.SpriteScale;
                 Assert.Equal(MathF.Round(main.Width * scale / mainScale), picture.Width, 1f);
             });
         }

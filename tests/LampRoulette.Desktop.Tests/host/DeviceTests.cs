@@ -50,7 +50,7 @@ public sealed class DeviceTests
         var path = Path.Combine(folder.Path, "state", "lamproulette.log");
         var error = new StringWriter();
         var times = new Queue<DateTimeOffset>([new(2026, 12, 23, 14, 5, 6, 789, TimeSpan.FromHours(1)), new(2026, 12, 23, 14, 5, 7, 0, TimeSpan.FromHours(-3.5))]);
-        using (var log = DesktopDebugLog.Open(error, path, times.Dequeue))
+        using (var log = DesktopDebugLog.Open(error, path, times.Dequeue, verbose: true))
         {
             log.Log("Fail load resources");
             log.Log("No audio device");

@@ -23,7 +23,7 @@ public sealed class WindowKeysTests
     public void Every_window_row_of_the_key_table_has_its_handler_in_the_window()
     {
         int toggles = 0;
-        var window = KeyboardInput.WindowCommands(() => toggles++);
+        var window = KeyboardInput.WindowCommands(() => toggles++, () => { });
         var rows = KeyTable.Rows.Where(r => r.Place == KeyPlace.Window).ToList();
 
         Assert.NotEmpty(rows);
@@ -31,5 +31,20 @@ public sealed class WindowKeysTests
         Assert.True(window.Handle(WindowKey.F11));
         Assert.True(window.Handle(WindowKey.AltEnter));
         Assert.Equal(2, toggles);
+    }
+
+    [Theory]
+    [InlineData(true, WindowKey.CtrlQ)]
+    [InlineData(false, null)]
+    public void Ctrl_Q_is_the_windows_quit_and_Q_alone_goes_on_to_the_game(bool ctrl, WindowKey? expected) =>
+        Assert.Equal(expected, KeyboardInput.WindowKeyFor(KeyboardKey.Q, alt: false, ctrl));
+
+    [Fact]
+    public void Ctrl_Q_asks_the_window_to_close()
+    {
+        int quits = 0;
+        var window = KeyboardInput.WindowCommands(() => { }, () => quits++);
+        Assert.True(window.Handle(WindowKey.CtrlQ));
+        Assert.Equal(1, quits);
     }
 }

@@ -201,6 +201,13 @@ public static class HostileSaves
                 lines.RemoveAt(at);
                 before.Remove(File + "-journal");
             }
+            // A flip in the schema of one of the game's other tables puts that table aside inside the file, with its line.
+            if (lines.Count == 1 && TableAside.Match(lines[0]) is { Success: true } table)
+            {
+                Expect(Directory.GetFiles(dir, File + ".*-*").Length == 0, "a table put aside moved the file too: " + lines[0]);
+                Expect(TableExists(store, table.Groups[1].Value), "the line names a table that is not there: " + lines[0]);
+                lines.Clear();
+            }
             outcome = lines.Count == 0 ? HostileOutcome.Loaded : HostileOutcome.MovedAside;
             Expect(lines.Count <= 1, "more than one log line: " + string.Join(" | ", lines));
             if (outcome == HostileOutcome.MovedAside) CheckMovedAside(dir, before, lines[0]);
@@ -215,6 +222,17 @@ public static class HostileSaves
         Expect(again.Lines.Count == 0, "the store's own save was not readable at the next start: " + string.Join(" | ", again.Lines));
         Expect(reopened.GetInt(SavedKeys.FLAGS, 0) == 1, "the rules' save did not reach the file");
         return outcome;
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex TableAside =
+        new(@"(?:renamed it to|put it aside as) ([a-z_]+_aside_[0-9]+)", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    private static bool TableExists(SqlitePreferenceStore store, string table)
+    {
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = $name";
+        command.Parameters.AddWithValue("$name", table);
+        return (long)command.ExecuteScalar()! == 1;
     }
 
     private static void CheckMovedAside(string dir, SortedDictionary<string, string> before, string line)

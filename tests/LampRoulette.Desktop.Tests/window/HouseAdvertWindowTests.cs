@@ -36,7 +36,7 @@ public sealed class HouseAdvertWindowTests
         using var folder = new TempFolder();
         Configure(folder, """{ "ShowOnStart": "video", "RewardedVideoSeconds": 2 }""");
         var png = Path.Combine(folder.Path, "video.png");
-        var result = WindowRun.Run(folder.Path, "--window", "360x640", "--lang", "en", "--screenshot", png, "--frames", "300");
+        var result = WindowRun.Run(folder.Path, "--window", "360x640", "--lang", "en", "--screenshot", png, "--frames", "300", "--verbose");
         Assert.True(result.ExitCode == 0, result.Error);
         var outcomes = result.Error.Split('\n').Where(l => l.StartsWith("Rewarded video outcome", StringComparison.Ordinal)).ToList();
         // Nobody closed it, so the reward is the one outcome so far.

@@ -7,7 +7,7 @@ namespace LampRoulette.Desktop.Tests;
 /// Runs the built game on a virtual display of its own and taps keys into its window with xdotool, each a real
 /// press and release with no key held, then reads the screenshot the game saves once it has settled after the
 /// last tap. The pointer rests in the window's middle; "wheel:5" turns the wheel a notch towards the player
-/// (4 away), "drag:-40" drags 40 pixels upwards with the left button held. The taps begin when the game's
+/// (4 away), "drag:-40" drags 40 pixels upwards with the left button held, "move:X,Y" moves the pointer to window pixel (X, Y). The taps begin when the game's
 /// trace says it is ready, and the game ends a fixed number of frames after the last input it took.
 /// </summary>
 public static class KeyTapRun
@@ -31,6 +31,7 @@ public static class KeyTapRun
         for k in $keys; do
           case "$k" in
             wheel:*) xdotool click "${k#wheel:}" ;;
+            move:*) xy="${k#move:}"; xdotool mousemove --window "$wid" "${xy%,*}" "${xy#*,}" ;;
             drag:*) xdotool mousedown 1; sleep 0.1; xdotool mousemove_relative -- 0 "${k#drag:}"; sleep 0.1; xdotool mouseup 1 ;;
             *) xdotool key --clearmodifiers "$k" ;;
           esac

@@ -28,7 +28,7 @@ public sealed class MissingAssetWindowTests
 
         string png = Path.Combine(folder.Path, "shot.png");
         var run = WindowRun.RunFrom(Path.Combine(build, Path.GetFileName(WindowRun.GameDll)), folder.Path,
-            "--data-dir", Path.Combine(folder.Path, "games"), "--start-on", "game", "--frames", "20", "--screenshot", png);
+            "--data-dir", Path.Combine(folder.Path, "games"), "--start-on", "game", "--frames", "20", "--screenshot", png, "--verbose");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.True(File.Exists(png), "no screenshot");

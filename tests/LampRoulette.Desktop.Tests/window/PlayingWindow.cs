@@ -13,7 +13,9 @@ namespace LampRoulette.Desktop.Tests;
 /// </summary>
 public sealed class PlayingWindow : IDisposable
 {
-    private const float Scale = 0.5f;
+    // The window's size as it opens (--window 360x640), and as the tests click it.
+    private const int Width = 360;
+    private const int Height = 640;
 
     /// <summary>How long a wait on the game may take before the test fails: far beyond any healthy game.</summary>
     public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(90);
@@ -129,8 +131,12 @@ public sealed class PlayingWindow : IDisposable
     private static string Tail(string[] lines) => string.Join("\n", lines.TakeLast(12));
 
     /// <summary>Clicks at board point (x, y), pressed and released at once.</summary>
-    public void Click(float x, float y) =>
-        Run("mousemove", "--window", window, Px(x * Scale), Px(y * Scale), "click", "1");
+    public void Click(float x, float y)
+    {
+        // Where the window shows the layout, under the banner's band.
+        var at = LampRoulette.Desktop.Host.Letterbox.Fit(Width, Height).ToWindow(new BoardRect(x, y, 0, 0));
+        Run("mousemove", "--window", window, Px(at.Left), Px(at.Top), "click", "1");
+    }
 
     /// <summary>Clicks the centre of the board button of <paramref name="id"/>.</summary>
     public void ClickButton(int id)
@@ -148,6 +154,9 @@ public sealed class PlayingWindow : IDisposable
 
     /// <summary>Taps a key by its X name ("4", "space", "p").</summary>
     public void Tap(string key) => Run("key", key);
+
+    /// <summary>Waits for the game to end by itself; its exit code, or null when it still runs after <paramref name="timeout"/>.</summary>
+    public int? WaitForExit(TimeSpan timeout) => game.WaitForExit(timeout) ? game.ExitCode : null;
 
     /// <summary>Ends the game as the system would and hands back what it wrote to its error stream.</summary>
     public string Close()

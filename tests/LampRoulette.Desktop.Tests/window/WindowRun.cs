@@ -72,9 +72,16 @@ public static class WindowRun
         return start;
     }
 
-    /// <summary>Gives a game started by <paramref name="start"/> <paramref name="home"/> as HOME, with its state, data and configuration folders under it.</summary>
+    /// <summary>Gives a game started by <paramref name="start"/> <paramref name="home"/> as HOME, with its state, data and configuration folders under it and a silent sound device.</summary>
     public static void SetHome(ProcessStartInfo start, string home)
     {
+        // A silent sound device unless the test chose one: with none, the game's notice of it would lie over the screens.
+        var sound = Path.Combine(home, ".asoundrc");
+        if (!File.Exists(sound))
+        {
+            Directory.CreateDirectory(home);
+            File.WriteAllText(sound, "pcm.!default { type null }\n");
+        }
         start.Environment["HOME"] = home;
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");

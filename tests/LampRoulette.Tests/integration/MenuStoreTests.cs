@@ -121,6 +121,8 @@ public sealed class MenuStoreTests
         game.BackToBoard();
         game.Press(ButtonId.Bet(0));
         game.Rules.data.credit = 0;
+        // The free credits were taken just now, so the card offers only what the store and the video give.
+        game.Rules.data.lastDailyCred = (uint)game.Host.Clock.Now.ToUnixTimeSeconds();
         game.Press(ButtonId.PLAY);
         Assert.True(game.Screens.OutOfCredits.IsVisible);
         for (int i = 1; i <= 5; i++) Assert.False(game.Screens.OutOfCredits.Find($"btBuy{i}")!.IsVisible, $"the card still offers pack {i}");

@@ -12,9 +12,10 @@ namespace LampRoulette.Tests.Integration;
 /// </summary>
 internal sealed class WholeGame
 {
-    public WholeGame(IRandomDraw? random = null, MenuScreen startOn = MenuScreen.Main)
+    public WholeGame(IRandomDraw? random = null, MenuScreen startOn = MenuScreen.Main, Action<TestHost>? beforeStart = null)
     {
         Host = new TestHost(random ?? new SeededRandomDraw(7));
+        beforeStart?.Invoke(Host);
         Screens = Host.StartGame(startOn: startOn);
         // The menu starts on the first frame; a board opened at once starts on the next.
         Host.Step(2);

@@ -26,8 +26,8 @@ public sealed class KeyTableTests
         var lines = shown[shown.IndexOf(Texts.KeysTitle.In(language) + "\n", StringComparison.Ordinal)..].Split('\n').Skip(1).ToList();
 
         var missing = KeyTable.Rows
-            .Where(row => !lines.Any(line => line.EndsWith(": " + row.Help.In(language), StringComparison.Ordinal)
-                                             && Names(line[..line.LastIndexOf(": " + row.Help.In(language), StringComparison.Ordinal)], row.Key, language)))
+            .Where(row => !lines.Any(line => line.EndsWith(KeyWords.KeySeparator + row.Help.In(language), StringComparison.Ordinal)
+                                             && Names(line[..line.LastIndexOf(KeyWords.KeySeparator + row.Help.In(language), StringComparison.Ordinal)], row.Key, language)))
             .Select(row => $"{row.Place} {row.Key.Game?.ToString() ?? row.Key.Window.ToString()}")
             .ToList();
         Assert.Empty(missing);
@@ -45,7 +45,7 @@ public sealed class KeyTableTests
         Assert.Equal(5, items.Count);
         foreach (var item in items)
         {
-            string keys = item[..item.IndexOf(": ", StringComparison.Ordinal)];
+            string keys = item[..item.IndexOf(KeyWords.KeySeparator, StringComparison.Ordinal)];
             var named = KeysNamedIn(keys, language);
             Assert.NotEmpty(named);
             Assert.All(named, k => Assert.Contains(k, bound));
@@ -57,7 +57,7 @@ public sealed class KeyTableTests
     {
         // The board has no focus to move: an item for it names nothing and is left out.
         var hint = KeyWords.Hint(KeyPlace.Board, [[new(Texts.HintChoose, KeyCommand.FocusNext)], [new(Texts.HintSound, KeyCommand.Sound)]]);
-        Assert.Equal("\nM: sound", hint.En);
+        Assert.Equal("\nM" + KeyWords.KeySeparator + "sound", hint.En);
     }
 
     [Fact]

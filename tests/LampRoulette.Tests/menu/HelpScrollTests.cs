@@ -48,7 +48,8 @@ public class HelpScrollTests
         Assert.Equal(1 + scroll.VisibleLines - 1, scroll.FirstLine);
         game.Press(GameKey.End);
         Assert.Equal(scroll.MaxFirstLine, scroll.FirstLine);
-        Assert.EndsWith("scroll this help", view.Text!.Text, StringComparison.Ordinal);
+        // The last lines, however they wrap (the key stays with its words, so "scroll" follows "arrows:").
+        Assert.EndsWith("scroll this help", System.Text.RegularExpressions.Regex.Replace(view.Text!.Text, @"\s+", " "), StringComparison.Ordinal);
         game.Press(GameKey.Down);
         Assert.Equal(scroll.MaxFirstLine, scroll.FirstLine);
         game.Press(GameKey.Home, GameKey.Up);

@@ -352,7 +352,7 @@ public sealed class Monkey
         CountScreen();
         var d = Rules.data;
         lowestCredit = Math.Min(lowestCredit, d.credit);
-        string? fault = ledger.Check(d) ?? RecordHolds() ?? Invariants(d) ?? BoardShowsRules(d) ?? Stuck();
+        string? fault = ledger.Check(d) ?? RecordHolds() ?? Invariants(d) ?? BoardShowsRules(d) ?? StatisticsAddUp(d) ?? Stuck();
         if (fault != null) throw Fault(fault);
     }
 
@@ -361,6 +361,16 @@ public sealed class Monkey
         string? broken = chain.Check(store.History.Rows, (uint)store.Saved.GetValueOrDefault(SavedKeys.CREDIT, 1000), (uint)store.Saved.GetValueOrDefault(SavedKeys.PRIZE, 0));
         if (broken != null || chain.Hands == ledger.Hands) return broken;
         return string.Create(CultureInfo.InvariantCulture, $"the credit book counts {ledger.Hands} hands and the hand record {chain.Hands}");
+    }
+
+    // The statistics explain the balance: first credit - staked + won + given = credit + waiting prize.
+    private string? StatisticsAddUp(GameData d)
+    {
+        var s = Manager.statistics;
+        long explained = s.FirstCreditFigure - s.StakedInAll + s.WonInAll + s.Figure(LampRoulette.Stats.PlayStatistics.Given);
+        long balance = (long)d.credit + d.prize;
+        return explained == balance ? null : string.Create(CultureInfo.InvariantCulture,
+            $"the statistics do not add up: first {s.FirstCreditFigure} - staked {s.StakedInAll} + won {s.WonInAll} + given {s.Figure(LampRoulette.Stats.PlayStatistics.Given)} = {explained}, but credit {d.credit} + prize {d.prize} = {balance}");
     }
 
     private void CountScreen()

@@ -81,12 +81,71 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void A_word_wider_than_the_box_is_broken_where_it_no_longer_fits()
+    public void A_word_wider_than_the_box_sets_the_text_smaller_instead_of_breaking()
+    {
+        // 21 characters of 10 do not fit 160; at 0.76 of the size (7.6 a character) the word fits.
+        var text = "abcdefghijklmnopqrstu v";
+        layout.Arrange(text, Mono, 10, Box, TextAnchor.UpperLeft, HorizontalOverflow.Wrap, minScale: 0.6f);
+
+        Assert.Equal(new[] { "abcdefghijklmnopqrstu", "v" }, layout.Lines.Select(l => text.Substring(l.Start, l.Length)));
+        Assert.Equal(0.76f, layout.FitScale, 3);
+        Assert.True(layout.Width <= Box.Width);
+    }
+
+    [Fact]
+    public void At_its_floor_a_word_still_too_wide_runs_out_whole_on_a_line_of_its_own()
+    {
+        var text = "ab abcdefghijklmnopqrstuvwxyzabcdefghij cd";
+        layout.Arrange(text, Mono, 10, Box, TextAnchor.UpperLeft, HorizontalOverflow.Wrap, minScale: 0.6f);
+
+        Assert.Equal(new[] { "ab", "abcdefghijklmnopqrstuvwxyzabcdefghij", "cd" }, layout.Lines.Select(l => text.Substring(l.Start, l.Length)));
+        Assert.Equal(0.6f, layout.FitScale, 3);
+    }
+
+    [Fact]
+    public void A_text_without_a_floor_keeps_its_size_and_its_words_whole()
     {
         var text = "abcdefghijklmnopqrstu v";
         layout.Arrange(text, Mono, 10, Box, TextAnchor.UpperLeft, HorizontalOverflow.Wrap);
 
-        Assert.Equal(new[] { "abcdefghijklmnop", "qrstu v" }, layout.Lines.Select(l => text.Substring(l.Start, l.Length)));
+        Assert.Equal(new[] { "abcdefghijklmnopqrstu", "v" }, layout.Lines.Select(l => text.Substring(l.Start, l.Length)));
+        Assert.Equal(1f, layout.FitScale);
+    }
+
+    [Fact]
+    public void A_title_too_wide_for_its_plate_is_set_smaller_on_one_line()
+    {
+        // 20 characters at 20 are 400 wide; the plate is 160: 0.4 of the size fits, above a floor of 0.3.
+        var title = new TextComponent { Text = "TABELA DE PRÊMIOS XY", Font = Mono, FontSize = 20, Alignment = TextAnchor.MiddleCenter, Overflow = HorizontalOverflow.Shrink, MinScale = 0.3f };
+        layout.Arrange(title, Box);
+
+        var line = Assert.Single(layout.Lines);
+        Assert.Equal(20, line.Length);
+        Assert.True(line.Width <= Box.Width + 1e-3f);
+        Assert.True(layout.FitScale is > 0.36f and <= 0.4f, $"set at {layout.FitScale}");
+        Assert.Equal(Box.CenterX - line.Width / 2f, line.X, 3);
+    }
+
+    [Fact]
+    public void Lines_too_many_for_the_box_set_a_wrapping_text_smaller_until_they_fit_its_height()
+    {
+        // Five lines of 10 at size 10 in a box 30 high: smaller glyphs put more words on a line and fewer lines.
+        var text = new TextComponent { Text = "one two three four five six seven eight nine ten eleven twelve", Font = Mono, FontSize = 10 };
+        var box = Box with { Height = 30 };
+        layout.Arrange(text, box);
+
+        Assert.True(layout.TotalHeight <= box.Height, $"{layout.TotalHeight} high");
+        Assert.True(layout.FitScale < 1f);
+        Assert.True(layout.Width <= Box.Width);
+    }
+
+    [Fact]
+    public void A_text_that_fits_is_set_at_its_own_size()
+    {
+        var text = new TextComponent { Text = "one two", Font = Mono, FontSize = 10, Overflow = HorizontalOverflow.Shrink };
+        layout.Arrange(text, Box);
+        Assert.Equal(1f, layout.FitScale);
+        Assert.Equal(70, Assert.Single(layout.Lines).Width);
     }
 
     [Fact]

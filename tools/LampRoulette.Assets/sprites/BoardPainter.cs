@@ -2,24 +2,35 @@ using SkiaSharp;
 
 namespace LampRoulette.Assets;
 
-/// <summary>"board": the cabinet picture behind every widget, drawn to the board layout's coordinates.</summary>
+/// <summary>
+/// "board": the cabinet picture behind every widget, drawn to the board layout's coordinates; "board_br" and
+/// "board_es" are the same board whose upper skull's slot names its jackpot in Portuguese and Spanish.
+/// </summary>
 internal static class BoardPainter
 {
     public static void Write(string dir, float scale = 1)
+    {
+        var bonus = LampRoulette.Text.Texts.BoardBonus;
+        Write(dir, "board", bonus.En, scale);
+        Write(dir, "board_br", bonus.Pt, scale);
+        Write(dir, "board_es", bonus.Es, scale);
+    }
+
+    private static void Write(string dir, string name, string bonusWord, float scale)
     {
         using var sprite = new SpriteCanvas(BoardLayout.Width, BoardLayout.Height, scale);
         var c = sprite.Canvas;
         Cabinet(c);
         Marquee(c);
         RingPanel(c);
-        for (int pos = 0; pos < BoardLayout.RingSlots.Length; pos++) SlotPainter.Paint(c, pos);
+        for (int pos = 0; pos < BoardLayout.RingSlots.Length; pos++) SlotPainter.Paint(c, pos, bonusWord);
         LampTrack(c);
         Displays(c);
         Centre(c);
         PrizePanel(c);
         BetColumns(c);
         Deck(c);
-        sprite.Save(Path.Combine(dir, "board.png"));
+        sprite.Save(Path.Combine(dir, name + ".png"));
     }
 
     private static void Cabinet(SKCanvas c)

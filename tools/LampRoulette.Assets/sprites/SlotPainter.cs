@@ -5,7 +5,8 @@ namespace LampRoulette.Assets;
 /// <summary>Paints one ring slot of the board: its plate and the icon or emblem the slot pays on.</summary>
 internal static class SlotPainter
 {
-    public static void Paint(SKCanvas c, int pos)
+    /// <summary>Paints ring slot <paramref name="pos"/>; the upper skull's slot names its jackpot <paramref name="bonusWord"/>.</summary>
+    public static void Paint(SKCanvas c, int pos, string bonusWord)
     {
         var (betPos, prize) = BoardLayout.RingSlots[pos];
         var plate = SKRect.Inflate(BoardLayout.SlotRect(pos), -4, -4);
@@ -17,7 +18,7 @@ internal static class SlotPainter
             Plate(c, plate, Palette.BonusPlate, Palette.Shade(Palette.BonusPlate, 0.45f), true);
             EmblemPainter.CrossBones(c, cx, cy - 6, 36);
             EmblemPainter.LitSkull(c, cx, cy - 6, 30);
-            Draw.OutlinedText(c, "BONUS", cx, cy + 23, 11, Palette.BrassLight, new SKColor(0x30, 0x04, 0x04));
+            Draw.OutlinedText(c, bonusWord, cx, cy + 23, 11, Palette.BrassLight, new SKColor(0x30, 0x04, 0x04));
         }
         else if (betPos < 0 && prize == 0)
         {

@@ -43,6 +43,7 @@ public static class SpriteGenerator
         ButtonSprites.Write(dir, widgetScale);
         LabelStrips.Write(dir, widgetScale);
         MenuSprites.Write(dir, widgetScale);
+        StarSprites.Write(dir, widgetScale);
         BoardPainter.Write(dir, boardScale);
     }
 }

@@ -1,54 +1,113 @@
+using System.Text;
 using LampRoulette.Platform;
 
 namespace LampRoulette.Desktop.Host;
 
 /// <summary>
-/// The developer log of the desktop game: every line to standard error, and to the log file after the
-/// local date and time it was written (the file gathers many sessions).
+/// The log of the desktop game. Every line goes to the log file after the local date and time it was
+/// written (the file gathers many sessions, and is turned over to a numbered older file once it passes
+/// <see cref="RotateAtBytes"/>, <see cref="KeptFiles"/> older files kept). Standard error shows only
+/// warnings and errors, unless the log runs verbose or has no file to write to.
 /// </summary>
 public sealed class DesktopDebugLog : IDebugLog, IDisposable
 {
-    private readonly TextWriter error;
-    private readonly StreamWriter? file;
-    private readonly Func<DateTimeOffset> now;
+    /// <summary>A log file past this size is turned over at its next line.</summary>
+    public const long RotateAtBytes = 1024 * 1024;
 
-    private DesktopDebugLog(TextWriter error, StreamWriter? file, Func<DateTimeOffset> now)
+    /// <summary>How many older log files are kept beside the current one (name.1 the newest).</summary>
+    public const int KeptFiles = 3;
+
+    private readonly TextWriter error;
+    private readonly string? logPath;
+    private readonly Func<DateTimeOffset> now;
+    private readonly bool verbose;
+    private long rotateAt;
+    private readonly object gate = new();
+    private StreamWriter? file;
+    private long fileBytes;
+
+    private DesktopDebugLog(TextWriter error, string? logPath, Func<DateTimeOffset> now, bool verbose, long rotateAt)
     {
         this.error = error;
-        this.file = file;
+        this.logPath = logPath;
         this.now = now;
+        this.verbose = verbose;
+        this.rotateAt = rotateAt;
     }
 
-    /// <summary>A log writing to <paramref name="error"/> and appending to <paramref name="logPath"/>; when the file cannot be opened, standard error alone, with one line saying so.</summary>
+    /// <summary>A log appending to <paramref name="logPath"/> and telling <paramref name="error"/> its warnings and errors (every line when <paramref name="verbose"/>); when the file cannot be opened, standard error alone takes every line, the first saying so.</summary>
     /// <param name="now">The time a line is stamped with; the wall clock when not given.</param>
-    public static DesktopDebugLog Open(TextWriter error, string? logPath, Func<DateTimeOffset>? now = null)
+    /// <param name="rotateAt">The size past which the file is turned over; <see cref="RotateAtBytes"/> when not given.</param>
+    public static DesktopDebugLog Open(TextWriter error, string? logPath, Func<DateTimeOffset>? now = null, bool verbose = false, long rotateAt = RotateAtBytes)
     {
-        StreamWriter? file = null;
-        string? problem = null;
-        if (logPath != null)
-        {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(logPath)!);
-                file = new StreamWriter(new FileStream(logPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = $"Cannot write the log file {logPath}: {e.Message}";
-            }
-        }
-        var log = new DesktopDebugLog(error, file, now ?? (() => DateTimeOffset.Now));
-        if (problem != null) log.Log(problem);
+        var log = new DesktopDebugLog(error, logPath, now ?? (() => DateTimeOffset.Now), verbose, rotateAt);
+        if (logPath != null && log.OpenFile() is { } problem) log.Warning($"Cannot write the log file {logPath}: {problem}");
         return log;
     }
 
-    public void Log(string line)
+    /// <summary>The older file <paramref name="n"/> (1 the newest) of the log at <paramref name="logPath"/>.</summary>
+    public static string OlderFile(string logPath, int n) => logPath + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void Log(string line) => Log(LogLevel.Information, line);
+
+    public void Warning(string line) => Log(LogLevel.Warning, line);
+
+    public void Error(string line) => Log(LogLevel.Error, line);
+
+    public void Log(LogLevel level, string line)
     {
-        error.WriteLine(line);
+        // A link's opener reports from a thread of its own.
+        lock (gate) Write(level, line);
+    }
+
+    private void Write(LogLevel level, string line)
+    {
+        if (verbose || level != LogLevel.Information || file == null) error.WriteLine(line);
         if (file == null) return;
-        file.Write(now().ToString("yyyy-MM-dd HH:mm:ss.fff zzz ", System.Globalization.CultureInfo.InvariantCulture));
-        file.WriteLine(line);
+        if (fileBytes >= rotateAt) Rotate();
+        if (file == null) return;
+        string stamped = now().ToString("yyyy-MM-dd HH:mm:ss.fff zzz ", System.Globalization.CultureInfo.InvariantCulture)
+            + level switch { LogLevel.Warning => "WARNING ", LogLevel.Error => "ERROR ", _ => "" } + line;
+        file.WriteLine(stamped);
+        fileBytes += Encoding.UTF8.GetByteCount(stamped) + Environment.NewLine.Length;
     }
 
     public void Dispose() => file?.Dispose();
+
+    private string? OpenFile()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(logPath)!);
+            var stream = new FileStream(logPath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            fileBytes = stream.Length;
+            file = new StreamWriter(stream) { AutoFlush = true };
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            file = null;
+            return e.Message;
+        }
+    }
+
+    // The oldest file goes, each other moves one number up, and a new file begins.
+    private void Rotate()
+    {
+        file?.Dispose();
+        file = null;
+        try
+        {
+            File.Delete(OlderFile(logPath!, KeptFiles));
+            for (int n = KeptFiles - 1; n >= 1; n--)
+                if (File.Exists(OlderFile(logPath!, n))) File.Move(OlderFile(logPath!, n), OlderFile(logPath!, n + 1));
+            File.Move(logPath!, OlderFile(logPath!, 1));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another copy of the game may hold the file where files in use cannot move: it grows on a while.
+            rotateAt *= 2;
+        }
+        if (OpenFile() is { } problem) error.WriteLine($"Cannot write the log file {logPath}: {problem}");
+    }
 }

@@ -11,12 +11,15 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 {
     private readonly IDebugLog log;
     private readonly ILinkOpener links;
+    private readonly NoticeQueue? notices;
 
-    public DesktopDeviceInfo(SystemLanguage language, IDebugLog log, ILinkOpener? links = null)
+    /// <param name="notices">Where a link that could not be opened is told to the player; the log alone when null.</param>
+    public DesktopDeviceInfo(SystemLanguage language, IDebugLog log, ILinkOpener? links = null, NoticeQueue? notices = null)
     {
         Language = language;
         this.log = log;
         this.links = links ?? ProgramLinkOpener.ForThisMachine();
+        this.notices = notices;
     }
 
     public SystemLanguage Language { get; }
@@ -37,22 +40,42 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     private static (int Width, int Height) ShownSize() =>
         Raylib.IsWindowReady() ? ShownSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : ((int)BoardSpace.Width, (int)BoardSpace.Height);
 
+    /// <summary>Opens <paramref name="url"/> in the user's browser. Whether the opener failed is learnt on another thread, never holding up a frame, and told in the log and the window.</summary>
     public void OpenUrl(string url)
     {
         var start = BrowserCommand(url, links);
         if (start == null)
         {
-            log.Log($"Not a web address: {url}");
+            log.Warning($"Not a web address: {url}");
+            notices?.Post(NoticeKind.LinkFailed, url);
             return;
         }
+        Process? process;
         try
         {
-            using var process = Process.Start(start);
+            process = Process.Start(start);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Log($"Cannot open {url}: {e.Message}");
+            Failed(url, e.Message);
+            return;
         }
+        if (process == null) return;
+        // The opener (xdg-open and the like) hands the address on and ends; an exit code other than 0 is a link not opened.
+        _ = Task.Run(async () =>
+        {
+            using (process)
+            {
+                await process.WaitForExitAsync().ConfigureAwait(false);
+                if (process.ExitCode != 0) Failed(url, $"{start.FileName} ended with exit code {process.ExitCode}");
+            }
+        });
+    }
+
+    private void Failed(string url, string why)
+    {
+        log.Warning($"Cannot open {url}: {why}");
+        notices?.Post(NoticeKind.LinkFailed, url);
     }
 
     /// <summary>The command that opens <paramref name="url"/>, with the address as a single argument and no shell; null for anything but http and https.</summary>

@@ -7,8 +7,8 @@ namespace LampRoulette.Desktop.Host;
 /// <summary>
 /// Hands every key pressed since the last frame to the game, in the order pressed. It reads raylib's
 /// queue of key presses, so a tap whose press and release fall within one frame still counts.
-/// The window's own keys (F11, Enter with Alt held) do what the key table says the window does with them
-/// and never reach the game.
+/// The window's own keys (F11, Enter with Alt held, Ctrl+Q) do what the key table says the window does with
+/// them and never reach the game, so they work under a full-window advert too.
 /// </summary>
 public static class KeyboardInput
 {
@@ -22,11 +22,17 @@ public static class KeyboardInput
         pressed = 0;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             pressed++;
             var key = (KeyboardKey)code;
-            if (WindowKeyFor(key, alt) is { } windowKey)
+            // A modifier pressed earlier in this frame's queue holds for the keys after it, though a quick tap
+            // (xdotool's, or a fast hand) has let it go again before the frame reads the keyboard.
+            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) ctrl = true;
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            if (key is KeyboardKey.LeftShift or KeyboardKey.RightShift) shift = true;
+            if (WindowKeyFor(key, alt, ctrl) is { } windowKey)
             {
                 window.Handle(windowKey);
                 continue;
@@ -37,14 +43,15 @@ public static class KeyboardInput
     }
 
     /// <summary>What the window does for its own commands of the key table.</summary>
-    public static KeyHandlers WindowCommands(Action toggleFullscreen) =>
-        new KeyHandlers(KeyPlace.Window).On(KeyCommand.Fullscreen, toggleFullscreen);
+    public static KeyHandlers WindowCommands(Action toggleFullscreen, Action quit) =>
+        new KeyHandlers(KeyPlace.Window).On(KeyCommand.Fullscreen, toggleFullscreen).On(KeyCommand.Quit, quit);
 
-    /// <summary>The window's own key for a key pressed with or without Alt, or null when the key is the game's.</summary>
-    public static WindowKey? WindowKeyFor(KeyboardKey key, bool alt) => key switch
+    /// <summary>The window's own key for a key pressed with or without Alt or Ctrl, or null when the key is the game's.</summary>
+    public static WindowKey? WindowKeyFor(KeyboardKey key, bool alt, bool ctrl = false) => key switch
     {
         KeyboardKey.F11 => WindowKey.F11,
         KeyboardKey.Enter or KeyboardKey.KpEnter when alt => WindowKey.AltEnter,
+        KeyboardKey.Q when ctrl => WindowKey.CtrlQ,
         _ => null,
     };
 }

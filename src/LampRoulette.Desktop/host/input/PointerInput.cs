@@ -19,7 +19,7 @@ public sealed class PointerInput
         var catcher = ClickCatchers.ForThisMachine();
         var problem = catcher?.Install(WindowHandle());
         queued = catcher != null && problem == null;
-        if (catcher != null && problem != null) log.Log($"Mouse clicks are read once a frame, a click within one frame can be missed: {problem}");
+        if (catcher != null && problem != null) log.Warning($"Mouse clicks are read once a frame, a click within one frame can be missed: {problem}");
     }
 
     private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
@@ -32,6 +32,9 @@ public sealed class PointerInput
 
     public void Poll(Stage stage, Letterbox box)
     {
+        var at = Raylib.GetMousePosition();
+        var over = box.ToBoard(at.X, at.Y);
+        stage.PointerAt = Raylib.IsCursorOnScreen() && Letterbox.IsOnBoard(over) ? over : null;
         if (queued)
         {
             for (int i = 0; i < MouseButtonEvents.Count; i++)

@@ -155,7 +155,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
             }
             else
             {
-                log.Log($"Cannot read sound '{name}'");
+                log.Warning($"Cannot read sound '{name}'");
             }
             Raylib.UnloadWave(wave);
         }
@@ -191,7 +191,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         var page = BmFontReader.PageFile(text);
         if (page == null)
         {
-            log.Log($"Font '{name}' names no page");
+            log.Warning($"Font '{name}' names no page");
             return null;
         }
         // The page lives beside its description, whatever folder the description names.
@@ -199,7 +199,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         var outlinePath = Path.ChangeExtension(path, ".glyphs");
         if (!File.Exists(pagePath))
         {
-            log.Log($"Font '{name}' has no page '{Path.GetFileName(page)}'");
+            log.Warning($"Font '{name}' has no page '{Path.GetFileName(page)}'");
             return null;
         }
         try
@@ -215,7 +215,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         }
         catch (FormatException e)
         {
-            log.Log($"Cannot read font '{name}': {e.Message}");
+            log.Warning($"Cannot read font '{name}': {e.Message}");
             return null;
         }
     }

@@ -1,20 +1,21 @@
-using System.Numerics;
 using LampRoulette.Platform;
+using LampRoulette.Text;
 
 namespace LampRoulette.Desktop.Host.Services;
 
-/// <summary>The house banner: a gold-framed strip in the band above the layout, on every screen, that tells the game's keys.</summary>
+/// <summary>
+/// The house banner, in the band above the layout on every screen: a brass-rimmed strip with the game's
+/// name on a lit plate, a line saying it is the game's own advert, and a tip about the game's keys that
+/// changes every few seconds.
+/// </summary>
 public sealed class HouseBanner : ScreenBehaviour
 {
     public const string ObjectName = "HouseBanner";
 
-    private static readonly string[] Lines =
-    [
-        "Bet with keys 1 to 8  -  play with Space",
-        "Double a prize: B for red, A for green",
-        "Two jackpots wait under the skulls",
-    ];
+    /// <summary>The tips the banner turns through.</summary>
+    public static readonly OurText[] Tips = [Texts.HouseBannerBet, Texts.HouseBannerDouble, Texts.HouseBannerJackpots];
 
+    private string[] lines = [];
     private TextComponent? line;
     private double shown;
     private int index;
@@ -24,14 +25,22 @@ public sealed class HouseBanner : ScreenBehaviour
     {
         // Top or bottom, the banner has the band above the layout to itself: it never covers a screen.
         float y = BannerBand.LocalCenterY;
-        var board = HouseLook.Panel(root, ObjectName, size.Width, size.Height, 0, y, 4);
-        var strip = board.Parent!;
+        float w = size.Width, h = size.Height;
+        // A gold edge round the brass-rimmed inset, as the cabinet's frame runs round the board.
+        var strip = root.CreateChild(ObjectName, w, h);
+        strip.LocalPosition = new System.Numerics.Vector3(0, y, 0);
+        strip.AddImage().Color = HouseLook.Gold;
+        look.Picture(strip, "Inset", "menu_inset", w - 8, h - 8, 0, 0);
         var banner = strip.AddBehaviour(new HouseBanner());
-        look.Label(board, "Title", "LAMPROULETTE", 290, 44, -180, 20, 30, HouseLook.Gold);
-        look.Label(board, "Notice", "house advert: the game's own, no real advert", 290, 40, -180, -26, 15, HouseLook.Ivory);
-        banner.line = look.Label(board, "Line", Lines[0], 370, 96, 165, 0, 24, HouseLook.Amber);
-        for (int i = 0; i < 6; i++)
-            HouseLook.Rect(board, "Bulb_" + i, 10, 10, -size.Width / 2f + 16 + i * 0, 0, HouseLook.LampRed).LocalPosition = new Vector3(-size.Width / 2f + 14, 40 - i * 16, 0);
+        banner.lines = Tips.Select(look.Say).ToArray();
+        // The left third: the game's name on the lit plate, and what the banner is under it.
+        float left = -w / 2f + 12 + (w * 0.42f) / 2f;
+        float plateHeight = MathF.Min(64, h * 0.58f);
+        look.Title(strip, look.Say(Texts.GameName), w * 0.42f, plateHeight, left, h / 2f - 8 - plateHeight / 2f, 28);
+        look.Label(strip, "Notice", look.Say(Texts.HouseBannerNotice), w * 0.42f, h - plateHeight - 22, left, -h / 2f + 6 + (h - plateHeight - 22) / 2f, 16, HouseLook.Bone);
+        // The right: the turning tip.
+        float right = w / 2f - 14 - (w * 0.52f) / 2f;
+        banner.line = look.Label(strip, "Line", banner.lines[0], w * 0.52f, h - 20, right, 0, 24, HouseLook.Amber);
         return strip;
     }
 
@@ -52,10 +61,10 @@ public sealed class HouseBanner : ScreenBehaviour
             });
         }
         shown += dt;
-        if (shown < 4 || line == null) return;
+        if (shown < 4 || line == null || lines.Length == 0) return;
         shown = 0;
-        index = (index + 1) % Lines.Length;
-        line.Text = Lines[index];
+        index = (index + 1) % lines.Length;
+        line.Text = lines[index];
     }
 }
 
@@ -76,31 +85,32 @@ public sealed class HouseInterstitial : HouseOverlay
 
     public override void Start()
     {
-        var card = HouseLook.Panel(Node, "Card", 620, 900, 0, -40, 8);
-        look.Label(card, "Title", "LAMPROULETTE", 580, 90, 0, 360, 52, HouseLook.Gold);
-        look.Label(card, "Pitch", "24 lamps, 8 treasures,\ntwo jackpots and a double-up.\nPlay money only.", 560, 300, 0, 120, 36, HouseLook.Ivory);
-        look.Label(card, "Keys", "1-8 bet   Space play   P pay\nB / A double up", 560, 140, 0, -110, 28, HouseLook.Amber);
-        look.Label(card, "Notice", "House advert: the game's own, no real advert", 560, 60, 0, -250, 20, HouseLook.Ivory);
-        var close = look.Button(card, "Close", "", 300, 90, 0, -360, Close);
-        closeCaption = close.Find("Board/Caption")!.Text;
+        var (card, focus) = look.Card(Node, Node.Stage!, 640, 960, 0, -20, Close);
+        look.Title(card, look.Say(Texts.GameName), 540, 104, 0, 365, 44);
+        look.Label(card, "Pitch", look.Say(Texts.HouseInterstitialPitch), 540, 250, 0, 170, 38, HouseLook.Bone);
+        look.Picture(card, "KeysInset", "menu_inset", 560, 130, 0, -40);
+        look.Label(card, "Keys", look.Say(Texts.HouseInterstitialKeys), 520, 100, 0, -40, 28, HouseLook.Amber);
+        look.Label(card, "Notice", look.Say(Texts.HouseInterstitialNotice), 540, 70, 0, -175, 24, HouseLook.Bone);
+        closeCaption = look.Button(card, focus, "Close", "wide", "", 0, -330, HouseLook.Silver, Close).Caption;
         Tick(0);
     }
 
     protected override void Tick(double elapsed)
     {
         if (closeCaption == null) return;
-        closeCaption.Text = CanClose ? "CLOSE (Esc)" : "close in " + HouseAdvertisingClient.Seconds(closeAfter - elapsed);
+        closeCaption.Text = CanClose ? look.Say(Texts.HouseCloseEsc) : Texts.HouseCloseIn.Format(look.Language, HouseAdvertisingClient.Seconds(closeAfter - elapsed));
     }
 }
 
 /// <summary>
-/// The house rewarded video: a running light around a lamp ring and a countdown. At zero the reward is
-/// earned; the player closes it whenever they like, and a video closed early earns nothing.
+/// The house rewarded video: a running light around a ring of the board's lamps and a countdown. At zero the
+/// reward is earned; the player closes it whenever they like, and a video closed early earns nothing.
 /// </summary>
 public sealed class HouseRewardedVideo : HouseOverlay
 {
     private const int Lamps = 16;
-    private const float RingRadius = 200;
+    private const float RingRadius = 190;
+    private const float RingY = 120;
 
     private readonly HouseLook look;
     private readonly double length;
@@ -121,18 +131,19 @@ public sealed class HouseRewardedVideo : HouseOverlay
 
     public override void Start()
     {
-        var card = HouseLook.Panel(Node, "Card", 660, 1000, 0, -40, 8);
-        look.Label(card, "Title", "REWARDED VIDEO", 600, 80, 0, 420, 52, HouseLook.Gold);
+        var (card, focus) = look.Card(Node, Node.Stage!, 660, 1000, 0, -20, Close);
+        look.Title(card, look.Say(Texts.HouseVideoTitle), 560, 104, 0, 385, 44);
         for (int i = 0; i < Lamps; i++)
         {
             double a = i * 2 * Math.PI / Lamps;
-            var lamp = HouseLook.Rect(card, "Lamp_" + i, 34, 34, (float)(Math.Sin(a) * RingRadius), 130 + (float)(Math.Cos(a) * RingRadius), HouseLook.DimGold);
+            var lamp = look.Picture(card, "Lamp_" + i, "red_off", 44, 44, (float)(Math.Sin(a) * RingRadius), RingY + (float)(Math.Cos(a) * RingRadius));
             lamps[i] = lamp.Image!;
         }
-        countdown = look.Label(card, "Countdown", "", 200, 120, 0, 130, 96, HouseLook.Amber, digits: true);
-        look.Label(card, "Pitch", "Watch to the end for free play credits", 600, 60, 0, -170, 28, HouseLook.Ivory);
-        look.Label(card, "Notice", "House video: the game's own, no real advert", 600, 50, 0, -240, 20, HouseLook.Ivory);
-        closeCaption = look.Button(card, "Close", "", 360, 90, 0, -400, Close).Find("Board/Caption")!.Text;
+        look.Picture(card, "CountdownInset", "menu_inset", 170, 120, 0, RingY);
+        countdown = look.Label(card, "Countdown", "", 150, 96, 0, RingY, 96, HouseLook.Segment, digits: true);
+        look.Label(card, "Pitch", look.Say(Texts.HouseVideoPitch), 580, 80, 0, -145, 30, HouseLook.Bone);
+        look.Label(card, "Notice", look.Say(Texts.HouseVideoNotice), 580, 60, 0, -225, 24, HouseLook.Bone);
+        closeCaption = look.Button(card, focus, "Close", "wide", "", 0, -360, HouseLook.Orange, Close).Caption;
         Tick(0);
     }
 
@@ -140,13 +151,15 @@ public sealed class HouseRewardedVideo : HouseOverlay
     {
         if (countdown == null) return;
         int lit = (int)(elapsed * 12) % Lamps;
-        for (int i = 0; i < Lamps; i++) lamps[i].Color = i == lit || i == (lit + Lamps / 2) % Lamps ? HouseLook.LampRed : HouseLook.DimGold;
+        var on = look.SpriteNamed("red_on2");
+        var off = look.SpriteNamed("red_off");
+        for (int i = 0; i < Lamps; i++) lamps[i].Sprite = i == lit || i == (lit + Lamps / 2) % Lamps ? on : off;
         countdown.Text = HouseAdvertisingClient.Seconds(length - elapsed);
         if (!earned && elapsed >= length - 1e-9)
         {
             earned = true;
             onEarned();
         }
-        closeCaption!.Text = earned ? "CLOSE - reward earned" : "CLOSE (no reward)";
+        closeCaption!.Text = look.Say(earned ? Texts.HouseVideoCloseEarned : Texts.HouseVideoCloseEarly);
     }
 }

@@ -24,7 +24,7 @@ public static class HouseConfigFile
         var (text, problem) = ConfigFileText.Read(path);
         if (problem != null)
         {
-            log.Log($"Configuration {path} ignored: {problem}");
+            log.Warning($"Configuration {path} ignored: {problem}");
             return (new GameConfig(), null);
         }
         if (text == null) return (new GameConfig(), null);
@@ -36,7 +36,7 @@ public static class HouseConfigFile
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or NotSupportedException or OverflowException)
         {
             // Text the JSON reader takes but cannot turn into a string (a lone surrogate) and the like.
-            log.Log($"Configuration {path} ignored: {OneLine(e.Message)}");
+            log.Warning($"Configuration {path} ignored: {OneLine(e.Message)}");
             return (new GameConfig(), null);
         }
     }

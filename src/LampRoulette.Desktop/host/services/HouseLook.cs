@@ -1,61 +1,97 @@
 using System.Numerics;
+using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Text;
 
 namespace LampRoulette.Desktop.Host.Services;
 
 /// <summary>
-/// The cabinet look of the house adverts and the sandbox dialogs: dark navy boards in gold frames, the
-/// game's bold caption font and its seven-segment digits, buttons as framed plates. Everything is built
-/// of flat tinted rectangles and text in the screen tree, in layout coordinates (y up, from the parent's centre).
+/// The cabinet look of the house adverts and the sandbox dialogs, from the menus' own pictures: the framed
+/// panel with its marquee bulbs, the title plate, the insets and counters, the domed buttons with their
+/// focus rings, in the caption font and the seven-segment digits, in the game's language. Places are in
+/// layout units from the parent's centre, y up.
 /// </summary>
 public sealed class HouseLook
 {
-    public static readonly ColorRgba Navy = new(0.035f, 0.055f, 0.16f);
-    public static readonly ColorRgba DeepNavy = new(0.015f, 0.02f, 0.07f, 0.94f);
-    public static readonly ColorRgba Gold = new(0.96f, 0.76f, 0.26f);
-    public static readonly ColorRgba DimGold = new(0.55f, 0.42f, 0.15f);
-    public static readonly ColorRgba Ivory = new(0.98f, 0.95f, 0.86f);
-    public static readonly ColorRgba Amber = new(1f, 0.82f, 0.2f);
-    public static readonly ColorRgba LampRed = new(1f, 0.35f, 0.12f);
-    public static readonly ColorRgba Plate = new(0.12f, 0.16f, 0.36f);
+    public static readonly ColorRgba Veil = new(0f, 0f, 0f, 0.72f);
+    public static readonly ColorRgba Gold = new(1f, 0.86f, 0.42f);
+    public static readonly ColorRgba Bone = new(0.96f, 0.94f, 0.87f);
+    public static readonly ColorRgba Ink = new(0.09f, 0.07f, 0.05f);
+    public static readonly ColorRgba Segment = new(1f, 0.9f, 0f);
+    public static readonly ColorRgba Amber = new(1f, 0.8f, 0.35f);
+    public static readonly ColorRgba Silver = new(0.88f, 0.9f, 0.95f);
+    public static readonly ColorRgba Green = new(0.5f, 0.95f, 0.55f);
+    public static readonly ColorRgba Orange = new(1f, 0.66f, 0.4f);
 
-    public HouseLook(IResourceLoader resources)
+    /// <summary>The domed buttons the house cards use, at the menus' sizes.</summary>
+    public static readonly (float Width, float Height) Wide = (440, 96), Link = (290, 84);
+
+    /// <summary>How far a focus ring reaches beyond its button on each side.</summary>
+    public const float FocusMargin = 14;
+
+    private readonly IResourceLoader resources;
+    private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+
+    public HouseLook(IResourceLoader resources, GameLanguage language = GameLanguage.English)
     {
+        this.resources = resources;
+        Language = language;
         Bold = resources.LoadFont("MyArialBold");
         Digits = resources.LoadFont("digital_mono");
     }
+
+    /// <summary>The language the house speaks: the game's.</summary>
+    public GameLanguage Language { get; }
 
     public FontFace? Bold { get; }
 
     public FontFace? Digits { get; }
 
-    /// <summary>A full-layout overlay under the root: a dimmed back over the whole board.</summary>
+    public string Say(OurText text) => text.In(Language);
+
+    public Sprite? SpriteNamed(string name)
+    {
+        if (!sprites.TryGetValue(name, out var sprite)) sprites[name] = sprite = resources.LoadSprite(name);
+        return sprite;
+    }
+
+    /// <summary>A full-layout overlay under the root: a dark veil over the whole board.</summary>
     public static ScreenObject Cover(ScreenObject root, string name)
     {
         var cover = root.CreateChild(name, BoardSpace.Width, BoardSpace.Height);
-        cover.AddImage().Color = DeepNavy;
+        cover.AddImage().Color = Veil;
         return cover;
     }
 
-    /// <summary>A navy board in a gold frame <paramref name="frame"/> wide, centred at (x, y) of its parent.</summary>
-    public static ScreenObject Panel(ScreenObject parent, string name, float width, float height, float x, float y, float frame = 6, ColorRgba? fill = null)
+    /// <summary>A picture of <paramref name="width"/> x <paramref name="height"/> centred at (x, y) of its parent.</summary>
+    public ScreenObject Picture(ScreenObject parent, string name, string sprite, float width, float height, float x, float y, ColorRgba? tint = null)
     {
-        var outer = parent.CreateChild(name, width, height);
-        outer.LocalPosition = new Vector3(x, y, 0);
-        outer.AddImage().Color = Gold;
-        var inner = outer.CreateChild("Board", width - 2 * frame, height - 2 * frame);
-        inner.AddImage().Color = fill ?? Navy;
-        return inner;
+        var node = parent.CreateChild(name, width, height);
+        node.LocalPosition = new Vector3(x, y, 0);
+        node.AddImage(SpriteNamed(sprite)).Color = tint ?? ColorRgba.White;
+        return node;
     }
 
-    public static ScreenObject Rect(ScreenObject parent, string name, float width, float height, float x, float y, ColorRgba color)
+    /// <summary>A card: the menus' framed panel with its bulbs, and the keyboard focus of its buttons on it.</summary>
+    public (ScreenObject Card, MenuFocus Focus) Card(ScreenObject parent, Stage stage, float width, float height, float x, float y, Action back)
     {
-        var rect = parent.CreateChild(name, width, height);
-        rect.LocalPosition = new Vector3(x, y, 0);
-        rect.AddImage().Color = color;
-        return rect;
+        var card = Picture(parent, "Card", "menu_panel", width, height, x, y);
+        // The host's time: the game's stands still under a house card.
+        var focus = card.AddBehaviour(new MenuFocus(stage.HostClock));
+        focus.Back = back;
+        return (card, focus);
     }
 
+    /// <summary>The title plate with its marquee bulbs, the title on one line between them, set smaller when long.</summary>
+    public TextComponent Title(ScreenObject parent, string text, float width, float height, float x, float y, int size)
+    {
+        var plate = Picture(parent, "TitlePlate", "menu_title", width, height, x, y);
+        var title = Label(plate, "Title", text, width - 60, height - 36, 0, 0, size, Gold);
+        title.Overflow = HorizontalOverflow.Shrink;
+        return title;
+    }
+
+    /// <summary>A text in the caption font (or the digits), wrapping at spaces and set smaller rather than broken.</summary>
     public TextComponent Label(ScreenObject parent, string name, string text, float width, float height, float x, float y, int size, ColorRgba color, bool digits = false, TextAnchor anchor = TextAnchor.MiddleCenter)
     {
         var node = parent.CreateChild(name, width, height);
@@ -64,18 +100,30 @@ public sealed class HouseLook
         label.Text = text;
         label.Font = digits ? Digits ?? Bold : Bold;
         label.FontSize = size;
+        label.Style = FontStyle.Bold;
         label.Color = color;
         label.Alignment = anchor;
+        label.Overflow = digits ? HorizontalOverflow.Overflow : HorizontalOverflow.Wrap;
         return label;
     }
 
-    /// <summary>A framed plate with a caption that calls <paramref name="onClick"/>.</summary>
-    public ScreenObject Button(ScreenObject parent, string name, string caption, float width, float height, float x, float y, Action onClick)
+    /// <summary>
+    /// A domed menu button of <paramref name="kind"/> ("wide" or "link") centred at (x, y), tinted, captioned,
+    /// with its focus ring, next in <paramref name="focus"/>'s order.
+    /// </summary>
+    public HouseButton Button(ScreenObject parent, MenuFocus focus, string name, string kind, string caption, float x, float y, ColorRgba tint, Action onClick, int size = 32)
     {
-        var plate = Panel(parent, name, width, height, x, y, 4, Plate);
-        var button = plate.Parent!;
-        button.AddButton().AddListener(onClick);
-        Label(plate, "Caption", caption, width - 12, height - 8, 0, 0, 30, Ivory);
-        return button;
+        var (w, h) = kind == "link" ? Link : Wide;
+        var up = SpriteNamed($"menu_btn_{kind}_up");
+        var node = parent.CreateChild(name, w, h);
+        node.LocalPosition = new Vector3(x, y, 0);
+        node.AddImage(up).Color = tint;
+        node.AddButton().AddListener(onClick);
+        // The caption sits on the dome's face, a little above the button's middle.
+        var text = Label(node, "Caption", caption, w - 24, h - 22, 0, 2, size, Ink);
+        var ring = node.CreateChild("Focus", w + 2 * FocusMargin, h + 2 * FocusMargin);
+        ring.AddImage(SpriteNamed($"menu_focus_{kind}"));
+        focus.Add(node, ring, up, SpriteNamed($"menu_btn_{kind}_dn"));
+        return new HouseButton(node, text);
     }
 }

@@ -1,9 +1,11 @@
+using LampRoulette.Menu;
 using LampRoulette.Platform;
+using LampRoulette.Text;
 
 namespace LampRoulette.Desktop.Host.Services;
 
 /// <summary>
-/// The desktop's review client: a small rating dialog of five stars and "Not now" over the window. It
+/// The desktop's review client: a rating card of five stars and "Not now" over the window. It
 /// reports nothing about the rating: the launch completes without error once the dialog has closed.
 /// Either step can be configured to fail.
 /// </summary>
@@ -46,16 +48,60 @@ public sealed class HouseReviewClient : IReviewClient, IReviewManager
         return op;
     }
 
-    private sealed class Dialog(HouseLook look) : HouseOverlay
+    /// <summary>
+    /// The rating card: five drawn stars that light up to the one under the pointer or with the focus,
+    /// and "Not now". Any of them closes the card.
+    /// </summary>
+    internal sealed class Dialog(HouseLook look) : HouseOverlay
     {
+        public const int Stars = 5;
+
+        private const float StarSize = 96;
+
+        private readonly ScreenObject[] stars = new ScreenObject[Stars];
+        private MenuFocus? focus;
+        private Sprite? lit;
+        private Sprite? unlit;
+
+        /// <summary>How many stars are lit now: up to the one pointed at, else up to the focused one, else none.</summary>
+        public int LitStars { get; private set; }
+
         public override void Start()
         {
-            var card = HouseLook.Panel(Node, "Card", 600, 420, 0, 0, 8);
-            look.Label(card, "Title", "Enjoying LampRoulette?", 580, 70, 0, 140, 32, HouseLook.Gold);
-            look.Label(card, "Own", "The game's own rating card: nothing is sent", 560, 40, 0, 85, 20, HouseLook.Ivory);
-            for (int i = 0; i < 5; i++)
-                look.Button(card, "Star_" + (i + 1), "*", 86, 86, -200 + i * 100, 0, Close);
-            look.Button(card, "NotNow", "Not now", 240, 80, 0, -130, Close);
+            var (card, cardFocus) = look.Card(Node, Node.Stage!, 640, 640, 0, 0, Close);
+            focus = cardFocus;
+            lit = look.SpriteNamed("menu_star_on");
+            unlit = look.SpriteNamed("menu_star_off");
+            look.Title(card, look.Say(Texts.RatingTitle), 560, 104, 0, 225, 40);
+            look.Label(card, "Own", look.Say(Texts.RatingOwn), 560, 56, 0, 140, 22, HouseLook.Bone);
+            look.Label(card, "Ask", look.Say(Texts.RatingAsk), 560, 44, 0, 90, 28, HouseLook.Amber);
+            for (int i = 0; i < Stars; i++)
+            {
+                var star = card.CreateChild("Star_" + (i + 1), StarSize, StarSize);
+                star.LocalPosition = new System.Numerics.Vector3(-220 + i * 110, 0, 0);
+                star.AddImage(unlit);
+                star.AddButton().AddListener(Close);
+                var ring = star.CreateChild("Focus", StarSize + 2 * HouseLook.FocusMargin, StarSize + 2 * HouseLook.FocusMargin);
+                ring.AddImage(look.SpriteNamed("menu_focus_star"));
+                cardFocus.Add(star, ring, unlit, lit);
+                stars[i] = star;
+            }
+            look.Button(card, cardFocus, "NotNow", "wide", look.Say(Texts.RatingNotNow), 0, -165, HouseLook.Silver, Close);
+            // The card opens on "Not now": no star is lit until the player points at one or moves to it.
+            cardFocus.FocusOn(Stars);
+            Tick(0);
+        }
+
+        protected override void Tick(double elapsed)
+        {
+            if (focus == null) return;
+            int count = 0;
+            var pointer = Node.Stage?.PointerAt;
+            for (int i = 0; i < Stars && pointer is { } p; i++)
+                if (stars[i].BoardRect.Contains(p.X, p.Y)) count = i + 1;
+            if (count == 0 && focus.Focused < Stars) count = focus.Focused + 1;
+            LitStars = count;
+            for (int i = 0; i < Stars; i++) stars[i].Image!.Sprite = i < count ? lit : unlit;
         }
     }
 }

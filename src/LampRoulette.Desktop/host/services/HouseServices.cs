@@ -24,12 +24,13 @@ public sealed class HouseServices
     public IReviewClient Reviews { get; }
 
     /// <summary>
-    /// The clients of one window; with a <paramref name="seed"/> (--seed) their timing repeats too, from a stream apart from the game's.
-    /// <paramref name="sessionSaves"/> is false when the game plays without saving (simulator mode): its store then sells nothing.
+    /// The clients of one window, speaking <paramref name="language"/>; with a <paramref name="seed"/> (--seed) their
+    /// timing repeats too, from a stream apart from the game's. <paramref name="sessionSaves"/> is false when the
+    /// game plays without saving (simulator mode): its store then sells nothing.
     /// </summary>
-    public static HouseServices Create(Stage stage, IResourceLoader resources, IPreferenceStore preferences, GameConfig config, IDebugLog log, ulong? seed = null, bool sessionSaves = true)
+    public static HouseServices Create(Stage stage, IResourceLoader resources, IPreferenceStore preferences, GameConfig config, IDebugLog log, GameLanguage language, ulong? seed = null, bool sessionSaves = true)
     {
-        var look = new HouseLook(resources);
+        var look = new HouseLook(resources, language);
         // Not the game's draw: adverts come and go without moving a seeded session's outcomes.
         var random = seed is { } s ? new Random(unchecked((int)(s ^ (s >> 32)) ^ 0x5EED_AD5)) : new Random();
         return new HouseServices(
@@ -40,7 +41,7 @@ public sealed class HouseServices
 
     /// <summary>
     /// Shows, for screenshots and window tests, what the configuration's <see cref="HouseConfigFile.ShowOnStart"/> asks for
-    /// as soon as it is ready: "video" (logging the callback's outcomes), "interstitial", "store" or "review".
+    /// as soon as it is ready: "video" (logging the callback's outcomes), "interstitial", "store", "review" or "paytable".
     /// </summary>
     public static void ShowOnStart(string? what, PlatformServices services, GameScreens screens)
     {
@@ -69,6 +70,10 @@ public sealed class HouseServices
                 case "store":
                     done = screens.Store.m_StoreController != null;
                     if (done) screens.Store.BuyConsumable(3);
+                    break;
+                case "paytable":
+                    done = true;
+                    screens.Paytable.Open();
                     break;
                 case "review":
                     done = true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
+using LampRoulette.Text;
 
 namespace LampRoulette.Desktop.Host.Services;
 
@@ -19,13 +20,13 @@ public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, I
     public const string CannotSave = "this session cannot save the game, so the sandbox store sells nothing";
 
     /// <summary>The sandbox store's listing of the packs: title and credits.</summary>
-    private static readonly Dictionary<string, (string Title, int Credits)> Listing = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (OurText Title, int Credits)> Listing = new(StringComparer.Ordinal)
     {
-        ["credits.product.1"] = ("Pouch of credits", 25000),
-        ["credits.product.2"] = ("Bag of credits", 50000),
-        ["credits.product.3"] = ("Chest of credits", 75000),
-        ["credits.product.4"] = ("Vault of credits", 150000),
-        ["credits.product.5"] = ("Treasury of credits", 250000),
+        ["credits.product.1"] = (Texts.StorePack1, 25000),
+        ["credits.product.2"] = (Texts.StorePack2, 50000),
+        ["credits.product.3"] = (Texts.StorePack3, 75000),
+        ["credits.product.4"] = (Texts.StorePack4, 150000),
+        ["credits.product.5"] = (Texts.StorePack5, 250000),
     };
 
     private readonly Stage stage;
@@ -97,7 +98,7 @@ public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, I
         var l = listener!;
         if (id == null)
         {
-            stage.MainThread.Post(() => l.OnPurchaseFailed(product, new PurchaseFailureDescription(product.id, PurchaseFailureReason.Unknown, "the sandbox store could not record the purchase")));
+            stage.MainThread.Post(() => l.OnPurchaseFailed(product, new PurchaseFailureDescription(product.id, PurchaseFailureReason.Unknown, look.Say(Texts.StoreCouldNotRecord))));
             return;
         }
         stage.MainThread.Post(() => Deliver(id.Value, product.id));
@@ -121,21 +122,27 @@ public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, I
         public override void Start()
         {
             var look = store.look;
-            var (title, credits) = Listing.TryGetValue(product.id, out var listed) ? listed : (product.id, 0);
-            var card = HouseLook.Panel(Node, "Card", 600, 640, 0, 0, 8);
-            look.Label(card, "Title", "SANDBOX STORE", 540, 80, 0, 250, 50, HouseLook.Gold);
-            look.Label(card, "Pack", title, 540, 60, 0, 160, 38, HouseLook.Ivory);
-            look.Label(card, "Credits", credits.ToString(CultureInfo.InvariantCulture), 540, 100, 0, 70, 80, HouseLook.Amber, digits: true);
-            look.Label(card, "CreditsCaption", "play credits", 540, 40, 0, 5, 26, HouseLook.Ivory);
-            look.Label(card, "Notice", Notice, 540, 50, 0, -70, 28, HouseLook.Gold);
-            look.Label(card, "Own", "The game's own store: nothing is charged", 540, 40, 0, -120, 20, HouseLook.Ivory);
-            look.Button(card, "Buy", "BUY", 220, 90, -130, -230, () =>
+            string title = Listing.TryGetValue(product.id, out var listed) ? look.Say(listed.Title) : product.id;
+            int credits = listed.Credits;
+            var (card, focus) = look.Card(Node, Node.Stage!, 640, 760, 0, 0, CancelDialog);
+            look.Title(card, look.Say(Texts.StoreTitle), 540, 104, 0, 290, 44);
+            look.Label(card, "Pack", title, 560, 60, 0, 190, 38, HouseLook.Bone);
+            look.Picture(card, "CreditsFrame", "menu_counter", 280, 80, 0, 108);
+            look.Label(card, "Credits", credits.ToString(CultureInfo.InvariantCulture), CounterCells * CounterCell, 56, 0, 108, 56, HouseLook.Segment, digits: true, anchor: TextAnchor.MiddleRight);
+            look.Label(card, "CreditsCaption", look.Say(Texts.StorePlayCredits), 560, 40, 0, 45, 26, HouseLook.Bone);
+            look.Label(card, "Notice", look.Say(Texts.StoreNoPayment), 560, 50, 0, -20, 30, HouseLook.Gold);
+            look.Label(card, "Own", look.Say(Texts.StoreOwn), 560, 50, 0, -80, 22, HouseLook.Bone);
+            look.Button(card, focus, "Buy", "link", look.Say(Texts.StoreBuy), -150, -220, HouseLook.Green, () =>
             {
                 Close();
                 store.Buy(product);
             });
-            look.Button(card, "Cancel", "CANCEL", 220, 90, 130, -230, CancelDialog);
+            look.Button(card, focus, "Cancel", "link", look.Say(Texts.StoreCancel), 150, -220, HouseLook.Silver, CancelDialog);
         }
+
+        // The counter's eight seven-segment cells, as on the credits screen.
+        private const int CounterCells = 8;
+        private const float CounterCell = 52f * 56 / 96f;
 
         public override bool OnKey(GameKey key)
         {

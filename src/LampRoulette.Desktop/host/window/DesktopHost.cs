@@ -85,16 +85,29 @@ public sealed class DesktopHost
     private int RunGame(CloseRequest close, StartUpWork.Done ready)
     {
         var paths = DataPaths.ForThisMachine();
-        using var log = DesktopDebugLog.Open(error, paths.LogPath());
-        IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log);
+        using var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
+        var notices = new NoticeQueue();
+        IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log, notices);
+        bool cannotSave = !options.AutoPlay && preferences is MemoryPreferenceStore;
         using var savedGame = preferences as IDisposable;
         StartUpMarks.Mark("save");
         var settings = SettingsTable.For(preferences, log);
-        var window = new WindowSettings(options, GameSettings.Load(settings));
+        var kept = GameSettings.Load(settings);
+        var window = new WindowSettings(options, kept);
         window.Apply();
+        var overrides = FlagOverrides.Of(options, kept);
+        foreach (var flag in overrides.Values)
+        {
+            log.Log($"{flag} on the command line holds for this session instead of the kept setting");
+            notices.Post(NoticeKind.FlagOverride, flag);
+        }
         using var trace = SaveTrace.Open(options.TraceSaves, preferences);
         bool audio = ready.Audio;
-        if (!audio) log.Log("No audio device: the game runs without sound");
+        if (!audio)
+        {
+            log.Warning("No audio device: the game runs without sound");
+            notices.Post(NoticeKind.NoAudio);
+        }
         var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets,
             AssetResourceLoader.ArtScaleFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale));
         try
@@ -104,7 +117,8 @@ public sealed class DesktopHost
             stage.Sequences.Faulted += fault => log.Log(fault.ToString());
             var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
             if (preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
-            var house = HouseServices.Create(stage, resources, preferences, config, log, options.Seed, sessionSaves: !options.Simulator);
+            var language = CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture);
+            var house = HouseServices.Create(stage, resources, preferences, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
             var services = new PlatformServices
             {
                 Stage = stage,
@@ -112,7 +126,7 @@ public sealed class DesktopHost
                 Clock = new SystemClock(),
                 Log = log,
                 Preferences = preferences,
-                Device = new DesktopDeviceInfo(CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture), log),
+                Device = new DesktopDeviceInfo(language, log, notices: notices),
                 Resources = resources,
                 Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
                 Ads = house.Ads,
@@ -120,6 +134,9 @@ public sealed class DesktopHost
                 Reviews = house.Reviews,
                 Config = config,
                 Settings = settings,
+                Notices = notices,
+                CannotSave = cannotSave,
+                Overrides = overrides,
             };
             BandPlate.Build(stage.Root, resources, services.Device.Language);
             if (options.Demo is { } demo) DemoScreens.Open(demo, services);
@@ -132,7 +149,7 @@ public sealed class DesktopHost
                 trace?.Watch(game.Manager);
             }
             StartUpMarks.Mark("setup");
-            return Loop(stage, services, resources, close, window, trace);
+            return Loop(stage, services, resources, close, window, trace, new SaveWatch(preferences, notices, log));
         }
         finally
         {
@@ -142,19 +159,29 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace)
+    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)
     {
         using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
         var pointer = new PointerInput(services.Log);
         long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
-        if (options.PlaySound != null && startClip == null) services.Log.Log($"No sound called '{options.PlaySound}'");
-        var windowKeys = KeyboardInput.WindowCommands(window.Toggle);
+        if (options.PlaySound != null && startClip == null) services.Log.Warning($"No sound called '{options.PlaySound}'");
+        var windowKeys = KeyboardInput.WindowCommands(window.Toggle, services.Quit.Ask);
         int frame = 0;
         long inputs = 0;
+        var quit = services.Quit;
         while (!Raylib.WindowShouldClose() && !close.Done())
         {
+            if (quit.Asked)
+            {
+                // Ctrl+Q or QUIT: everything is saved already, unless the last save failed; then it is tried
+                // once more, and if that fails too the player is asked first (under an advert, which holds
+                // every click, the game closes as its close button would).
+                if (quit.Confirmed || saves.SavedForClose() || stage.Paused) break;
+                quit.Withdraw();
+                services.Notices.Post(NoticeKind.QuitUnsaved);
+            }
             stage.BeginFrame(FrameSeconds(frame));
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
@@ -172,6 +199,7 @@ public sealed class DesktopHost
             if (frame == 0) StartUpMarks.Mark("update");
             window.Frame();
             trace?.AfterFrame(stage, inputs);
+            saves.AfterFrame();
 
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
@@ -181,6 +209,16 @@ public sealed class DesktopHost
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;
         }
+        if (options.ShotOnClose is { } closing)
+        {
+            Raylib.BeginDrawing();
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            canvas.Draw(stage.Root, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            SaveScreenshot(closing);
+            Raylib.EndDrawing();
+        }
+        // The close button, Ctrl+C or the session ending: a failed last save is tried once more.
+        if (!quit.Asked) saves.SavedForClose();
         window.Close();
         if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);

@@ -28,6 +28,12 @@ public sealed record HostOptions
 
     public bool Simulator { get; init; }
 
+    /// <summary>A PNG of the window as it closes, by whatever way (a hidden option for the window tests).</summary>
+    public string? ShotOnClose { get; init; }
+
+    /// <summary>Every log line on standard error too, not only warnings and errors (--verbose).</summary>
+    public bool Verbose { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Run this many frames, then stop; null runs until the window is closed.</summary>

@@ -10,7 +10,8 @@ namespace LampRoulette.Desktop.Host;
 /// </summary>
 public static class WindowPreferences
 {
-    public static IPreferenceStore Open(string savedStatePath, IDebugLog log)
+    /// <summary>The saved game at <paramref name="savedStatePath"/>, or a store in memory when it cannot be written, told in the log and, given <paramref name="notices"/>, in the window.</summary>
+    public static IPreferenceStore Open(string savedStatePath, IDebugLog log, NoticeQueue? notices = null)
     {
         try
         {
@@ -18,8 +19,13 @@ public static class WindowPreferences
         }
         catch (SavedStateUnavailableException e)
         {
-            log.Log($"lamproulette: {e.Message}. The game goes on, but nothing of this session will be saved");
+            log.Warning($"lamproulette: {e.Message}. The game goes on, but nothing of this session will be saved");
+            notices?.Post(HeldByAnother(e) ? NoticeKind.SavedGameHeld : NoticeKind.SavedGameUnwritable, savedStatePath);
             return new MemoryPreferenceStore();
         }
     }
+
+    // SQLite's busy and locked: another connection, of another copy or another program, holds the file.
+    private static bool HeldByAnother(Exception e) =>
+        e.InnerException is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 5 or 6 };
 }

@@ -8,7 +8,7 @@ namespace LampRoulette.Desktop.Host;
 /// fullscreen, unless --window or --fullscreen asked otherwise for this run; a kept place off every
 /// monitor is not used. While the game runs, a fullscreen switch (F11, Alt+Enter or the settings screen)
 /// is kept at once, and a new size or place once it has stood still for a moment and at a normal close.
-/// What the command line asked is the run's, and is not kept.
+/// What the command line asked is the run's, and is not kept. At the close, the settings held back (the sound switch) are written.
 /// </summary>
 internal sealed class WindowSettings
 {
@@ -87,6 +87,7 @@ internal sealed class WindowSettings
     public void Close()
     {
         if (!options.WindowAsked && (placeUnsaved || settings.Window == null)) KeepPlace();
+        settings.KeepUnsaved();
     }
 
     private void KeepPlace()

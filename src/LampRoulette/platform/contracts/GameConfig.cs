@@ -78,11 +78,11 @@ public sealed record GameConfig
             if (config == null) throw new JsonException("the file holds no settings object");
             var problem = config.Problem();
             if (problem == null) return config;
-            log.Log($"Configuration {source} ignored: {problem}");
+            log.Warning($"Configuration {source} ignored: {problem}");
         }
         catch (JsonException e)
         {
-            log.Log($"Configuration {source} ignored: {e.Message}");
+            log.Warning($"Configuration {source} ignored: {e.Message}");
         }
         return new GameConfig();
     }

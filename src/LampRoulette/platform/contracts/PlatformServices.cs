@@ -30,6 +30,18 @@ public sealed class PlatformServices
     /// <summary>Where the player's settings are kept; in memory unless the host has somewhere better.</summary>
     public ISettingsStore Settings { get; init; } = new MemorySettingsStore();
 
+    /// <summary>What the player must be told in the window: the notice card shows them one at a time.</summary>
+    public NoticeQueue Notices { get; init; } = new();
+
+    /// <summary>The kept settings a command-line flag overrides for this session, by the setting's key, with the flag as typed ("--lang es").</summary>
+    public IReadOnlyDictionary<string, string> Overrides { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>The player's wish to close the game, which the host answers by closing the window.</summary>
+    public QuitRequest Quit { get; } = new();
+
+    /// <summary>True when this session cannot save the game (another copy holds it, or it cannot be written): its store sells nothing.</summary>
+    public bool CannotSave { get; init; }
+
     /// <summary>State the whole run shares across screens.</summary>
     public RunShared Shared { get; } = new();
 

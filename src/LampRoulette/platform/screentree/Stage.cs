@@ -38,6 +38,9 @@ public sealed class Stage
 
     private readonly List<ScreenObject> overlays = new();
 
+    /// <summary>Where the pointer rests over the board, in board coordinates; null when it is off the board or there is none.</summary>
+    public System.Numerics.Vector2? PointerAt { get; set; }
+
     /// <summary>True while an overlay holds the game still.</summary>
     public bool Paused => overlays.Count > 0;
 

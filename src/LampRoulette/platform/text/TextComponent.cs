@@ -17,6 +17,12 @@ public sealed class TextComponent
 
     public HorizontalOverflow Overflow { get; set; } = HorizontalOverflow.Wrap;
 
+    /// <summary>
+    /// The smallest the text may be set, as a share of <see cref="FontSize"/>, when a word or a line does not
+    /// fit its rectangle (wrapping and shrinking texts only).
+    /// </summary>
+    public float MinScale { get; set; } = TextLayout.DefaultMinScale;
+
     /// <summary>Extra space between lines, as a factor of the line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 

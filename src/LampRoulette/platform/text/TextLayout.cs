@@ -1,12 +1,20 @@
 namespace LampRoulette.Platform;
 
 /// <summary>
-/// Places a text in its rectangle: lines broken at "\n" and, when the text wraps, between words to fit
-/// the width; each line aligned in board coordinates. The window draws exactly these lines, so the
+/// Places a text in its rectangle: lines broken at "\n" and, when the text wraps, at spaces to fit the
+/// width (never inside a word, nor at a no-break space); each line aligned in board coordinates. A word
+/// or a line too wide for the rectangle, or lines too many for its height, set the whole text smaller, down
+/// to its floor; below the floor the text runs out whole. The window draws exactly these lines, so the
 /// headless tests see what the player sees. One instance is reused frame after frame without allocating.
 /// </summary>
 public sealed class TextLayout
 {
+    /// <summary>The floor a text is set down to, as a share of its size, unless it says otherwise.</summary>
+    public const float DefaultMinScale = 0.6f;
+
+    // How much smaller each try sets a text that does not fit.
+    private const float ShrinkStep = 0.04f;
+
     private readonly List<TextLine> lines = new();
 
     public IReadOnlyList<TextLine> Lines => lines;
@@ -23,42 +31,81 @@ public sealed class TextLayout
     /// <summary>Distance from the top of one line to the top of the next, line spacing included.</summary>
     public float LineAdvance { get; private set; }
 
+    /// <summary>The share of its size the text was set at: 1 unless it had to be set smaller to fit.</summary>
+    public float FitScale { get; private set; } = 1f;
+
     /// <summary>Height of all the lines together, from the top of the first to the bottom of the last.</summary>
     public float TotalHeight => lines.Count == 0 ? 0 : LineHeight + (lines.Count - 1) * LineAdvance;
+
+    /// <summary>The widest line's width.</summary>
+    public float Width
+    {
+        get
+        {
+            float w = 0;
+            for (int i = 0; i < lines.Count; i++) w = MathF.Max(w, lines[i].Width);
+            return w;
+        }
+    }
 
     /// <summary>
     /// Lays out a text component in <paramref name="rect"/>; <paramref name="scaleX"/> and <paramref name="scaleY"/>
     /// are the object's scale in the board: glyphs narrow with the one and shorten with the other, as its image does.
     /// </summary>
     public void Arrange(TextComponent text, BoardRect rect, float scaleX = 1f, float scaleY = 1f) =>
-        Arrange(text.Text, text.Font, text.FontSize, rect, text.Alignment, text.Overflow, text.LineSpacing, scaleX, scaleY);
+        Arrange(text.Text, text.Font, text.FontSize, rect, text.Alignment, text.Overflow, text.LineSpacing, scaleX, scaleY, text.MinScale, fitHeight: true);
 
+    /// <summary>
+    /// Lays out <paramref name="text"/>; a wrapping or shrinking text that does not fit is set smaller, down
+    /// to <paramref name="minScale"/> of its size, until every line fits the width and, with <paramref name="fitHeight"/>,
+    /// all of them the height.
+    /// </summary>
     public void Arrange(string? text, FontFace? font, float fontSize, BoardRect rect, TextAnchor alignment, HorizontalOverflow overflow,
-        float lineSpacing = 1f, float scaleX = 1f, float scaleY = 1f)
+        float lineSpacing = 1f, float scaleX = 1f, float scaleY = 1f, float minScale = 1f, bool fitHeight = false)
     {
         lines.Clear();
+        FitScale = 1f;
         // A mirrored object still reads left to right; a flattened one shows nothing.
         float width = fontSize * MathF.Abs(scaleX), height = fontSize * MathF.Abs(scaleY);
         if (font == null || string.IsNullOrEmpty(text) || !(width > 0) || !(height > 0)) return;
+        // A rectangle with no width gives nothing to wrap or shrink against: the lines run on unbroken.
+        bool wrap = overflow == HorizontalOverflow.Wrap && rect.Width > 0;
+        bool shrinks = overflow != HorizontalOverflow.Overflow && rect.Width > 0 && minScale < 1f;
+        float floor = Math.Clamp(minScale, 0.05f, 1f);
+        for (float scale = 1f; ; scale = MathF.Max(floor, scale - ShrinkStep))
+        {
+            Lay(text, font, width * scale, height * scale, lineSpacing, wrap, rect.Width);
+            FitScale = scale;
+            if (!shrinks || scale <= floor || Fits(rect, fitHeight)) break;
+        }
+        Place(rect, alignment);
+    }
+
+    private void Lay(string text, FontFace font, float width, float height, float lineSpacing, bool wrap, float maxWidth)
+    {
+        lines.Clear();
         GlyphScaleX = width / font.BaseSize;
         GlyphScaleY = height / font.BaseSize;
         LineHeight = font.LineHeightAt(height);
         LineAdvance = LineHeight * lineSpacing;
-        // A rectangle with no width gives nothing to wrap against: the lines run on unbroken.
-        bool wrap = overflow == HorizontalOverflow.Wrap && rect.Width > 0;
-
         int start = 0;
         while (true)
         {
             int newline = text.IndexOf('\n', start);
             int end = newline < 0 ? text.Length : newline;
             if (end > start && text[end - 1] == '\r') end--;
-            if (wrap) AddWrapped(text, start, end, font, rect.Width);
+            if (wrap) AddWrapped(text, start, end, font, maxWidth);
             else AddLine(text, start, end, font);
             if (newline < 0) break;
             start = newline + 1;
         }
-        Place(rect, alignment);
+    }
+
+    private bool Fits(BoardRect rect, bool fitHeight)
+    {
+        const float slack = 1e-3f;
+        if (Width > rect.Width + slack) return false;
+        return !fitHeight || rect.Height <= 0 || TotalHeight <= rect.Height + slack;
     }
 
     private void AddLine(string text, int start, int end, FontFace font) =>
@@ -89,8 +136,8 @@ public sealed class TextLayout
                 AddLine(text, lineStart, TrimEnd(text, lineStart, end), font);
                 return;
             }
-            // Break after the last space; a word wider than the whole line is broken where it no longer fits.
-            int lineEnd = lastSpace > lineStart ? lastSpace : i;
+            // Break at the last space; a word wider than the whole line stays whole on a line of its own.
+            int lineEnd = lastSpace > lineStart ? lastSpace : NextSpace(text, i, end);
             AddLine(text, lineStart, TrimEnd(text, lineStart, lineEnd), font);
             lineStart = lineEnd;
             while (lineStart < end && text[lineStart] == ' ') lineStart++;
@@ -128,6 +175,12 @@ public sealed class TextLayout
     }
 
     private float Advance(FontFace font, char c) => font.GetGlyph(c).Advance * GlyphScaleX;
+
+    private static int NextSpace(string text, int from, int end)
+    {
+        while (from < end && text[from] != ' ') from++;
+        return from;
+    }
 
     private static int TrimEnd(string text, int start, int end)
     {

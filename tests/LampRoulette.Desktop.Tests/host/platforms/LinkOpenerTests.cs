@@ -49,4 +49,22 @@ public sealed class LinkOpenerTests
         Assert.StartsWith("Cannot open https://example.org/: ", line, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line);
     }
+
+    [Fact]
+    public void An_opener_that_ends_with_an_error_is_learnt_off_the_frame_and_told_in_the_window_with_the_address()
+    {
+        if (!File.Exists("/bin/false")) return;
+        var log = new RecordingDebugLog();
+        var notices = new LampRoulette.Platform.NoticeQueue();
+        var device = new DesktopDeviceInfo(SystemLanguage.English, log, new ProgramLinkOpener("/bin/false"), notices);
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        device.OpenUrl("https://example.org/games");
+        // The call hands the wait for the opener to another thread and returns.
+        while (notices.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
+
+        Assert.True(notices.TryTake(out var notice), "no notice of the failed opener");
+        Assert.Equal((LampRoulette.Platform.NoticeKind.LinkFailed, "https://example.org/games"), (notice.Kind, notice.Detail));
+        Assert.StartsWith("Cannot open https://example.org/games: ", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
 }

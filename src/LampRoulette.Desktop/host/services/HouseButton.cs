@@ -1,0 +1,6 @@
+using LampRoulette.Platform;
+
+namespace LampRoulette.Desktop.Host.Services;
+
+/// <summary>A house card's button and its caption.</summary>
+public sealed record HouseButton(ScreenObject Node, TextComponent Caption);

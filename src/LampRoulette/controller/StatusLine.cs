@@ -1,0 +1,150 @@
+using System.Globalization;
+using LampRoulette.Board;
+using LampRoulette.Platform;
+using LampRoulette.Rules;
+
+namespace LampRoulette.Controller;
+
+/// <summary>
+/// The status line of the board, on a dark inset in the free band between the bet counters and the button
+/// panel: what just happened and the total bet above, what to do next below, in the device language. It
+/// reads the controller after each frame's tick and writes its texts again only when what they say changed;
+/// it never handles a key. The bet buttons' keys 1 to 8 are printed under them.
+/// </summary>
+public sealed class StatusLine : ScreenBehaviour
+{
+    /// <summary>The inset of the line, in board coordinates: under the bet counters, above the button panel.</summary>
+    public static readonly BoardRect Inset = new(60, 1043, 600, 54);
+
+    private static readonly ColorRgba Gold = new(1f, 0.86f, 0.42f);
+    private static readonly ColorRgba Bone = new(0.96f, 0.94f, 0.87f);
+
+    private readonly PlatformServices services;
+    private readonly GameManager manager;
+    private readonly GameLanguage language;
+    private TextComponent? happened;
+    private TextComponent? bet;
+    private TextComponent? next;
+    // Lines once written, by what they said: a state the board comes back to makes no new strings.
+    private readonly Dictionary<StatusFacts, (string Happened, string Bet, string Next)> lines = new();
+    private StatusFacts shown;
+    private bool written;
+    private byte lastState;
+    private uint lastPrize;
+    private uint lastCredit;
+    private StatusEvent lastEvent;
+    private long lastAmount;
+
+    public StatusLine(PlatformServices services, GameManager manager)
+    {
+        this.services = services;
+        this.manager = manager;
+        language = LanguageRule.For(services.Device.Language);
+    }
+
+    /// <summary>The line's three texts, for the tests that read what it says.</summary>
+    public string HappenedText => happened?.Text ?? "";
+
+    public string BetText => bet?.Text ?? "";
+
+    public string NextText => next?.Text ?? "";
+
+    public override void Start()
+    {
+        var font = services.Resources.LoadFont("MyArialBold");
+        var inset = Place("statusInset", Inset);
+        inset.AddImage(services.Resources.LoadSprite("menu_inset"));
+        happened = Text(Place("statusHappened", new BoardRect(70, 1046, 450, 24)), font, 18, Gold, TextAnchor.MiddleLeft);
+        bet = Text(Place("statusBet", new BoardRect(524, 1046, 126, 24)), font, 18, Gold, TextAnchor.MiddleRight);
+        next = Text(Place("statusNext", new BoardRect(68, 1070, 584, 24)), font, 17, Bone, TextAnchor.MiddleLeft);
+        for (int i = 0; i < 8; i++)
+        {
+            var r = BoardGeometry.Buttons[i];
+            var key = Text(Place("betKey_" + Number(i), new BoardRect(r.Left, r.Top + r.Height + 1, r.Width, 20)), font, 16, Bone, TextAnchor.MiddleCenter);
+            key.Text = Number(i + 1);
+        }
+        lastState = manager.state;
+        lastPrize = manager.rules.data.prize;
+        lastCredit = manager.rules.data.credit;
+        Write(Read());
+    }
+
+    public override void Update(float dt)
+    {
+        Note();
+        var facts = Read();
+        if (!written || facts != shown) Write(facts);
+    }
+
+    // What the change of state since the last frame means.
+    private void Note()
+    {
+        var d = manager.rules.data;
+        byte state = manager.state;
+        bool wasAnimating = lastState != GameRules.STATE_BET && lastState != GameRules.STATE_PRIZE;
+        bool animating = manager.IsAnimating;
+        if (!wasAnimating && animating && state != GameManager.PS_DOUBLE) (lastEvent, lastAmount) = (StatusEvent.None, 0);
+        else if (wasAnimating && !animating)
+        {
+            if (lastState == GameManager.PS_DOUBLE) (lastEvent, lastAmount) = state == GameRules.STATE_PRIZE ? (StatusEvent.DoubleWon, d.prize) : (StatusEvent.DoubleLost, 0);
+            else (lastEvent, lastAmount) = d.prize != 0 ? (StatusEvent.Won, d.prize) : (StatusEvent.NoWin, 0);
+        }
+        else if (!wasAnimating && !animating && lastState == GameRules.STATE_PRIZE)
+        {
+            if (d.credit > lastCredit && (state == GameRules.STATE_BET || d.prize < lastPrize)) (lastEvent, lastAmount) = (StatusEvent.Paid, d.credit - lastCredit);
+            else if (state == GameRules.STATE_PRIZE && d.prize > lastPrize) (lastEvent, lastAmount) = (StatusEvent.Raised, d.prize);
+        }
+        lastState = state;
+        lastPrize = d.prize;
+        lastCredit = d.credit;
+    }
+
+    private StatusFacts Read()
+    {
+        var rules = manager.rules;
+        var d = rules.data;
+        bool prizeWaiting = manager.state == GameRules.STATE_PRIZE;
+        uint bet = rules.getBetPrice();
+        // The credit is told only when the bets are above it; else it stands at the bet, which it covers.
+        uint credit = manager.state == GameRules.STATE_BET && bet > d.credit ? d.credit : bet;
+        return new StatusFacts(
+            manager.state, d.prize, credit, bet,
+            prizeWaiting && rules.canDouble(), prizeWaiting && d.prize < d.prizeIncLimit && d.credit > 0,
+            lastEvent, lastAmount);
+    }
+
+    private void Write(StatusFacts facts)
+    {
+        shown = facts;
+        written = true;
+        if (!lines.TryGetValue(facts, out var line))
+        {
+            if (lines.Count >= 256) lines.Clear();
+            lines[facts] = line = (facts.Happened(language), facts.Bet(language), facts.Next(language));
+        }
+        if (happened != null) happened.Text = line.Happened;
+        if (bet != null) bet.Text = line.Bet;
+        if (next != null) next.Text = line.Next;
+    }
+
+    private ScreenObject Place(string name, BoardRect rect)
+    {
+        var node = Node.CreateChild(name, rect.Width, rect.Height);
+        node.LocalPosition = BoardSpace.ToLocal(rect.CenterX, rect.CenterY);
+        return node;
+    }
+
+    private static TextComponent Text(ScreenObject node, FontFace? font, int size, ColorRgba color, TextAnchor alignment)
+    {
+        var text = node.AddText();
+        text.Font = font;
+        text.FontSize = size;
+        text.Style = FontStyle.Bold;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.Overflow = HorizontalOverflow.Wrap;
+        return text;
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
