@@ -6,7 +6,8 @@ namespace LampRoulette.Desktop.Host;
 /// <summary>
 /// Keeps the board's picture (the layout and the banner's band above it) in a texture the size of its place
 /// in the window, drawn at that size, and copies it into the window each frame. Only the pixels where this frame's drawing steps differ from the last frame's are
-/// drawn again, so a still board costs one copy and a pulsing icon costs little more. It earns its keep
+/// drawn again, and where the window keeps its last picture only they are copied into it, so a still board
+/// costs next to nothing and a pulsing icon little more. It earns its keep
 /// on software GL (Mesa's llvmpipe), which many Linux desktops and virtual machines run: there it cuts the
 /// CPU of a frame about 2.7 times against drawing every sprite every frame. A new size draws it all again
 /// once, with the glyphs rasterised afresh for the new scale.
@@ -16,6 +17,9 @@ public sealed class BoardCanvas : IDisposable
     /// <summary>Past this share of the picture one redraw of all of it is cheaper than many pieces.</summary>
     private const double WholeShare = 0.5;
 
+    /// <summary>Frames copied piecewise into a window that keeps its picture before one whole copy.</summary>
+    private const int PartialCopiesBetweenWhole = 60;
+
     private readonly bool redrawAll;
     private readonly GlyphAtlas? glyphs;
     private readonly TreePainter painter = new();
@@ -24,6 +28,16 @@ public sealed class BoardCanvas : IDisposable
     private DrawList shown = new();
     private DrawList next = new();
     private RenderTexture2D target;
+    private int shownWindowWidth;
+    private int shownWindowHeight;
+
+    private int partialCopies;
+
+    /// <summary>
+    /// The window's back buffer still holds the last frame's picture when drawing begins, so only what changed
+    /// is copied into it; now and then, and on a new window size, all of it is, in case the window lost some.
+    /// </summary>
+    public bool WindowKeepsPicture { get; set; }
     private float targetScale;
 
     /// <param name="redrawAll">Draw the whole board every frame: the plain way, to check the piecewise one against.</param>
@@ -61,10 +75,19 @@ public sealed class BoardCanvas : IDisposable
             dirty.Compare(shown, next, box.Scale, width, height);
             if (redrawAll || crowded || dirty.Area > WholeShare * width * height) dirty.All(width, height);
         }
+        bool wholeToWindow = rebuild || redrawAll || !WindowKeepsPicture || windowWidth != shownWindowWidth || windowHeight != shownWindowHeight
+            || ++partialCopies > PartialCopiesBetweenWhole;
         if (dirty.Count > 0) Redraw(box);
         (shown, next) = (next, shown);
-        if (LeavesBars(box, windowWidth, windowHeight)) FillBars(box, width, height, windowWidth, windowHeight);
-        FramebufferCopy.ToWindow(target, (int)box.OffsetX, (int)box.OffsetY, windowHeight);
+        (shownWindowWidth, shownWindowHeight) = (windowWidth, windowHeight);
+        if (wholeToWindow)
+        {
+            if (LeavesBars(box, windowWidth, windowHeight)) FillBars(box, width, height, windowWidth, windowHeight);
+            FramebufferCopy.ToWindow(target, (int)box.OffsetX, (int)box.OffsetY, windowHeight);
+            partialCopies = 0;
+            return;
+        }
+        for (int r = 0; r < dirty.Count; r++) FramebufferCopy.ToWindow(target, dirty[r], (int)box.OffsetX, (int)box.OffsetY, windowHeight);
     }
 
     public void Dispose()

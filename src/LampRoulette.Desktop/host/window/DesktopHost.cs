@@ -162,6 +162,7 @@ public sealed class DesktopHost
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)
     {
         using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
+        canvas.WindowKeepsPicture = !options.FullRedraw && BackBufferProbe.Keeps();
         var pointer = new PointerInput(services.Log);
         long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;

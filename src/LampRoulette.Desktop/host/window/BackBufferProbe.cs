@@ -1,0 +1,39 @@
+using Raylib_cs;
+
+namespace LampRoulette.Desktop.Host;
+
+/// <summary>
+/// Finds whether the window's back buffer still holds the last frame when the next one begins. Software GL
+/// (Mesa's llvmpipe under X) copies the back buffer out on each swap and keeps it; most hardware drivers trade
+/// two or three buffers, whose content is then a frame or two old. Two swaps with two marks tell them apart:
+/// a kept buffer shows each mark on the next frame, traded ones show the older mark or nothing.
+/// </summary>
+internal static unsafe class BackBufferProbe
+{
+    private static readonly Color[] Marks = [new Color(7, 130, 41, 255), new Color(201, 17, 94, 255)];
+
+    /// <summary>Shows two blank frames; true when each began with the picture the one before it left.</summary>
+    public static bool Keeps()
+    {
+        bool kept = true;
+        for (int i = 0; i <= Marks.Length; i++)
+        {
+            // Swapped by hand, not ended as a frame: ending one would take the input events, and a key pressed
+            // meanwhile would never reach the game.
+            if (i > 0) kept &= Holds(Marks[i - 1]);
+            Raylib.ClearBackground(i < Marks.Length ? Marks[i] : Color.Black);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
+        }
+        return kept;
+    }
+
+    private static bool Holds(Color mark)
+    {
+        byte* pixel = Rlgl.ReadScreenPixels(1, 1);
+        if (pixel == null) return false;
+        bool same = pixel[0] == mark.R && pixel[1] == mark.G && pixel[2] == mark.B;
+        Raylib.MemFree(pixel);
+        return same;
+    }
+}
