@@ -79,6 +79,8 @@ public sealed partial class WindowsBuildTests
     {
         using var folder = new TempFolder();
         string[] args = ["--window", "360x640", "--lang", "en", "--seed", "1"];
+        // Wine here has no sound card, so its game shows the notice of no audio device: the Linux game gets none either.
+        File.WriteAllText(Path.Combine(folder.Path, ".asoundrc"), "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
         var linux = WindowRun.Screenshot(folder, 30, args);
         var shot = Path.Combine(folder.Path, "windows.png");
 

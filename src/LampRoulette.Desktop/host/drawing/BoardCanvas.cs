@@ -63,6 +63,12 @@ public sealed class BoardCanvas : IDisposable
         painter.PixelScale = box.Scale;
         next.Clear();
         painter.Paint(root, next);
+        if (Redraws == 0)
+        {
+            DrawFirst(box, windowWidth, windowHeight);
+            (shown, next) = (next, shown);
+            return;
+        }
         if (rebuild)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -118,6 +124,26 @@ public sealed class BoardCanvas : IDisposable
     }
 
     private static int PixelSize(float size) => Math.Max(1, (int)MathF.Ceiling(size));
+
+    // The first frame is drawn straight into the window: drawing into the texture and copying it out each cost
+    // software GL a program of its own to compile, which the second frame pays instead, behind a picture shown.
+    // The texture is made and drawn whole then, so every later frame is as before.
+    private void DrawFirst(Letterbox box, int windowWidth, int windowHeight)
+    {
+        int left = (int)box.OffsetX, top = (int)box.OffsetY;
+        int width = PixelSize(box.Width), height = PixelSize(box.ShownHeight);
+        Raylib.ClearBackground(Color.Black);
+        surface.Scale = box.Scale;
+        // The glyphs rasterised now stay good for the texture the second frame makes at this scale.
+        targetScale = box.Scale;
+        Raylib.BeginScissorMode(left, top, Math.Min(width, windowWidth - left), Math.Min(height, windowHeight - top));
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(left, top, 0f);
+        for (int i = 0; i < next.Count; i++) next[i].Replay(surface);
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
+        Redraws++;
+    }
 
     private void Redraw(Letterbox box)
     {

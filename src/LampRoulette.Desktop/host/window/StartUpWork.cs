@@ -10,23 +10,31 @@ namespace LampRoulette.Desktop.Host;
 /// </summary>
 internal sealed class StartUpWork
 {
-    private readonly Task<Done> work;
+    private readonly Task<bool> audio;
+    private readonly Task warmUp;
+    private readonly Task<DecodedAssets?> assets;
 
-    private StartUpWork(Task<Done> work) => this.work = work;
+    private StartUpWork(Task<bool> audio, Task warmUp, Task<DecodedAssets?> assets)
+    {
+        this.audio = audio;
+        this.warmUp = warmUp;
+        this.assets = assets;
+    }
 
     /// <summary>What the work left: whether sound plays, and the decoded assets (null when decoding failed).</summary>
     public sealed record Done(bool Audio, DecodedAssets? Assets);
 
     /// <param name="artScale">The art scale whose sprites are decoded: the one the window is expected to show.</param>
-    public static StartUpWork Begin(string assetsRoot, int artScale = 1) => new(Task.Run(() =>
-    {
-        bool audio = AudioDeviceOpener.Open();
-        WarmUpSqlite();
-        return new Done(audio, TryDecode(assetsRoot, artScale));
-    }));
+    /// <remarks>The three jobs share nothing, so they run side by side: the decoding, the longest, no longer waits for the audio device and SQLite.</remarks>
+    public static StartUpWork Begin(string assetsRoot, int artScale = 1) =>
+        new(Task.Run(AudioDeviceOpener.Open), Task.Run(WarmUpSqlite), Task.Run(() => TryDecode(assetsRoot, artScale)));
 
     /// <summary>Waits for the work to end.</summary>
-    public Done Finish() => work.GetAwaiter().GetResult();
+    public Done Finish()
+    {
+        warmUp.GetAwaiter().GetResult();
+        return new(audio.GetAwaiter().GetResult(), assets.GetAwaiter().GetResult());
+    }
 
     private static DecodedAssets? TryDecode(string root, int artScale)
     {
