@@ -16,9 +16,6 @@ namespace LampRoulette.Screens;
 /// </summary>
 public sealed class RecallReplay : ScreenBehaviour
 {
-    // The board's buttons, as the controller takes them.
-    private const int BT_PAY = 8, BT_LEFT = 9, BT_RIGHT = 10, BT_GUESS_B = 11, BT_GUESS_A = 12, BT_PLAY = 13;
-
     /// <summary>Seconds the replay waits on the board between one step of the hand and the next.</summary>
     public const float STEP_PAUSE_SECONDS = 1.0f;
 
@@ -87,17 +84,17 @@ public sealed class RecallReplay : ScreenBehaviour
         speed.Set(lamps?.Speed ?? 1);
         SetBefore(hand.Hand.Before ?? new HandState(), lamps?.TuneBefore ?? 0);
         draw.Load(Draws(hand.Hand, lamps));
-        manager.onClickGame(BT_PLAY);
+        manager.onClickGame(ButtonId.PLAY);
         while (manager.IsAnimating) yield return Wait.Seconds(0);
         for (int i = 0; i < hand.Steps.Count; i++)
         {
             var step = hand.Steps[i];
             int button = step.Kind switch
             {
-                HandRowKind.Raise => BT_LEFT,
-                HandRowKind.PayPart => BT_RIGHT,
-                HandRowKind.Pay => BT_PAY,
-                HandRowKind.DoubleUp => step.Side == "A" ? BT_GUESS_A : BT_GUESS_B,
+                HandRowKind.Raise => ButtonId.LEFT_ARROW,
+                HandRowKind.PayPart => ButtonId.RIGHT_ARROW,
+                HandRowKind.Pay => ButtonId.PAY,
+                HandRowKind.DoubleUp => step.Side == "A" ? ButtonId.DOUBLE_A : ButtonId.DOUBLE_B,
                 _ => -1,
             };
             if (button < 0) continue;

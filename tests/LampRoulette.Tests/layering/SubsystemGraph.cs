@@ -188,8 +188,8 @@ public sealed class SubsystemGraph
                         ? OfEntity((EntityHandle)member.Parent)
                         : None;
                 case HandleKind.MethodSpecification:
-                    var spec = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    return [.. OfEntity(spec.Method), .. spec.DecodeSignature(this, null).SelectMany(a => a)];
+                    var generic = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    return [.. OfEntity(generic.Method), .. generic.DecodeSignature(this, null).SelectMany(a => a)];
                 default:
                     return None;
             }
