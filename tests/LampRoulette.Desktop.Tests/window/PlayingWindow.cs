@@ -155,6 +155,17 @@ public sealed class PlayingWindow : IDisposable
     /// <summary>Taps a key by its X name ("4", "space", "p").</summary>
     public void Tap(string key) => Run("key", key);
 
+    /// <summary>
+    /// Presses <paramref name="modifier"/> and holds it until a frame has taken it, then taps <paramref name="key"/>
+    /// and lets the modifier go at once, so that the next frame finds the key pressed and the modifier already up.
+    /// </summary>
+    public void HoldAndTap(string modifier, string key)
+    {
+        Run("keydown", modifier);
+        WaitFor(modifier + " taken", l => l.StartsWith("input ", StringComparison.Ordinal));
+        Run("keydown", "--delay", "0", key, "keyup", "--delay", "0", key, "keyup", "--delay", "0", modifier);
+    }
+
     /// <summary>Waits for the game to end by itself; its exit code, or null when it still runs after <paramref name="timeout"/>.</summary>
     public int? WaitForExit(TimeSpan timeout) => game.WaitForExit(timeout) ? game.ExitCode : null;
 

@@ -76,6 +76,20 @@ public sealed class QuitWindowTests
     }
 
     [WindowFact]
+    public void Ctrl_held_over_a_frame_and_let_go_with_the_Q_tap_still_quits()
+    {
+        using var folder = QuietHome();
+        int? code;
+        using (var window = PlayingWindow.Open(folder.Path, "--data-dir", Path.Combine(folder.Path, "games"), "--lang", "en"))
+        {
+            window.HoldAndTap("ctrl", "q");
+            code = window.WaitForExit(TimeSpan.FromSeconds(20));
+            Assert.True(code != null, "the game was still running after ctrl+q\n" + window.Close());
+        }
+        Assert.Equal(0, code);
+    }
+
+    [WindowFact]
     public void A_second_copy_shows_its_notice_on_its_first_frame_and_its_store_refuses_a_purchase()
     {
         using var folder = QuietHome();
