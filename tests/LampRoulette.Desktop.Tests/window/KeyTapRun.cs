@@ -12,18 +12,21 @@ namespace LampRoulette.Desktop.Tests;
 /// </summary>
 public static class KeyTapRun
 {
-    /// <summary>Frames the game runs at most, should its inputs never come.</summary>
-    public const int Frames = 20000;
+    /// <summary>Frames the game runs at most: only a safety net, since the run ends by settling once the taps are over.</summary>
+    public const int Frames = 1000000;
 
-    /// <summary>Frames the game runs after its last input: at 60 frames a second, half a minute of game time.</summary>
+    /// <summary>Frames the game runs after its last input and the last tap: at a sixtieth of a second each, half a minute of game time.</summary>
     public const int SettleFrames = 1800;
 
     // The game starts in the background; xdotool waits for its window, gives it the focus, and once the
-    // game is ready taps the keys.
+    // game is ready taps the keys. The game's standard input stays open until the last tap, so its settling
+    // frames, which run much faster than taps come, begin only after it.
     private const string Script = """
         game="$1"; shift; shot="$1"; shift; frames="$1"; shift; settle="$1"; shift; trace="$1"; shift; keys="$1"; shift
-        "$DOTNET" "$game" --window 360x640 --screenshot "$shot" --frames "$frames" --settle-frames "$settle" --trace-saves "$trace" "$@" &
+        taps="$(dirname "$trace")/taps-over"; rm -f "$taps"; mkfifo "$taps"
+        "$DOTNET" "$game" --window 360x640 --screenshot "$shot" --frames "$frames" --settle-frames "$settle" --trace-saves "$trace" "$@" <"$taps" &
         pid=$!
+        exec 3>"$taps"
         wid=$(xdotool search --sync --name '^LampRoulette$' | head -n 1)
         xdotool mousemove --window "$wid" 180 320
         xdotool windowfocus --sync "$wid"
@@ -37,6 +40,7 @@ public static class KeyTapRun
           esac
           sleep 0.15
         done
+        exec 3>&-
         wait "$pid"
         """;
 

@@ -161,6 +161,7 @@ public sealed class DesktopHost
 
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)
     {
+        if (options.SettleFrames is { } settleFrames) settle = new SettleAfterInputs(settleFrames);
         using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
         canvas.WindowKeepsPicture = !options.FullRedraw && BackBufferProbe.Keeps();
         var pointer = new PointerInput(services.Log);
@@ -194,7 +195,7 @@ public sealed class DesktopHost
             WheelAndDragInput.Poll(stage, box);
             keys += KeyboardInput.Poll(stage, windowKeys, out int pressed);
             inputs += pressed + pointer.Releases - releases;
-            if (inputs != lastInputs) (lastInputs, lastInputFrame) = (inputs, frame);
+            settle?.Took(inputs, frame);
             if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
             stage.UpdateFrame();
             if (frame == 0) StartUpMarks.Mark("update");
@@ -246,14 +247,13 @@ public sealed class DesktopHost
         return Report(stats);
     }
 
-    // The inputs taken so far and the frame that took the last of them, for --settle-frames.
-    private long lastInputs;
-    private int lastInputFrame = -1;
+    // For --settle-frames: when the inputs from outside are over and the game has settled after them.
+    private SettleAfterInputs? settle;
 
     /// <summary>Shows the frame, saving the screenshot first on the last one; <paramref name="holdOn"/> keeps the run going past --frames.</summary>
     private FrameEnd FinishFrame(int frame, bool holdOn, FrameStats? stats, bool redrawn)
     {
-        bool settled = options.SettleFrames is { } settle && lastInputFrame >= 0 && frame - lastInputFrame > settle;
+        bool settled = settle?.Settled(frame) == true;
         bool last = options.Frames is { } frames && (frame >= frames || settled) && !holdOn;
         bool saved = !last || options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
         Raylib.EndDrawing();

@@ -57,7 +57,7 @@ public sealed record HostOptions
     /// <summary>A file to write every save and every shown credit to, for the tests that kill the game mid-play.</summary>
     public string? TraceSaves { get; init; }
 
-    /// <summary>Hidden --settle-frames: with --frames, end this many frames after the last input instead (at --frames at the latest).</summary>
+    /// <summary>Hidden --settle-frames: with --frames, end this many frames after the last input, once standard input has closed (at --frames at the latest).</summary>
     public int? SettleFrames { get; init; }
 
     /// <summary>Draw nothing but a cleared window: the baseline a game frame is compared with.</summary>
