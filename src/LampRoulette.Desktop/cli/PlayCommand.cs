@@ -57,6 +57,7 @@ public static class PlayCommand
         var playSound = new Option<string?>("--play-sound") { Hidden = true };
         var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
         var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
+        var boardTexture = new Option<bool>("--board-texture") { Hidden = true };
         var autoPlay = new Option<bool>("--autoplay") { Hidden = true };
         var traceSaves = new Option<string?>("--trace-saves") { Hidden = true };
         var shotOnClose = new Option<string?>("--shot-on-close") { Hidden = true };
@@ -66,7 +67,7 @@ public static class PlayCommand
             CustomParser = r => (int)WholeNumberParser.Between("--settle-frames", 1, int.MaxValue)(r),
         };
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, verbose, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, autoPlay, traceSaves, shotOnClose, settleFrames })
+        foreach (var option in new Option[] { lang, dataDir, seed, simulator, verbose, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, boardTexture, autoPlay, traceSaves, shotOnClose, settleFrames })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -96,6 +97,7 @@ public static class PlayCommand
                 PlaySound = parse.GetValue(playSound),
                 EmptyLoop = parse.GetValue(emptyLoop),
                 FullRedraw = parse.GetValue(fullRedraw),
+                BoardTexture = parse.GetValue(boardTexture),
                 AutoPlay = parse.GetValue(autoPlay),
                 TraceSaves = parse.GetValue(traceSaves),
                 ShotOnClose = parse.GetValue(shotOnClose),

@@ -60,6 +60,20 @@ public sealed class HouseAdvertTests
     }
 
     [Fact]
+    public void The_banner_s_frames_allocate_nothing_once_each_tip_has_shown()
+    {
+        var banner = Client().CreateBanner("unit", AdaptiveBanner.SizeFor(720), AdPosition.Top);
+        banner.LoadAd(AdRequest.Default);
+        // Loaded, then each tip once, so that what the runtime makes once is made.
+        host.StepSeconds(14);
+        Assert.NotNull(host.Root.Find(HouseBanner.ObjectName));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(900);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_video_watched_to_its_end_earns_then_closes_and_the_game_stands_still_meanwhile()
     {
         var video = LoadedVideo(Client(new GameConfig { RewardedVideoSeconds = 15 }));

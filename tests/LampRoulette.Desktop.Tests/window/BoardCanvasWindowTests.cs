@@ -6,15 +6,19 @@ namespace LampRoulette.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class BoardCanvasWindowTests
 {
+    // Under Xvfb the window keeps its picture, so the board is drawn straight into it; --board-texture takes the
+    // way of windows that do not keep theirs, through the board's texture.
     [WindowTheory]
-    [InlineData("spin", 200, "720x1280")]
-    [InlineData("spin", 470, "405x720")]
-    [InlineData("board", 300, "540x960")]
-    [InlineData("board", 96, "1000x800")]
-    public void A_board_redrawn_piece_by_piece_equals_the_board_drawn_whole(string screen, int frames, string window)
+    [InlineData("spin", 200, "720x1280", false)]
+    [InlineData("spin", 470, "405x720", false)]
+    [InlineData("board", 300, "540x960", false)]
+    [InlineData("board", 96, "1000x800", false)]
+    [InlineData("spin", 470, "405x720", true)]
+    [InlineData("board", 96, "1000x800", true)]
+    public void A_board_redrawn_piece_by_piece_equals_the_board_drawn_whole(string screen, int frames, string window, bool texture)
     {
         using var folder = new TempFolder();
-        string[] args = ["--demo", screen, "--window", window, "--seed", "7", "--lang", "en"];
+        string[] args = ["--demo", screen, "--window", window, "--seed", "7", "--lang", "en", .. (texture ? new[] { "--board-texture" } : [])];
         var pieces = WindowRun.Screenshot(folder, frames, args);
         var whole = WindowRun.Screenshot(folder, frames, [.. args, "--full-redraw"]);
 

@@ -33,6 +33,10 @@ public sealed class BoardCanvas : IDisposable
 
     private int partialCopies;
 
+    // The size of the picture the window holds, when it is drawn straight into the window.
+    private int pictureWidth;
+    private int pictureHeight;
+
     /// <summary>
     /// The window's back buffer still holds the last frame's picture when drawing begins, so only what changed
     /// is copied into it; now and then, and on a new window size, all of it is, in case the window lost some.
@@ -56,7 +60,10 @@ public sealed class BoardCanvas : IDisposable
     public void Draw(ScreenObject root, Letterbox box, int windowWidth, int windowHeight)
     {
         int width = PixelSize(box.Width), height = PixelSize(box.ShownHeight);
-        bool rebuild = target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height || targetScale != box.Scale;
+        bool inWindow = WindowKeepsPicture;
+        bool rebuild = targetScale != box.Scale || (inWindow
+            ? width != pictureWidth || height != pictureHeight
+            : target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height);
         // The glyphs go with the scale; text shown at ever new sizes empties them too, between two frames.
         bool crowded = glyphs is { Crowded: true };
         if ((rebuild && targetScale != box.Scale) || crowded) glyphs?.Clear();
@@ -67,8 +74,16 @@ public sealed class BoardCanvas : IDisposable
         {
             DrawFirst(box, windowWidth, windowHeight);
             (shown, next) = (next, shown);
+            if (inWindow) (pictureWidth, pictureHeight, shownWindowWidth, shownWindowHeight) = (width, height, windowWidth, windowHeight);
             return;
         }
+        if (inWindow)
+        {
+            DrawInWindow(box, width, height, windowWidth, windowHeight, rebuild || crowded);
+            (shown, next) = (next, shown);
+            return;
+        }
+        pictureWidth = pictureHeight = 0;
         if (rebuild)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -142,6 +157,45 @@ public sealed class BoardCanvas : IDisposable
         for (int i = 0; i < next.Count; i++) next[i].Replay(surface);
         Rlgl.PopMatrix();
         Raylib.EndScissorMode();
+        Redraws++;
+    }
+
+    // Where the window keeps its picture, the window is the board's texture: the changed pieces are drawn straight
+    // into it, and software GL renders one scene a frame instead of the texture's and the window's. It is drawn
+    // whole, bars cleared, on a new size, when most of it changed, and now and then in case the window lost some.
+    private void DrawInWindow(Letterbox box, int width, int height, int windowWidth, int windowHeight, bool rebuild)
+    {
+        bool whole = rebuild || redrawAll || windowWidth != shownWindowWidth || windowHeight != shownWindowHeight || ++partialCopies > PartialCopiesBetweenWhole;
+        if (!whole)
+        {
+            dirty.Compare(shown, next, box.Scale, width, height);
+            whole = dirty.Area > WholeShare * width * height;
+        }
+        if (whole)
+        {
+            DrawFirst(box, windowWidth, windowHeight);
+            (pictureWidth, pictureHeight, shownWindowWidth, shownWindowHeight) = (width, height, windowWidth, windowHeight);
+            partialCopies = 0;
+            return;
+        }
+        if (dirty.Count == 0) return;
+        int left = (int)box.OffsetX, top = (int)box.OffsetY;
+        surface.Scale = box.Scale;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(left, top, 0f);
+        for (int r = 0; r < dirty.Count; r++)
+        {
+            var rect = dirty[r];
+            Raylib.BeginScissorMode(left + rect.Left, top + rect.Top, rect.Width, rect.Height);
+            Raylib.ClearBackground(Color.Black);
+            for (int i = 0; i < next.Count; i++)
+            {
+                ref readonly var op = ref next[i];
+                if (PixelRect.Around(op.Rect, box.Scale, width, height).Overlaps(rect)) op.Replay(surface);
+            }
+            Raylib.EndScissorMode();
+        }
+        Rlgl.PopMatrix();
         Redraws++;
     }
 

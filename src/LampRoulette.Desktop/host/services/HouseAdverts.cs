@@ -52,13 +52,7 @@ public sealed class HouseBanner : ScreenBehaviour
         if (!moving && root != null && root.Children[^1] != Node && root.Stage is { Paused: false } stage)
         {
             moving = true;
-            stage.MainThread.Post(() =>
-            {
-                moving = false;
-                if (Node.Parent != root || stage.Paused) return;
-                Node.SetParent(null);
-                Node.SetParent(root);
-            });
+            MoveLastNextFrame(root, stage);
         }
         shown += dt;
         if (shown < 4 || line == null || lines.Length == 0) return;
@@ -66,6 +60,16 @@ public sealed class HouseBanner : ScreenBehaviour
         index = (index + 1) % lines.Length;
         line.Text = lines[index];
     }
+
+    // A method of its own, so that what the move keeps is made only when a move is posted, not on every frame.
+    private void MoveLastNextFrame(ScreenObject root, Stage stage) =>
+        stage.MainThread.Post(() =>
+        {
+            moving = false;
+            if (Node.Parent != root || stage.Paused) return;
+            Node.SetParent(null);
+            Node.SetParent(root);
+        });
 }
 
 /// <summary>The house interstitial: a card over the window whose close button (and Esc) works after a few seconds.</summary>

@@ -163,7 +163,7 @@ public sealed class DesktopHost
     {
         if (options.SettleFrames is { } settleFrames) settle = new SettleAfterInputs(settleFrames);
         using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
-        canvas.WindowKeepsPicture = !options.FullRedraw && BackBufferProbe.Keeps();
+        canvas.WindowKeepsPicture = !options.BoardTexture && BackBufferProbe.Keeps();
         var pointer = new PointerInput(services.Log);
         long keys = 0;
         var stats = options.FrameStats ? new FrameStats() : null;

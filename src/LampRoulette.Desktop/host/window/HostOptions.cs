@@ -66,6 +66,12 @@ public sealed record HostOptions
     /// <summary>Draw the whole board every frame instead of only what changed.</summary>
     public bool FullRedraw { get; init; }
 
+    /// <summary>
+    /// Hidden --board-texture: draw the board into its texture and copy it into the window even where the window
+    /// keeps its last picture, the way of windows that do not, so that way is tried on a machine whose window keeps.
+    /// </summary>
+    public bool BoardTexture { get; init; }
+
     /// <summary>Frames take a fixed sixtieth of a second, so a run of N frames always ends in the same state.</summary>
     public bool FixedStep => Frames.HasValue;
 
