@@ -42,8 +42,9 @@ public static class KeyboardInput
         return used;
     }
 
-    // A modifier down now, or down at the last frame and let go since: a chord's modifier pressed just before one
-    // frame read the keyboard and let go with the key's tap before the next still holds for that key.
+    // A modifier counts as held for this frame's keys when it is down now or was let go since the last frame: a
+    // chord typed quickly (Ctrl pressed a frame before Q, Q and Ctrl released together) still reaches the frame
+    // that reads the Q with its Ctrl already up.
     private static bool Held(KeyboardKey modifier) => Raylib.IsKeyDown(modifier) || Raylib.IsKeyReleased(modifier);
 
     /// <summary>What the window does for its own commands of the key table.</summary>
