@@ -4,21 +4,21 @@ using Raylib_cs;
 namespace LampRoulette.Desktop.Host;
 
 /// <summary>
-/// Keeps the board's picture (the layout and the banner's band above it) in a texture the size of its place
-/// in the window, drawn at that size, and copies it into the window each frame. Only the pixels where this frame's drawing steps differ from the last frame's are
-/// drawn again, and where the window keeps its last picture only they are copied into it, so a still board
-/// costs next to nothing and a pulsing icon little more. It earns its keep
-/// on software GL (Mesa's llvmpipe), which many Linux desktops and virtual machines run: there it cuts the
-/// CPU of a frame about 2.7 times against drawing every sprite every frame. A new size draws it all again
-/// once, with the glyphs rasterised afresh for the new scale.
+/// Draws the board's picture (the layout and the banner's band above it) at the size of its place in the window.
+/// Only the pixels where this frame's drawing steps differ from the last frame's are drawn again, so a still
+/// board costs next to nothing and a pulsing icon little more. Where the window keeps its last picture they are
+/// drawn straight into it; elsewhere into a texture the size of the picture, copied into the window each frame.
+/// It earns its keep on software GL (Mesa's llvmpipe), which many Linux desktops and virtual machines run: there
+/// it cuts the CPU of a frame about 2.7 times against drawing every sprite every frame. A new size draws it all
+/// again once, with the glyphs rasterised afresh for the new scale.
 /// </summary>
 public sealed class BoardCanvas : IDisposable
 {
     /// <summary>Past this share of the picture one redraw of all of it is cheaper than many pieces.</summary>
     private const double WholeShare = 0.5;
 
-    /// <summary>Frames copied piecewise into a window that keeps its picture before one whole copy.</summary>
-    private const int PartialCopiesBetweenWhole = 60;
+    /// <summary>Frames drawn piecewise into a window that keeps its picture before one drawn whole.</summary>
+    private const int PiecewiseFramesBetweenWhole = 60;
 
     private readonly bool redrawAll;
     private readonly GlyphAtlas? glyphs;
@@ -31,7 +31,7 @@ public sealed class BoardCanvas : IDisposable
     private int shownWindowWidth;
     private int shownWindowHeight;
 
-    private int partialCopies;
+    private int piecewiseFrames;
 
     // The size of the picture the window holds, when it is drawn straight into the window.
     private int pictureWidth;
@@ -39,7 +39,7 @@ public sealed class BoardCanvas : IDisposable
 
     /// <summary>
     /// The window's back buffer still holds the last frame's picture when drawing begins, so only what changed
-    /// is copied into it; now and then, and on a new window size, all of it is, in case the window lost some.
+    /// is drawn into it; now and then, and on a new window size, all of it is, in case the window lost some.
     /// </summary>
     public bool WindowKeepsPicture { get; set; }
     private float targetScale;
@@ -96,19 +96,10 @@ public sealed class BoardCanvas : IDisposable
             dirty.Compare(shown, next, box.Scale, width, height);
             if (redrawAll || crowded || dirty.Area > WholeShare * width * height) dirty.All(width, height);
         }
-        bool wholeToWindow = rebuild || redrawAll || !WindowKeepsPicture || windowWidth != shownWindowWidth || windowHeight != shownWindowHeight
-            || ++partialCopies > PartialCopiesBetweenWhole;
         if (dirty.Count > 0) Redraw(box);
         (shown, next) = (next, shown);
-        (shownWindowWidth, shownWindowHeight) = (windowWidth, windowHeight);
-        if (wholeToWindow)
-        {
-            if (LeavesBars(box, windowWidth, windowHeight)) FillBars(box, width, height, windowWidth, windowHeight);
-            FramebufferCopy.ToWindow(target, (int)box.OffsetX, (int)box.OffsetY, windowHeight);
-            partialCopies = 0;
-            return;
-        }
-        for (int r = 0; r < dirty.Count; r++) FramebufferCopy.ToWindow(target, dirty[r], (int)box.OffsetX, (int)box.OffsetY, windowHeight);
+        if (LeavesBars(box, windowWidth, windowHeight)) FillBars(box, width, height, windowWidth, windowHeight);
+        FramebufferCopy.ToWindow(target, (int)box.OffsetX, (int)box.OffsetY, windowHeight);
     }
 
     public void Dispose()
@@ -165,7 +156,7 @@ public sealed class BoardCanvas : IDisposable
     // whole, bars cleared, on a new size, when most of it changed, and now and then in case the window lost some.
     private void DrawInWindow(Letterbox box, int width, int height, int windowWidth, int windowHeight, bool rebuild)
     {
-        bool whole = rebuild || redrawAll || windowWidth != shownWindowWidth || windowHeight != shownWindowHeight || ++partialCopies > PartialCopiesBetweenWhole;
+        bool whole = rebuild || redrawAll || windowWidth != shownWindowWidth || windowHeight != shownWindowHeight || ++piecewiseFrames > PiecewiseFramesBetweenWhole;
         if (!whole)
         {
             dirty.Compare(shown, next, box.Scale, width, height);
@@ -175,14 +166,29 @@ public sealed class BoardCanvas : IDisposable
         {
             DrawFirst(box, windowWidth, windowHeight);
             (pictureWidth, pictureHeight, shownWindowWidth, shownWindowHeight) = (width, height, windowWidth, windowHeight);
-            partialCopies = 0;
+            piecewiseFrames = 0;
             return;
         }
         if (dirty.Count == 0) return;
         int left = (int)box.OffsetX, top = (int)box.OffsetY;
-        surface.Scale = box.Scale;
         Rlgl.PushMatrix();
         Rlgl.Translatef(left, top, 0f);
+        RedrawPieces(box, width, height, left, top);
+        Rlgl.PopMatrix();
+    }
+
+    private void Redraw(Letterbox box)
+    {
+        Raylib.BeginTextureMode(target);
+        RedrawPieces(box, target.Texture.Width, target.Texture.Height, 0, 0);
+        Raylib.EndTextureMode();
+    }
+
+    // Clears each dirty rectangle of the picture, whose top left corner is at (left, top) of what is drawn into, and
+    // draws again the steps that reach it.
+    private void RedrawPieces(Letterbox box, int width, int height, int left, int top)
+    {
+        surface.Scale = box.Scale;
         for (int r = 0; r < dirty.Count; r++)
         {
             var rect = dirty[r];
@@ -195,28 +201,6 @@ public sealed class BoardCanvas : IDisposable
             }
             Raylib.EndScissorMode();
         }
-        Rlgl.PopMatrix();
-        Redraws++;
-    }
-
-    private void Redraw(Letterbox box)
-    {
-        int width = target.Texture.Width, height = target.Texture.Height;
-        surface.Scale = box.Scale;
-        Raylib.BeginTextureMode(target);
-        for (int r = 0; r < dirty.Count; r++)
-        {
-            var rect = dirty[r];
-            Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
-            Raylib.ClearBackground(Color.Black);
-            for (int i = 0; i < next.Count; i++)
-            {
-                ref readonly var op = ref next[i];
-                if (PixelRect.Around(op.Rect, box.Scale, width, height).Overlaps(rect)) op.Replay(surface);
-            }
-            Raylib.EndScissorMode();
-        }
-        Raylib.EndTextureMode();
         Redraws++;
     }
 }

@@ -24,20 +24,6 @@ internal static partial class FramebufferCopy
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
-    /// <summary>Copies only <paramref name="part"/> of <paramref name="source"/> (counted from its top left) to the same place in the window.</summary>
-    public static void ToWindow(RenderTexture2D source, PixelRect part, int left, int top, int windowHeight)
-    {
-        int h = source.Texture.Height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, source.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        int sourceBottom = h - part.Top - part.Height;
-        int windowBottom = windowHeight - top - h + sourceBottom;
-        BlitFramebuffer(part.Left, sourceBottom, part.Left + part.Width, sourceBottom + part.Height,
-            left + part.Left, windowBottom, left + part.Left + part.Width, windowBottom + part.Height, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
-    }
-
     // Raylib-cs 7.0.2 binds this function without its arguments; the native one takes source and target corners and a buffer mask.
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
