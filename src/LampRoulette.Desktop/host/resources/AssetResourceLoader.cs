@@ -26,7 +26,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     private readonly List<RaylibClip> clips = new();
     private readonly List<SpriteTexture> held = new();
     private bool holding;
-    private Task<Image> decodings = Task.FromResult(default(Image));
+    private readonly PictureDecoder decoder = new(Read);
 
     /// <param name="artScale">The art scale to load sprites at (1 or 2): see <see cref="ArtScaleFor"/>.</param>
     /// <param name="shownScale">The window's expected scale, for whether the pictures need their mipmaps from the start; the window corrects it (<see cref="FollowScale"/>).</param>
@@ -268,16 +268,14 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
 
     /// <summary>
     /// The picture of <paramref name="path"/> as a texture, or, while the uploads are held, being decoded on a
-    /// worker of its own for <see cref="UploadHeld"/>, its size read off the file's header; null when it cannot be read.
+    /// thread of its own for <see cref="UploadHeld"/>, its size read off the file's header; null when it cannot be read.
     /// </summary>
     private SpriteTexture? LoadPicture(string path, bool mipmaps)
     {
         if (holding)
         {
             if (PngHeader.Size(path) is not { } size) return null;
-            // One after the other on one worker: each decoding thread would keep its own pool of freed memory.
-            decodings = decodings.ContinueWith(_ => Read(path, mipmaps), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            var picture = SpriteTexture.Holding(decodings, size.Width, size.Height);
+            var picture = SpriteTexture.Holding(decoder.Decode(path, mipmaps), size.Width, size.Height);
             held.Add(picture);
             return picture;
         }
