@@ -36,7 +36,7 @@ public sealed class DesktopHost
         RaylibTrace.Install(error);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game is set up on a worker while the window opens.
-        var work = options.EmptyLoop ? null : StartUpWork.Begin((audio, windowStands) => GameBuild.Run(options, error, audio, windowStands));
+        var work = options.EmptyLoop ? null : StartUpWork.Begin(error, (held, audio, windowStands) => GameBuild.Run(options, held, audio, windowStands));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Should raylib fail to open it, the saved game opening meanwhile is closed properly before the game exits.
         RaylibTrace.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette", work == null ? null : work.Abandon);

@@ -5,25 +5,31 @@ namespace LampRoulette.Desktop.Host;
 /// audio device is opened on one, and the game is set up on another (<see cref="GameBuild"/>): the saved game
 /// opened, the pictures and sounds decoded and the screens built, touching no graphics device.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The held writer owns nothing to free; the game's log writes through it for the whole run.")]
 internal sealed class StartUpWork
 {
     private readonly Task<bool> audio;
+    private readonly HeldWriter error;
     private readonly TaskCompletionSource<bool> windowStands = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task<GameBuild?> game;
 
-    private StartUpWork(Task<bool> audio, Func<Task<bool>, Task<bool>, GameBuild?> build)
+    private StartUpWork(Task<bool> audio, TextWriter error, Func<TextWriter, Task<bool>, Task<bool>, GameBuild?> build)
     {
         this.audio = audio;
-        game = Task.Run(() => build(audio, windowStands.Task));
+        this.error = new HeldWriter(error);
+        game = Task.Run(() => build(this.error, audio, windowStands.Task));
     }
 
-    /// <param name="build">Sets the game up, given the audio device's opening to wait for where the sounds need it, and the window's.</param>
-    public static StartUpWork Begin(Func<Task<bool>, Task<bool>, GameBuild?> build) => new(Task.Run(AudioDeviceOpener.Open), build);
+    /// <param name="error">Where the set-up's warnings go, once the window stands.</param>
+    /// <param name="build">Sets the game up, given its standard error, the audio device's opening to wait for where the sounds need it, and the window's.</param>
+    public static StartUpWork Begin(TextWriter error, Func<TextWriter, Task<bool>, Task<bool>, GameBuild?> build) =>
+        new(Task.Run(AudioDeviceOpener.Open), error, build);
 
     /// <summary>The window stands: waits for the set-up, whose failure is thrown here, on the main thread.</summary>
     public GameBuild Finish()
     {
         windowStands.TrySetResult(true);
+        error.Release();
         return game.GetAwaiter().GetResult() ?? throw new InvalidOperationException("the game was not set up");
     }
 
@@ -31,6 +37,7 @@ internal sealed class StartUpWork
     public void Abandon()
     {
         windowStands.TrySetResult(false);
+        error.Drop();
         GameBuild? built = null;
         try
         {
