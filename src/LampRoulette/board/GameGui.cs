@@ -328,12 +328,16 @@ public sealed class GameGui
 
     private void SetCounter(TextComponent? counter, long value)
     {
-        // A counter redrawn with the value it shows keeps its text: no new string for every full redraw.
-        if (counter != null && !Shows(counter.Text, value)) counter.Text = value.ToString(CultureInfo.InvariantCulture);
+        // A counter redrawn with the value it shows keeps its text, and a new value is written in place: a
+        // figure that changes every frame of a count makes no string.
+        if (counter == null || Shows(counter.Chars, value)) return;
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        counter.SetChars(digits[..written]);
     }
 
     /// <summary>True when <paramref name="text"/> is exactly the plain decimal digits of <paramref name="value"/>.</summary>
-    private static bool Shows(string text, long value)
+    private static bool Shows(ReadOnlySpan<char> text, long value)
     {
         if (value < 0 || text.Length == 0) return false;
         for (int i = text.Length - 1; i >= 0; i--)

@@ -25,43 +25,51 @@ public readonly record struct StatusFacts(
     byte State, uint Prize, uint Credit, uint TotalBet, bool CanDouble, bool CanRaise, StatusEvent Event, long EventAmount)
 {
     /// <summary>What the player can do next, in <paramref name="language"/>: only keys that do something now.</summary>
-    public string Next(GameLanguage language)
+    public void WriteNext(TextBuffer line, GameLanguage language)
     {
-        if (State == GameManager.PS_DOUBLE) return Texts.StatusDoubling.In(language);
-        if (State != GameRules.STATE_BET && State != GameRules.STATE_PRIZE) return Texts.StatusRunning.In(language);
-        if (State == GameRules.STATE_PRIZE)
+        line.Clear();
+        if (State == GameManager.PS_DOUBLE) line.Append(Texts.StatusDoubling, language);
+        else if (State != GameRules.STATE_BET && State != GameRules.STATE_PRIZE) line.Append(Texts.StatusRunning, language);
+        else if (State == GameRules.STATE_PRIZE)
         {
             // Right pays 5 while the prize can still be doubled and holds 5; else it pays the whole prize, as P does.
             bool paysFive = CanDouble && Prize >= 5;
-            var parts = new List<string> { (paysFive ? Texts.StatusPays : Texts.StatusPaysOrRight).In(language) };
-            if (paysFive) parts.Add(Texts.StatusPaysFive.In(language));
-            if (CanRaise) parts.Add(Texts.StatusRaises.In(language));
-            if (CanDouble) parts.Add(Texts.StatusDoubles.In(language));
-            return string.Join(", ", parts);
+            line.Append(paysFive ? Texts.StatusPays : Texts.StatusPaysOrRight, language);
+            if (paysFive) line.Append(", ").Append(Texts.StatusPaysFive, language);
+            if (CanRaise) line.Append(", ").Append(Texts.StatusRaises, language);
+            if (CanDouble) line.Append(", ").Append(Texts.StatusDoubles, language);
         }
-        if (TotalBet > Credit) return Texts.StatusBetOverCredit.Format(language, TotalBet, Credit);
-        return Texts.StatusBet.In(language);
+        else if (TotalBet > Credit) line.Append(Texts.StatusBetOverCredit, language, TotalBet, Credit);
+        else line.Append(Texts.StatusBet, language);
     }
 
     /// <summary>What just happened, in <paramref name="language"/>, and the prize when one waits; empty before anything has.</summary>
-    public string Happened(GameLanguage language)
+    public void WriteHappened(TextBuffer line, GameLanguage language)
     {
-        string happened = EventText(language);
-        if (State != GameRules.STATE_PRIZE) return happened;
-        string waiting = Texts.StatusPrizeWaiting.Format(language, Prize);
-        return happened.Length == 0 ? waiting : happened + "  ·  " + waiting;
+        line.Clear();
+        WriteEvent(line, language);
+        if (State != GameRules.STATE_PRIZE) return;
+        if (line.Length > 0) line.Append("  ·  ");
+        line.Append(Texts.StatusPrizeWaiting, language, Prize);
     }
 
-    private string EventText(GameLanguage language) => Event switch
+    private void WriteEvent(TextBuffer line, GameLanguage language)
     {
-        StatusEvent.Won => Texts.StatusWon.Format(language, EventAmount),
-        StatusEvent.NoWin => Texts.StatusNoWin.In(language),
-        StatusEvent.DoubleWon => Texts.StatusDoubleWon.Format(language, EventAmount),
-        StatusEvent.DoubleLost => Texts.StatusDoubleLost.In(language),
-        StatusEvent.Paid => Texts.StatusPaid.Format(language, EventAmount),
-        StatusEvent.Raised => Texts.StatusRaised.Format(language, EventAmount),
-        _ => "",
-    };
+        switch (Event)
+        {
+            case StatusEvent.Won: line.Append(Texts.StatusWon, language, EventAmount); break;
+            case StatusEvent.NoWin: line.Append(Texts.StatusNoWin, language); break;
+            case StatusEvent.DoubleWon: line.Append(Texts.StatusDoubleWon, language, EventAmount); break;
+            case StatusEvent.DoubleLost: line.Append(Texts.StatusDoubleLost, language); break;
+            case StatusEvent.Paid: line.Append(Texts.StatusPaid, language, EventAmount); break;
+            case StatusEvent.Raised: line.Append(Texts.StatusRaised, language, EventAmount); break;
+        }
+    }
 
-    public string Bet(GameLanguage language) => Texts.StatusTotalBet.Format(language, TotalBet);
+    /// <summary>The total of the bets, in <paramref name="language"/>.</summary>
+    public void WriteBet(TextBuffer line, GameLanguage language)
+    {
+        line.Clear();
+        line.Append(Texts.StatusTotalBet, language, TotalBet);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using LampRoulette.Board;
 using LampRoulette.Platform;
 using LampRoulette.Rules;
+using LampRoulette.Text;
 
 namespace LampRoulette.Controller;
 
@@ -25,8 +26,8 @@ public sealed class StatusLine : ScreenBehaviour
     private TextComponent? happened;
     private TextComponent? bet;
     private TextComponent? next;
-    // Lines once written, by what they said: a state the board comes back to makes no new strings.
-    private readonly Dictionary<StatusFacts, (string Happened, string Bet, string Next)> lines = new();
+    // The line is put together here and copied into the texts: a new prize or bet makes no string.
+    private readonly TextBuffer buffer = new();
     private StatusFacts shown;
     private bool written;
     private byte lastState;
@@ -117,14 +118,12 @@ public sealed class StatusLine : ScreenBehaviour
     {
         shown = facts;
         written = true;
-        if (!lines.TryGetValue(facts, out var line))
-        {
-            if (lines.Count >= 256) lines.Clear();
-            lines[facts] = line = (facts.Happened(language), facts.Bet(language), facts.Next(language));
-        }
-        if (happened != null) happened.Text = line.Happened;
-        if (bet != null) bet.Text = line.Bet;
-        if (next != null) next.Text = line.Next;
+        facts.WriteHappened(buffer, language);
+        happened?.SetChars(buffer.Span);
+        facts.WriteBet(buffer, language);
+        bet?.SetChars(buffer.Span);
+        facts.WriteNext(buffer, language);
+        next?.SetChars(buffer.Span);
     }
 
     private ScreenObject Place(string name, BoardRect rect)

@@ -31,7 +31,7 @@ public sealed class HandRecorder
         this.speed = speed;
         RulesDraw = new DrawTape(random) { IsRecording = () => IsRecording };
         LampDraw = new DrawTape(random) { IsRecording = () => IsRecording };
-        Store = new RecordingStore(this, store);
+        Store = new StagingPreferenceStore(store, StageFromRecord);
         // The state the saved game holds before the first save of this run: what that save is counted from.
         if (store.GetInt(SavedKeys.FLAGS, 0) == 0)
         {
@@ -168,20 +168,4 @@ public sealed class HandRecorder
 
     /// <summary>What of the rules' record tells one saved step from another.</summary>
     private readonly record struct Moved(long Credit, long Prize, int State, long HandCount, int DoubleUpCount, long LastDailyCred);
-
-    /// <summary>The rules' preference store: every save stages its row of the record, then saves.</summary>
-    private sealed class RecordingStore(HandRecorder recorder, IPreferenceStore inner) : IPreferenceStore
-    {
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
-
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
-
-        public bool Save()
-        {
-            recorder.StageFromRecord();
-            return inner.Save();
-        }
-    }
 }

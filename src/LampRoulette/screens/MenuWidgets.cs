@@ -13,9 +13,6 @@ namespace LampRoulette.Screens;
 /// </summary>
 internal sealed class MenuWidgets
 {
-    /// <summary>The band across the top that the advert banner covers; nothing a player needs lies there.</summary>
-    public const float BannerHeight = 110;
-
     public static readonly ColorRgba Navy = new(0.027f, 0.043f, 0.118f);
     public static readonly ColorRgba Gold = new(1f, 0.86f, 0.42f);
     public static readonly ColorRgba Bone = new(0.96f, 0.94f, 0.87f);

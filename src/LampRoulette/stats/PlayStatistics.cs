@@ -64,7 +64,7 @@ public sealed class PlayStatistics
     {
         this.preferences = preferences;
         figures = preferences as IStatisticsStore ?? new MemoryStatistics();
-        Store = new SavingStore(this, preferences);
+        Store = new StagingPreferenceStore(preferences, StageFromRecord);
         // The counters the rules are about to load: the last save's, for a save and its figures commit together.
         if (preferences.GetInt(SavedKeys.FLAGS, 0) == 0) return;
         handCount = (uint)preferences.GetInt(SavedKeys.HANDCOUNT, 0);
@@ -212,21 +212,5 @@ public sealed class PlayStatistics
         long moved = now >= last ? (long)now - last : now;
         last = now;
         return moved;
-    }
-
-    /// <summary>The rules' preference store: every save stages the statistics it brings, then commits with them.</summary>
-    private sealed class SavingStore(PlayStatistics statistics, IPreferenceStore inner) : IPreferenceStore
-    {
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
-
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
-
-        public bool Save()
-        {
-            statistics.StageFromRecord();
-            return inner.Save();
-        }
     }
 }

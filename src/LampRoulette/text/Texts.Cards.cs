@@ -4,9 +4,5 @@ namespace LampRoulette.Text;
 public static partial class Texts
 {
     public static readonly OurText OutOfCredits = new("SEM CRÉDITOS", "SIN CRÉDITOS", "OUT OF CREDITS");
-    public static readonly OurText OutOfCreditsMessage = new(
-        "Seus créditos acabaram. Assista a um vídeo ou compre mais créditos.",
-        "Se acabaron sus créditos. Vea un vídeo o compre más créditos.",
-        "You have run out of credits. Watch a video or buy more credits.");
     public static readonly OurText VideoForCredits = new("VÍDEO: +500 CRÉDITOS", "VÍDEO: +500 CRÉDITOS", "VIDEO: +500 CREDITS");
 }

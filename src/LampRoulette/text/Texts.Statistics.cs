@@ -5,7 +5,6 @@ public static partial class Texts
 {
     public static readonly OurText HandsPlayed = new("JOGADAS", "JUGADAS", "HANDS PLAYED");
     public static readonly OurText Staked = new("APOSTADO", "APOSTADO", "STAKED");
-    public static readonly OurText Paid = new("PAGO", "PAGADO", "PAID");
     public static readonly OurText ReturnPercent = new("RETORNO %", "RETORNO %", "RETURN %");
     public static readonly OurText BiggestWin = new("MAIOR PRÊMIO", "MAYOR PREMIO", "BIGGEST WIN");
     public static readonly OurText UpperSkullBonus = new("BÔNUS DA CAVEIRA", "BONO DE LA CALAVERA", "UPPER SKULL BONUS");
@@ -13,8 +12,6 @@ public static partial class Texts
     public static readonly OurText DoubleUpsWon = new("DOBRAS GANHAS", "DOBLES GANADOS", "DOUBLE-UPS WON");
     public static readonly OurText DoubleUpsLost = new("DOBRAS PERDIDAS", "DOBLES PERDIDOS", "DOUBLE-UPS LOST");
     public static readonly OurText ExtraPrizeHands = new("JOGADAS COM EXTRAS", "JUGADAS CON EXTRAS", "EXTRA-PRIZE HANDS");
-    public static readonly OurText TimeThisSession = new("TEMPO NESTA SESSÃO", "TIEMPO EN ESTA SESIÓN", "TIME THIS SESSION");
-    public static readonly OurText TimeInAll = new("TEMPO NO TOTAL", "TIEMPO EN TOTAL", "TIME IN ALL");
 
     public static readonly OurText Reset = new("ZERAR", "REINICIAR", "RESET");
     public static readonly OurText ResetQuestion = new(

@@ -117,6 +117,8 @@ public sealed class KillWorker : IDisposable
         foreach (var a in new[] { WindowRun.GameDll, "--window", "360x640", "--data-dir", DataDir, "--trace-saves", TracePath, "--seed", seed })
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        // A killed runtime cannot remove its diagnostics sockets from /tmp: a game made to be killed opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         WindowRun.SetHome(start, home);
         return Process.Start(start)!;
     }

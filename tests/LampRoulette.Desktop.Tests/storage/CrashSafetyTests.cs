@@ -43,6 +43,8 @@ public sealed class CrashSafetyTests : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in new[] { "exec", dll, "save-loop", "--data-dir", folder.Path }) start.ArgumentList.Add(a);
+        // Killed, the runtime cannot remove its diagnostics sockets from /tmp: this child opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
 
         using var child = Process.Start(start)!;
         var errors = new System.Text.StringBuilder();

@@ -28,12 +28,20 @@ public static class KeyTapRun
         xdotool mousemove --window "$wid" 180 320
         xdotool windowfocus --sync "$wid"
         for i in $(seq 1 3000); do grep -qx ready "$trace" 2>/dev/null && break; kill -0 "$pid" 2>/dev/null || break; sleep 0.03; done
+        taken=0
         for k in $keys; do
           case "$k" in
             wheel:*) xdotool click "${k#wheel:}" ;;
             move:*) xy="${k#move:}"; xdotool mousemove --window "$wid" "${xy%,*}" "${xy#*,}" ;;
             drag:*) xdotool mousedown 1; sleep 0.1; xdotool mousemove_relative -- 0 "${k#drag:}"; sleep 0.1; xdotool mouseup 1 ;;
-            *) xdotool key --clearmodifiers "$k" ;;
+            *) xdotool key --clearmodifiers "$k"
+               # Each key of the tap is one input; the next tap waits until a frame has taken them all, so a
+               # slow frame (a screen being built) never sees two taps as one or loses one.
+               plus="${k//[^+]/}"; taken=$((taken + ${#plus} + 1))
+               for i in $(seq 1 1000); do
+                 [ "$(grep '^input ' "$trace" 2>/dev/null | tail -n 1 | cut -d' ' -f2)" -ge "$taken" ] 2>/dev/null && break
+                 kill -0 "$pid" 2>/dev/null || break; sleep 0.01
+               done ;;
           esac
           sleep 0.15
         done

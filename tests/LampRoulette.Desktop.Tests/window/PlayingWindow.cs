@@ -112,7 +112,7 @@ public sealed class PlayingWindow : IDisposable
         {
             var found = Xdotool(display.Name, true, "search", "--name", "LampRoulette").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (found.Length > 0) return found[0].Trim();
-            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {game.ExitCode}) before its window showed:\n{error.Result}");
+            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {game.ExitCode}) before its window showed:\n{error.Result}\n(display {display.Name}: {display.State})");
             if (clock.Elapsed > Deadline) throw new Xunit.Sdk.XunitException($"no window within {Deadline.TotalSeconds} s");
             Thread.Sleep(50);
         }
@@ -151,6 +151,9 @@ public sealed class PlayingWindow : IDisposable
 
     /// <summary>Whether the game is still running.</summary>
     public bool Running => !game.HasExited;
+
+    /// <summary>Sends one xdotool command line as it stands (key downs and ups, sleeps between them) to the window under the pointer.</summary>
+    public void Send(params string[] xdotool) => Run(xdotool);
 
     /// <summary>Taps a key by its X name ("4", "space", "p").</summary>
     public void Tap(string key) => Run("key", key);

@@ -40,13 +40,15 @@ public sealed class QuitWindowTests
     private static void PlayAHand(PlayingWindow window)
     {
         window.Tap("4");
-        Thread.Sleep(300);
+        window.WaitForInputs(1);
         window.Tap("space");
-        Thread.Sleep(9000);
+        window.WaitForSettled();
     }
 
     [WindowTheory]
     [InlineData("ctrl+q")]
+    // Ctrl held frames before Q and let go with it: the frame that reads the Q finds Ctrl up already.
+    [InlineData("ctrl let go with q")]
     [InlineData("quit button")]
     public void Ctrl_Q_and_the_QUIT_button_close_the_window_with_code_0_and_the_played_hand_saved(string how)
     {
@@ -57,6 +59,7 @@ public sealed class QuitWindowTests
         {
             PlayAHand(window);
             if (how == "ctrl+q") window.Tap("ctrl+q");
+            else if (how == "ctrl let go with q") window.Send("keydown", "ctrl", "sleep", "0.1", "keydown", "--delay", "0", "q", "keyup", "--delay", "0", "ctrl", "keyup", "q");
             else
             {
                 window.Tap("Escape");

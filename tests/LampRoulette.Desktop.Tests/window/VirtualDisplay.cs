@@ -49,13 +49,16 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>What DISPLAY is set to for a program on this display.</summary>
     public string Name => ":" + Number.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Starts a display of 1280 x 1400 at 24 bits; throws with Xvfb's words when none would start.</summary>
+    /// <summary>
+    /// Starts a display of 1280 x 1400 at 24 bits that a client has been seen to reach; throws with Xvfb's words when
+    /// none would start.
+    /// </summary>
     public static VirtualDisplay Start()
     {
         string last = "";
         for (int attempt = 0; attempt < 30; attempt++)
         {
-            int n = Random.Shared.Next(1000, 30000);
+            int n = FreshNumber();
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
             foreach (var a in new[] { ":" + n, "-displayfd", "1", "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var xvfb = Process.Start(start)!;
@@ -66,7 +69,12 @@ public sealed class VirtualDisplay : IDisposable
                 if (number.Wait(TimeSpan.FromSeconds(60)) && number.Result?.Trim() == n.ToString(CultureInfo.InvariantCulture))
                 {
                     _ = xvfb.StandardOutput.ReadToEndAsync();
-                    return new VirtualDisplay(xvfb, n, errors);
+                    string? unreachable = WhyUnreachable(n);
+                    if (unreachable == null) return new VirtualDisplay(xvfb, n, errors);
+                    last = $"display :{n} said it listens, but {unreachable}";
+                    End(xvfb, n);
+                    xvfb.Dispose();
+                    continue;
                 }
             }
             catch (Exception e) when (e is IOException or AggregateException)
@@ -79,6 +87,52 @@ public sealed class VirtualDisplay : IDisposable
         }
         throw new InvalidOperationException("no virtual display would start: " + last.Trim());
     }
+
+    // A number this test run has not used yet, with no socket or lock file left on it by anyone: a server still
+    // ending on a number (or a stale socket file of a killed one) could otherwise take the new server's socket
+    // file with it when it goes, and leave a display that answers nobody.
+    private static int FreshNumber()
+    {
+        while (true)
+        {
+            int n = Random.Shared.Next(1000, 30000);
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            lock (Used)
+                if (Used.Add(n)) return n;
+        }
+    }
+
+    private static readonly HashSet<int> Used = [];
+
+    // Null when an X client reaches display n; otherwise why not. xdotool is what the window tests drive the game
+    // with, so it is at hand wherever they run.
+    private static string? WhyUnreachable(int n)
+    {
+        var start = new ProcessStartInfo("xdotool", ["getdisplaygeometry"]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = ":" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            using var probe = Process.Start(start)!;
+            var said = probe.StandardError.ReadToEndAsync();
+            _ = probe.StandardOutput.ReadToEndAsync();
+            if (!probe.WaitForExit(TimeSpan.FromSeconds(30)))
+            {
+                probe.Kill();
+                return "a client waited 30 s for it";
+            }
+            return probe.ExitCode == 0 ? null : "a client could not reach it: " + said.Result.Trim();
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // no xdotool here: nothing to check with, and the tests that need it say so themselves
+        }
+    }
+
+    /// <summary>Whether the server still runs and a client still reaches it, in words for a failure message.</summary>
+    public string State =>
+        xvfb.HasExited ? $"its Xvfb had ended (exit {xvfb.ExitCode}): {Errors.Trim()}"
+        : WhyUnreachable(Number) is { } why ? "its Xvfb runs, but " + why
+        : "its Xvfb runs and answers";
 
     public void Dispose()
     {

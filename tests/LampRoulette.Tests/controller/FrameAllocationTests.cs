@@ -38,9 +38,7 @@ public sealed class FrameAllocationTests
         Assert.Equal((0L, 0L), (run, waiting));
     }
 
-    // The board's status line (merged from main at the end of this round) writes a new string the first frame
-    // of each new status, 88 B on a show's first frame: this test holds the lamps to 0 B again once it does not.
-    [Theory(Skip = "the status line allocates on a show's first frame (88 B for each new status); the lamps themselves allocate nothing")]
+    [Theory]
     [InlineData(6UL)]  // a session with a win show
     [InlineData(8UL)]  // and one with the extra-prize runs
     public void The_frames_of_shows_extra_runs_and_double_ups_allocate_nothing(ulong seed)

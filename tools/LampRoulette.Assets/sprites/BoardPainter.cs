@@ -4,24 +4,26 @@ namespace LampRoulette.Assets;
 
 /// <summary>
 /// "board": the cabinet picture behind every widget, drawn to the board layout's coordinates; "board_br" and
-/// "board_es" are the same board whose upper skull's slot names its jackpot in Portuguese and Spanish.
+/// "board_es" are the same board whose marquee names the game, and whose upper skull's slot names its jackpot,
+/// in Portuguese and Spanish, as the menus and the band do.
 /// </summary>
 internal static class BoardPainter
 {
     public static void Write(string dir, float scale = 1)
     {
         var bonus = LampRoulette.Text.Texts.BoardBonus;
-        Write(dir, "board", bonus.En, scale);
-        Write(dir, "board_br", bonus.Pt, scale);
-        Write(dir, "board_es", bonus.Es, scale);
+        var title = LampRoulette.Text.Texts.GameName;
+        Write(dir, "board", title.En, bonus.En, scale);
+        Write(dir, "board_br", title.Pt, bonus.Pt, scale);
+        Write(dir, "board_es", title.Es, bonus.Es, scale);
     }
 
-    private static void Write(string dir, string name, string bonusWord, float scale)
+    private static void Write(string dir, string name, string title, string bonusWord, float scale)
     {
         using var sprite = new SpriteCanvas(BoardLayout.Width, BoardLayout.Height, scale);
         var c = sprite.Canvas;
         Cabinet(c);
-        Marquee(c);
+        Marquee(c, title);
         RingPanel(c);
         for (int pos = 0; pos < BoardLayout.RingSlots.Length; pos++) SlotPainter.Paint(c, pos, bonusWord);
         LampTrack(c);
@@ -71,7 +73,10 @@ internal static class BoardPainter
         c.DrawCircle(x, y, 4.5f, rim);
     }
 
-    private static void Marquee(SKCanvas c)
+    // The widest the game's name may run between the marquee's end bulbs.
+    private const float TitleRoom = 580;
+
+    private static void Marquee(SKCanvas c, string title)
     {
         var plate = SKRect.Create(36, 30, 648, 178);
         using var fill = Draw.Vertical(plate, new SKColor(0x5a, 0x08, 0x10), new SKColor(0x1a, 0x02, 0x06));
@@ -83,9 +88,11 @@ internal static class BoardPainter
             Bulb(c, 64 + (i * 23.7f), 194, i % 3 != 2);
         }
         using var glow = Draw.Glow(new SKColor(0xff, 0x90, 0x20, 0x90), 8);
-        using var font = Typefaces.Font(54);
-        c.DrawText("LAMP ROULETTE", 360, 122, SKTextAlign.Center, font, glow);
-        Draw.OutlinedText(c, "LAMP ROULETTE", 360, 122, 54, new SKColor(0xff, 0xe0, 0x70), new SKColor(0x3a, 0x10, 0x00));
+        float size = 54;
+        using (var measure = Typefaces.Font(size)) size *= MathF.Min(1, TitleRoom / measure.MeasureText(title));
+        using var font = Typefaces.Font(size);
+        c.DrawText(title, 360, 122, SKTextAlign.Center, font, glow);
+        Draw.OutlinedText(c, title, 360, 122, size, new SKColor(0xff, 0xe0, 0x70), new SKColor(0x3a, 0x10, 0x00));
         // the eight treasures, richest first
         int[] rank = [0, 7, 1, 2, 3, 4, 5, 6];
         for (int i = 0; i < rank.Length; i++) IconPainter.Draw(c, rank[i], 157 + (i * 58), 160, 34);

@@ -51,7 +51,7 @@ public sealed class TreePainter
     {
         layout.Arrange(text, rect, scale.X, scale.Y);
         float sx = layout.GlyphScaleX, sy = layout.GlyphScaleY;
-        string chars = text.Text;
+        ReadOnlySpan<char> chars = text.Chars;
         var lines = layout.Lines;
         if (PixelScale > 0 && font.Native is RasterFont raster)
         {
@@ -73,7 +73,7 @@ public sealed class TreePainter
     }
 
     // The pen and the baseline go to whole pixels, and each glyph's box with them: drawn texel for pixel.
-    private void DrawRasterText(RasterFont raster, FontFace font, string chars, float sx, float sy, ColorRgba color, IDrawSurface surface)
+    private void DrawRasterText(RasterFont raster, FontFace font, ReadOnlySpan<char> chars, float sx, float sy, ColorRgba color, IDrawSurface surface)
     {
         float px = PixelScale, kx = sx * px, ky = sy * px;
         var lines = layout.Lines;

@@ -20,9 +20,9 @@ public static class KeyboardInput
     {
         int used = 0;
         pressed = 0;
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool alt = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
+        bool shift = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
+        bool ctrl = Held(KeyboardKey.LeftControl) || Held(KeyboardKey.RightControl);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             pressed++;
@@ -41,6 +41,11 @@ public static class KeyboardInput
         }
         return used;
     }
+
+    // A modifier counts as held for this frame's keys when it is down now or was let go since the last frame: a
+    // chord typed quickly (Ctrl pressed a frame before Q, Q and Ctrl released together) still reaches the frame
+    // that reads the Q with its Ctrl already up.
+    private static bool Held(KeyboardKey modifier) => Raylib.IsKeyDown(modifier) || Raylib.IsKeyReleased(modifier);
 
     /// <summary>What the window does for its own commands of the key table.</summary>
     public static KeyHandlers WindowCommands(Action toggleFullscreen, Action quit) =>

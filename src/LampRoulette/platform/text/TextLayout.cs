@@ -53,21 +53,21 @@ public sealed class TextLayout
     /// are the object's scale in the board: glyphs narrow with the one and shorten with the other, as its image does.
     /// </summary>
     public void Arrange(TextComponent text, BoardRect rect, float scaleX = 1f, float scaleY = 1f) =>
-        Arrange(text.Text, text.Font, text.FontSize, rect, text.Alignment, text.Overflow, text.LineSpacing, scaleX, scaleY, text.MinScale, fitHeight: true);
+        Arrange(text.Chars, text.Font, text.FontSize, rect, text.Alignment, text.Overflow, text.LineSpacing, scaleX, scaleY, text.MinScale, fitHeight: true);
 
     /// <summary>
     /// Lays out <paramref name="text"/>; a wrapping or shrinking text that does not fit is set smaller, down
     /// to <paramref name="minScale"/> of its size, until every line fits the width and, with <paramref name="fitHeight"/>,
     /// all of them the height.
     /// </summary>
-    public void Arrange(string? text, FontFace? font, float fontSize, BoardRect rect, TextAnchor alignment, HorizontalOverflow overflow,
+    public void Arrange(ReadOnlySpan<char> text, FontFace? font, float fontSize, BoardRect rect, TextAnchor alignment, HorizontalOverflow overflow,
         float lineSpacing = 1f, float scaleX = 1f, float scaleY = 1f, float minScale = 1f, bool fitHeight = false)
     {
         lines.Clear();
         FitScale = 1f;
         // A mirrored object still reads left to right; a flattened one shows nothing.
         float width = fontSize * MathF.Abs(scaleX), height = fontSize * MathF.Abs(scaleY);
-        if (font == null || string.IsNullOrEmpty(text) || !(width > 0) || !(height > 0)) return;
+        if (font == null || text.IsEmpty || !(width > 0) || !(height > 0)) return;
         // A rectangle with no width gives nothing to wrap or shrink against: the lines run on unbroken.
         bool wrap = overflow == HorizontalOverflow.Wrap && rect.Width > 0;
         bool shrinks = overflow != HorizontalOverflow.Overflow && rect.Width > 0 && minScale < 1f;
@@ -81,7 +81,7 @@ public sealed class TextLayout
         Place(rect, alignment);
     }
 
-    private void Lay(string text, FontFace font, float width, float height, float lineSpacing, bool wrap, float maxWidth)
+    private void Lay(ReadOnlySpan<char> text, FontFace font, float width, float height, float lineSpacing, bool wrap, float maxWidth)
     {
         lines.Clear();
         GlyphScaleX = width / font.BaseSize;
@@ -91,7 +91,8 @@ public sealed class TextLayout
         int start = 0;
         while (true)
         {
-            int newline = text.IndexOf('\n', start);
+            int found = text[start..].IndexOf('\n');
+            int newline = found < 0 ? -1 : start + found;
             int end = newline < 0 ? text.Length : newline;
             if (end > start && text[end - 1] == '\r') end--;
             if (wrap) AddWrapped(text, start, end, font, maxWidth);
@@ -108,10 +109,10 @@ public sealed class TextLayout
         return !fitHeight || rect.Height <= 0 || TotalHeight <= rect.Height + slack;
     }
 
-    private void AddLine(string text, int start, int end, FontFace font) =>
+    private void AddLine(ReadOnlySpan<char> text, int start, int end, FontFace font) =>
         lines.Add(new TextLine(start, end - start, 0, 0, Measure(text, start, end, font)));
 
-    private void AddWrapped(string text, int start, int end, FontFace font, float maxWidth)
+    private void AddWrapped(ReadOnlySpan<char> text, int start, int end, FontFace font, float maxWidth)
     {
         int lineStart = start;
         do
@@ -167,7 +168,7 @@ public sealed class TextLayout
         }
     }
 
-    private float Measure(string text, int start, int end, FontFace font)
+    private float Measure(ReadOnlySpan<char> text, int start, int end, FontFace font)
     {
         float width = 0;
         for (int i = start; i < end; i++) width += Advance(font, text[i]);
@@ -176,13 +177,13 @@ public sealed class TextLayout
 
     private float Advance(FontFace font, char c) => font.GetGlyph(c).Advance * GlyphScaleX;
 
-    private static int NextSpace(string text, int from, int end)
+    private static int NextSpace(ReadOnlySpan<char> text, int from, int end)
     {
         while (from < end && text[from] != ' ') from++;
         return from;
     }
 
-    private static int TrimEnd(string text, int start, int end)
+    private static int TrimEnd(ReadOnlySpan<char> text, int start, int end)
     {
         while (end > start && text[end - 1] == ' ') end--;
         return end;
