@@ -154,7 +154,12 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         foreach (var picture in held)
         {
             if (picture.TakeHeld() is not { } image) continue;
-            if (!Raylib.IsImageValid(image)) log.Warning("A picture of the assets cannot be read: it is left out");
+            if (!Raylib.IsImageValid(image))
+            {
+                // Its header was sound, the rest not: the sprite keeps its size and shows nothing.
+                log.Warning("A picture of the assets cannot be read: it is left out");
+                continue;
+            }
             if (Upload(image) is { } texture) picture.Texture = texture;
         }
         held.Clear();

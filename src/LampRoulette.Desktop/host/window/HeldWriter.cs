@@ -59,6 +59,9 @@ internal sealed class HeldWriter : TextWriter
         }
     }
 
+    // A line is written whole, so lines said from two threads at once never run into each other.
+    public override void WriteLine(string? value) => Write(value + NewLine);
+
     public override void Flush()
     {
         lock (held)
