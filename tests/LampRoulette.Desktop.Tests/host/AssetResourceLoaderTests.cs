@@ -35,4 +35,26 @@ public sealed class AssetResourceLoaderTests : IDisposable
         Assert.Null(loader.LoadFont(name));
         Assert.Empty(log.Lines);
     }
+
+    [Fact]
+    public void While_the_uploads_are_held_a_sprite_has_its_files_size_and_no_texture_until_the_window_stands()
+    {
+        string assets = Path.Combine(folder.Path, "assets");
+        Directory.CreateDirectory(Path.Combine(assets, "sprites"));
+        var image = Raylib_cs.Raylib.GenImageColor(24, 10, Raylib_cs.Color.Red);
+        Assert.True(Raylib_cs.Raylib.ExportImage(image, Path.Combine(assets, "sprites", "lamp.png")));
+        Raylib_cs.Raylib.UnloadImage(image);
+        File.WriteAllText(Path.Combine(assets, "sprites", "text.png"), "not a picture");
+        using var loader = new AssetResourceLoader(assets, audio: false, log, holdUploads: true);
+
+        var lamp = loader.LoadSprite("lamp");
+
+        Assert.NotNull(lamp);
+        Assert.Equal((24, 10), (lamp.Width, lamp.Height));
+        var held = Assert.IsType<SpriteTexture>(lamp.Native);
+        Assert.Equal(0u, held.Texture.Id);
+        Assert.Same(lamp, loader.LoadSprite("lamp"));
+        Assert.Null(loader.LoadSprite("text"));
+        Assert.Empty(log.Lines);
+    }
 }

@@ -45,4 +45,28 @@ public sealed class RefusedWindowTests
         Assert.Contains("Failed to create context", line);
         Assert.Empty(Directory.GetFileSystemEntries(saved));
     }
+
+    [WindowFact]
+    public void A_refused_window_with_a_saved_game_is_still_one_line_and_leaves_the_save_as_it_was()
+    {
+        // The saved game is opened and the game set up while the window opens: all of it is let go again, unheard.
+        using var folder = new TempFolder();
+        var saved = Path.Combine(folder.Path, "saved");
+        Assert.Equal(0, WindowRun.Run(folder.Path, "--data-dir", saved, "--frames", "1").ExitCode);
+        var before = Directory.GetFiles(saved).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+        var start = new System.Diagnostics.ProcessStartInfo(WindowRun.Dotnet()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { WindowRun.GameDll, "--data-dir", saved, "--frames", "5" }) start.ArgumentList.Add(a);
+        start.Environment["MESA_GL_VERSION_OVERRIDE"] = "1.0";
+        // No sound device: its warning, said while the window opens, would be a second line.
+        File.WriteAllText(Path.Combine(folder.Path, ".asoundrc"), "pcm.!default { type hw card 99 }\n");
+
+        var result = WindowRun.OnDisplay(start, folder.Path);
+
+        Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("lamproulette: cannot open a window: ", line);
+        var after = Directory.GetFiles(saved).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (name, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[name]), $"{name} changed");
+    }
 }

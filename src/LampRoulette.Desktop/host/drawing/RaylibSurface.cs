@@ -24,7 +24,13 @@ public sealed class RaylibSurface : IDrawSurface
 
     public void DrawGlyph(FontFace font, Glyph glyph, BoardRect rect, ColorRgba color)
     {
-        if (font.Native is not Texture2D atlas) return;
+        var atlas = font.Native switch
+        {
+            SpriteTexture page => page.Texture,
+            Texture2D own => own,
+            _ => default,
+        };
+        if (atlas.Id == 0) return;
         Raylib.DrawTexturePro(atlas, new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height), ToPixels(rect), default, 0f, ToColor(color));
     }
 

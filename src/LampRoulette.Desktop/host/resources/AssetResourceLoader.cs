@@ -19,22 +19,29 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     private readonly string root;
     private readonly bool audio;
     private readonly IDebugLog log;
-    private readonly DecodedAssets? decoded;
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontFace?> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip?> sounds = new(StringComparer.Ordinal);
     private readonly List<Texture2D> textures = new();
     private readonly List<RaylibClip> clips = new();
+    private readonly List<SpriteTexture> held = new();
+    private bool holding;
+    private readonly PictureDecoder decoder = new(Read);
 
-    /// <param name="decoded">Files already decoded, taken from there instead of being read again.</param>
     /// <param name="artScale">The art scale to load sprites at (1 or 2): see <see cref="ArtScaleFor"/>.</param>
-    public AssetResourceLoader(string root, bool audio, IDebugLog log, DecodedAssets? decoded = null, int artScale = 1)
+    /// <param name="shownScale">The window's expected scale, for whether the pictures need their mipmaps from the start; the window corrects it (<see cref="FollowScale"/>).</param>
+    /// <param name="holdUploads">
+    /// Set when the loader is used off the main thread before the window stands: pictures are decoded but not
+    /// yet textures, until <see cref="UploadHeld"/> on the main thread.
+    /// </param>
+    public AssetResourceLoader(string root, bool audio, IDebugLog log, int artScale = 1, float? shownScale = null, bool holdUploads = false)
     {
         this.root = root;
         this.audio = audio;
         this.log = log;
-        this.decoded = decoded;
         ArtScale = artScale;
+        blending = BlendsLevels(shownScale ?? artScale, artScale);
+        holding = holdUploads;
     }
 
     /// <summary>The art scales the generator draws: each sprite at 1 and 2 times its layout size.</summary>
@@ -68,16 +75,22 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
             return false;
         }
         ArtScale = wanted;
+        blending = blend;
         foreach (var (name, sprite) in sprites)
-        {
-            if (sprite?.Native is not SpriteTexture held || PathOf("sprites", name, ".png") is not { } path) continue;
-            if (LoadTexture(ScaledPath(path), NeedsMipmaps(ArtScale)) is not { } texture) continue;
-            textures.Remove(held.Texture);
-            Raylib.UnloadTexture(held.Texture);
-            held.Texture = texture;
-        }
+            if (sprite?.Native is SpriteTexture picture) Reload(name, picture);
         Refilter(blend);
         return true;
+    }
+
+    /// <summary>Replaces a sprite's picture by its file at the art scale in use, with mipmaps if they are read now.</summary>
+    private void Reload(string name, SpriteTexture picture)
+    {
+        if (PathOf("sprites", name, ".png") is not { } path) return;
+        var image = Read(ScaledPath(path), NeedsMipmaps(ArtScale) && blending);
+        if (Upload(image) is not { } texture) return;
+        textures.Remove(picture.Texture);
+        Raylib.UnloadTexture(picture.Texture);
+        picture.Texture = texture;
     }
 
     /// <summary>
@@ -89,7 +102,8 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
 
     /// <summary>
     /// Only the smallest scale is ever shown under half its size (a larger one is given up for it below its own
-    /// size), so only its pictures carry mipmaps.
+    /// size), so only its pictures may carry mipmaps; they are made only once the window is that small, since
+    /// above half only the first level is read.
     /// </summary>
     public static bool NeedsMipmaps(int artScale) => artScale == ArtScales[0];
 
@@ -98,9 +112,14 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     private void Refilter(bool blend)
     {
         blending = blend;
-        foreach (var sprite in sprites.Values)
-            if (sprite?.Native is SpriteTexture held && held.Texture.Mipmaps > 1)
-                Raylib.SetTextureFilter(held.Texture, blend ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        foreach (var (name, sprite) in sprites)
+        {
+            if (sprite?.Native is not SpriteTexture picture) continue;
+            // A picture loaded for a larger window has no levels yet: it is read again with them.
+            if (blend && picture.Texture.Mipmaps <= 1 && NeedsMipmaps(ArtScale)) Reload(name, picture);
+            if (picture.Texture.Mipmaps > 1)
+                Raylib.SetTextureFilter(picture.Texture, blend ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        }
     }
 
     /// <summary>The picture of a sprite at the art scale in use: the scale's own file when there is one.</summary>
@@ -120,12 +139,30 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         if (sprites.TryGetValue(name, out var cached)) return cached;
         Sprite? sprite = null;
         var path = PathOf("sprites", name, ".png");
-        if (path != null && LoadTexture(ScaledPath(path), NeedsMipmaps(ArtScale)) is { } texture)
-        {
-            var held = new SpriteTexture(texture);
-            sprite = new Sprite(name, texture.Width, texture.Height, held);
-        }
+        if (path != null && LoadPicture(ScaledPath(path), NeedsMipmaps(ArtScale) && blending) is { } picture)
+            sprite = new Sprite(name, picture.Width, picture.Height, picture);
         return sprites[name] = sprite;
+    }
+
+    /// <summary>
+    /// Makes textures of the pictures decoded while the uploads were held, on the main thread once the window
+    /// stands; from now on each picture becomes a texture as it is loaded.
+    /// </summary>
+    public void UploadHeld()
+    {
+        holding = false;
+        foreach (var picture in held)
+        {
+            if (picture.TakeHeld() is not { } image) continue;
+            if (!Raylib.IsImageValid(image))
+            {
+                // Its header was sound, the rest not: the sprite keeps its size and shows nothing.
+                log.Warning("A picture of the assets cannot be read: it is left out");
+                continue;
+            }
+            if (Upload(image) is { } texture) picture.Texture = texture;
+        }
+        held.Clear();
     }
 
     public FontFace? LoadFont(string name)
@@ -141,7 +178,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         var path = PathOf("sounds", name, ".wav");
         if (path != null)
         {
-            var wave = decoded != null && decoded.TryTakeWave(path, out var ready) ? ready : Raylib.LoadWave(path);
+            var wave = Raylib.LoadWave(path);
             if (Raylib.IsWaveValid(wave))
             {
                 float seconds = wave.SampleRate > 0 ? (float)wave.SampleCount / wave.SampleRate : 0f;
@@ -178,7 +215,9 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         foreach (var c in clips) c.Dispose();
         foreach (var t in textures) Raylib.UnloadTexture(t);
         Glyphs.Dispose();
-        decoded?.Dispose();
+        foreach (var picture in held)
+            if (picture.TakeHeld() is { } image) Raylib.UnloadImage(image);
+        held.Clear();
         clips.Clear();
         textures.Clear();
     }
@@ -206,7 +245,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         {
             // With outlines the page itself is never drawn, so it is not loaded.
             if (File.Exists(outlinePath)) return BmFontReader.Parse(text, name, new RasterFont(GlyphOutlines.Parse(File.ReadAllText(outlinePath)), Glyphs));
-            if (LoadTexture(pagePath, mipmaps: false) is not { } atlas)
+            if (LoadPicture(pagePath, mipmaps: false) is not { } atlas)
             {
                 log.Log($"Font '{name}' has no page '{Path.GetFileName(page)}'");
                 return null;
@@ -220,11 +259,37 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
         }
     }
 
-    private Texture2D? LoadTexture(string path, bool mipmaps)
+    /// <summary>The picture of <paramref name="path"/>, with its smaller levels down to one pixel when <paramref name="mipmaps"/> is set.</summary>
+    /// <remarks>
+    /// A picture shown smaller than it was drawn is read from the level nearest its size, so thin strokes
+    /// survive; the levels are made with the picture, not by the graphics driver.
+    /// </remarks>
+    public static Image Read(string path, bool mipmaps)
     {
-        // A picture shown smaller than it was drawn is read from the level nearest its size, so thin strokes
-        // survive; the levels are made with the picture on the decoding thread, not by the graphics driver.
-        if (decoded == null || !decoded.TryTakeImage(path, out var image)) image = DecodedAssets.Read(path, mipmaps);
+        var image = Raylib.LoadImage(path);
+        if (mipmaps && Raylib.IsImageValid(image)) Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    /// <summary>
+    /// The picture of <paramref name="path"/> as a texture, or, while the uploads are held, being decoded on a
+    /// thread of its own for <see cref="UploadHeld"/>, its size read off the file's header; null when it cannot be read.
+    /// </summary>
+    private SpriteTexture? LoadPicture(string path, bool mipmaps)
+    {
+        if (holding)
+        {
+            if (PngHeader.Size(path) is not { } size) return null;
+            var picture = SpriteTexture.Holding(decoder.Decode(path, mipmaps), size.Width, size.Height);
+            held.Add(picture);
+            return picture;
+        }
+        return Upload(Read(path, mipmaps)) is { } texture ? new SpriteTexture(texture) : null;
+    }
+
+    /// <summary>A texture of <paramref name="image"/>, which is unloaded: no decoded copy is kept once the picture is a texture.</summary>
+    private Texture2D? Upload(Image image)
+    {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture)) return null;

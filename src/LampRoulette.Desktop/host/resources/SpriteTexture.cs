@@ -5,10 +5,39 @@ namespace LampRoulette.Desktop.Host;
 /// <summary>
 /// A sprite's texture as the window holds it: the picture of the art scale in use, swapped for another scale's
 /// when the window grows or shrinks past it. The sprite keeps this one holder, so the game never sees the swap.
+/// Made before the window stands, it holds the picture being decoded until the main thread makes it a texture.
 /// </summary>
 public sealed class SpriteTexture
 {
-    public SpriteTexture(Texture2D texture) => Texture = texture;
+    private Task<Image>? decoding;
+
+    public SpriteTexture(Texture2D texture)
+    {
+        Texture = texture;
+        (Width, Height) = (texture.Width, texture.Height);
+    }
+
+    private SpriteTexture(Task<Image> decoding, int width, int height)
+    {
+        this.decoding = decoding;
+        (Width, Height) = (width, height);
+    }
+
+    /// <summary>A holder of a picture of <paramref name="width"/> x <paramref name="height"/> being decoded, not yet a texture: nothing is drawn until it is one.</summary>
+    public static SpriteTexture Holding(Task<Image> decoding, int width, int height) => new(decoding, width, height);
 
     public Texture2D Texture { get; internal set; }
+
+    /// <summary>The picture's size in pixels at the art scale it was first loaded at, the size its sprite keeps.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The decoded picture, once its decoding ends, now the caller's to upload or unload; null when there is none.</summary>
+    public Image? TakeHeld()
+    {
+        var held = decoding;
+        decoding = null;
+        return held?.GetAwaiter().GetResult();
+    }
 }

@@ -1,13 +1,4 @@
-using System.Globalization;
-using LampRoulette.Desktop.Host.Platforms;
-using LampRoulette.Desktop.Host.Services;
-using LampRoulette.Controller;
-using LampRoulette.Menu;
-using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform;
-using LampRoulette.Screens;
-using LampRoulette.Screens.Demos;
-using LampRoulette.Settings;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host;
@@ -44,11 +35,11 @@ public sealed class DesktopHost
         using var close = new CloseRequest();
         RaylibTrace.Install(error);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The sprites are decoded ahead at the art scale of the asked window; a kept size or fullscreen of another scale loads its own.
-        var work = options.EmptyLoop ? null : StartUpWork.Begin(AssetResourceLoader.DefaultRoot,
-            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(options.WindowWidth, options.WindowHeight).Scale));
+        // The game is set up on a worker while the window opens.
+        var work = options.EmptyLoop ? null : StartUpWork.Begin(error, (held, audio, windowStands) => GameBuild.Run(options, held, audio, windowStands));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RaylibTrace.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette");
+        // Should raylib fail to open it, the saved game opening meanwhile is closed properly before the game exits.
+        RaylibTrace.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette", work == null ? null : work.Abandon);
         DisplayCheck.Release(ref display);
         StartUpMarks.Mark("window");
         if (!Raylib.IsWindowReady())
@@ -56,7 +47,7 @@ public sealed class DesktopHost
             error.WriteLine(OperatingSystem.IsWindows()
                 ? "lamproulette: cannot open a window (does the graphics driver offer OpenGL 3.3?)"
                 : "lamproulette: cannot open a window (is there a display?)");
-            if (work?.Finish() is { } done) Release(done);
+            work?.Abandon();
             return 1;
         }
         try
@@ -70,9 +61,9 @@ public sealed class DesktopHost
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
             if (work == null) return RunEmpty(close);
-            var ready = work.Finish();
+            using var game = work.Finish();
             StartUpMarks.Mark("work");
-            return RunGame(close, ready);
+            return RunGame(close, game);
         }
         finally
         {
@@ -82,81 +73,14 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunGame(CloseRequest close, StartUpWork.Done ready)
+    private int RunGame(CloseRequest close, GameBuild game)
     {
-        var paths = DataPaths.ForThisMachine();
-        using var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
-        var notices = new NoticeQueue();
-        IPreferenceStore preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(paths.SavedStatePath(options.DataDir), log, notices);
-        bool cannotSave = !options.AutoPlay && preferences is MemoryPreferenceStore;
-        using var savedGame = preferences as IDisposable;
-        StartUpMarks.Mark("save");
-        var settings = SettingsTable.For(preferences, log);
-        var kept = GameSettings.Load(settings);
-        var window = new WindowSettings(options, kept);
-        window.Apply();
-        var overrides = FlagOverrides.Of(options, kept);
-        foreach (var flag in overrides.Values)
-        {
-            log.Log($"{flag} on the command line holds for this session instead of the kept setting");
-            notices.Post(NoticeKind.FlagOverride, flag);
-        }
-        using var trace = SaveTrace.Open(options.TraceSaves, preferences);
-        bool audio = ready.Audio;
-        if (!audio)
-        {
-            log.Warning("No audio device: the game runs without sound");
-            notices.Post(NoticeKind.NoAudio);
-        }
-        var resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log, ready.Assets,
-            AssetResourceLoader.ArtScaleFor(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale));
-        try
-        {
-            var stage = new Stage();
-            // A lamp show or a service call that fails is logged; the other sequences and the game go on.
-            stage.Sequences.Faulted += fault => log.Log(fault.ToString());
-            var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
-            if (preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
-            var language = CultureLanguage.Resolve(window.Language, CultureInfo.CurrentUICulture);
-            var house = HouseServices.Create(stage, resources, preferences, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
-            var services = new PlatformServices
-            {
-                Stage = stage,
-                Random = new SeededRandomDraw(options.Seed ?? (ulong)Random.Shared.NextInt64()),
-                Clock = new SystemClock(),
-                Log = log,
-                Preferences = preferences,
-                Device = new DesktopDeviceInfo(language, log, notices: notices),
-                Resources = resources,
-                Sound = audio ? new RaylibSoundSource() : new SilentSoundSource(),
-                Ads = house.Ads,
-                Purchases = house.Purchases,
-                Reviews = house.Reviews,
-                Config = config,
-                Settings = settings,
-                Notices = notices,
-                CannotSave = cannotSave,
-                Overrides = overrides,
-            };
-            BandPlate.Build(stage.Root, resources, services.Device.Language);
-            if (options.Demo is { } demo) DemoScreens.Open(demo, services);
-            else
-            {
-                var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
-                HouseServices.ShowOnStart(showOnStart, services, game);
-                if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
-                window.Follow(game.Settings);
-                trace?.Watch(game.Manager);
-            }
-            StartUpMarks.Mark("setup");
-            return Loop(stage, services, resources, close, window, trace, new SaveWatch(preferences, notices, log));
-        }
-        finally
-        {
-            // The clips are unloaded while the audio device they play on is still open.
-            resources.Dispose();
-            if (audio) Raylib.CloseAudioDevice();
-        }
+        game.Window.Apply();
+        if (game.GameSettings is { } settings) game.Window.Follow(settings);
+        var resources = game.Resources!;
+        resources.UploadHeld();
+        StartUpMarks.Mark("setup");
+        return Loop(game.Stage, game.Services, resources, close, game.Window, game.Trace, new SaveWatch(game.Preferences, game.Notices, game.Log));
     }
 
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)
@@ -224,12 +148,6 @@ public sealed class DesktopHost
         window.Close();
         if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);
-    }
-
-    private static void Release(StartUpWork.Done done)
-    {
-        done.Assets?.Dispose();
-        if (done.Audio) Raylib.CloseAudioDevice();
     }
 
     private int RunEmpty(CloseRequest close)

@@ -29,6 +29,7 @@ internal static unsafe partial class RaylibTrace
 
     private static TextWriter? error;
     private static volatile bool opening;
+    private static Action? beforeExit;
 
     [ThreadStatic]
     private static bool quiet;
@@ -63,8 +64,10 @@ internal static unsafe partial class RaylibTrace
     }
 
     /// <summary>raylib's InitWindow, with a start-up that cannot give a window turned into exit code 1 and one line.</summary>
-    public static void InitWindow(int width, int height, string title)
+    /// <param name="abandon">Run before such an exit: what the start-up began beside the window is let go of properly.</param>
+    public static void InitWindow(int width, int height, string title, Action? abandon = null)
     {
+        beforeExit = abandon;
         opening = true;
         try
         {
@@ -73,6 +76,7 @@ internal static unsafe partial class RaylibTrace
         finally
         {
             opening = false;
+            beforeExit = null;
         }
     }
 
@@ -99,6 +103,7 @@ internal static unsafe partial class RaylibTrace
         var writer = error ?? Console.Error;
         writer.WriteLine($"lamproulette: cannot open a window: {why}");
         writer.Flush();
+        beforeExit?.Invoke();
         Environment.Exit(1);
     }
 

@@ -1,67 +1,53 @@
-using Microsoft.Data.Sqlite;
-
 namespace LampRoulette.Desktop.Host;
 
 /// <summary>
-/// The start-up work that needs no window, done on another thread while raylib opens one (the longest
-/// wait of a start): the audio device is opened, the pictures and sounds decoded, and SQLite loaded and
-/// run once on a database in memory, so that opening the saved game afterwards is quick. The saved game
-/// itself is opened only once the window stands.
+/// The start-up work done on other threads while raylib opens the window (the longest wait of a start): the
+/// audio device is opened on one, and the game is set up on another (<see cref="GameBuild"/>): the saved game
+/// opened, the pictures and sounds decoded and the screens built, touching no graphics device.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The held writer owns nothing to free; the game's log writes through it for the whole run.")]
 internal sealed class StartUpWork
 {
     private readonly Task<bool> audio;
-    private readonly Task warmUp;
-    private readonly Task<DecodedAssets?> assets;
+    private readonly HeldWriter error;
+    private readonly TaskCompletionSource<bool> windowStands = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Task<GameBuild?> game;
 
-    private StartUpWork(Task<bool> audio, Task warmUp, Task<DecodedAssets?> assets)
+    private StartUpWork(Task<bool> audio, TextWriter error, Func<TextWriter, Task<bool>, Task<bool>, GameBuild?> build)
     {
         this.audio = audio;
-        this.warmUp = warmUp;
-        this.assets = assets;
+        this.error = new HeldWriter(error);
+        game = Task.Run(() => build(this.error, audio, windowStands.Task));
     }
 
-    /// <summary>What the work left: whether sound plays, and the decoded assets (null when decoding failed).</summary>
-    public sealed record Done(bool Audio, DecodedAssets? Assets);
+    /// <param name="error">Where the set-up's warnings go, once the window stands.</param>
+    /// <param name="build">Sets the game up, given its standard error, the audio device's opening to wait for where the sounds need it, and the window's.</param>
+    public static StartUpWork Begin(TextWriter error, Func<TextWriter, Task<bool>, Task<bool>, GameBuild?> build) =>
+        new(Task.Run(AudioDeviceOpener.Open), error, build);
 
-    /// <param name="artScale">The art scale whose sprites are decoded: the one the window is expected to show.</param>
-    /// <remarks>The three jobs share nothing, so they run side by side: the decoding, the longest, no longer waits for the audio device and SQLite.</remarks>
-    public static StartUpWork Begin(string assetsRoot, int artScale = 1) =>
-        new(Task.Run(AudioDeviceOpener.Open), Task.Run(WarmUpSqlite), Task.Run(() => TryDecode(assetsRoot, artScale)));
-
-    /// <summary>Waits for the work to end.</summary>
-    public Done Finish()
+    /// <summary>The window stands: waits for the set-up, whose failure is thrown here, on the main thread.</summary>
+    public GameBuild Finish()
     {
-        warmUp.GetAwaiter().GetResult();
-        return new(audio.GetAwaiter().GetResult(), assets.GetAwaiter().GetResult());
+        windowStands.TrySetResult(true);
+        error.Release();
+        return game.GetAwaiter().GetResult() ?? throw new InvalidOperationException("the game was not set up");
     }
 
-    private static DecodedAssets? TryDecode(string root, int artScale)
+    /// <summary>The window never stood: what was set up is let go, and the audio device closed.</summary>
+    public void Abandon()
     {
+        windowStands.TrySetResult(false);
+        error.Drop();
+        GameBuild? built = null;
         try
         {
-            return DecodedAssets.Decode(root, artScale);
+            built = game.GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
-            // The loader reads the files itself and says what is wrong with them.
-            return null;
+            // Nothing will run: a set-up that failed has nothing more to say than the window's failure.
         }
-    }
-
-    private static void WarmUpSqlite()
-    {
-        try
-        {
-            using var connection = new SqliteConnection("Data Source=:memory:");
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "CREATE TABLE t(key TEXT PRIMARY KEY, value INTEGER); INSERT INTO t VALUES ('k', 1); SELECT value FROM t WHERE key = 'k'";
-            command.ExecuteScalar();
-        }
-        catch (SqliteException)
-        {
-            // Opening the saved game reports any real trouble.
-        }
+        if (built != null) built.Dispose();
+        else if (audio.GetAwaiter().GetResult()) Raylib_cs.Raylib.CloseAudioDevice();
     }
 }

@@ -1,0 +1,180 @@
+using System.Globalization;
+using LampRoulette.Controller;
+using LampRoulette.Desktop.Host.Platforms;
+using LampRoulette.Desktop.Host.Services;
+using LampRoulette.Desktop.Storage;
+using LampRoulette.Menu;
+using LampRoulette.Platform;
+using LampRoulette.Screens;
+using LampRoulette.Screens.Demos;
+using LampRoulette.Settings;
+using Microsoft.Data.Sqlite;
+using Raylib_cs;
+
+namespace LampRoulette.Desktop.Host;
+
+/// <summary>
+/// The game set up while the window opens, on a worker: the saved game opened (its own checks come first, as
+/// ever), the settings read, the pictures and sounds decoded and the screens built. Nothing here touches the
+/// graphics device: the pictures become textures on the main thread, and the window takes its kept place there.
+/// </summary>
+internal sealed class GameBuild : IDisposable
+{
+    private GameBuild(DesktopDebugLog log, IPreferenceStore preferences, NoticeQueue notices)
+    {
+        Log = log;
+        Preferences = preferences;
+        Notices = notices;
+    }
+
+    public DesktopDebugLog Log { get; }
+
+    public IPreferenceStore Preferences { get; }
+
+    public NoticeQueue Notices { get; }
+
+    public WindowSettings Window { get; private set; } = null!;
+
+    public SaveTrace? Trace { get; private set; }
+
+    public bool Audio { get; private set; }
+
+    public AssetResourceLoader? Resources { get; private set; }
+
+    public Stage Stage { get; private set; } = null!;
+
+    public PlatformServices Services { get; private set; } = null!;
+
+    /// <summary>The game's own settings, which the window follows once it stands; none for a demo.</summary>
+    public GameSettings? GameSettings { get; private set; }
+
+    /// <summary>Sets the game up; <paramref name="audio"/> is the audio device's opening, waited for only when the sounds are loaded.</summary>
+    /// <param name="windowStands">
+    /// Whether the window stood. A saved game that is not there yet is made only once it did, so a window that
+    /// cannot open leaves the data folder as it was: then nothing is set up, and the answer is null.
+    /// </param>
+    public static GameBuild? Run(HostOptions options, TextWriter error, Task<bool> audio, Task<bool> windowStands)
+    {
+        var paths = DataPaths.ForThisMachine();
+        string savePath = paths.SavedStatePath(options.DataDir);
+        if (!options.AutoPlay && !File.Exists(savePath))
+        {
+            // Meanwhile SQLite is loaded and run once, so that making the saved game is quick.
+            WarmUpSqlite();
+            if (!windowStands.GetAwaiter().GetResult()) return null;
+        }
+        var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
+        var notices = new NoticeQueue();
+        IPreferenceStore preferences;
+        try
+        {
+            preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(savePath, log, notices);
+        }
+        catch
+        {
+            log.Dispose();
+            throw;
+        }
+        StartUpMarks.Mark("save");
+        var build = new GameBuild(log, preferences, notices);
+        try
+        {
+            build.SetUp(options, audio, cannotSave: !options.AutoPlay && preferences is MemoryPreferenceStore);
+            return build;
+        }
+        catch
+        {
+            build.Dispose();
+            throw;
+        }
+    }
+
+    private void SetUp(HostOptions options, Task<bool> audioOpening, bool cannotSave)
+    {
+        var log = Log;
+        var settings = SettingsTable.For(Preferences, log);
+        var kept = GameSettings.Load(settings);
+        Window = new WindowSettings(options, kept);
+        var overrides = FlagOverrides.Of(options, kept);
+        foreach (var flag in overrides.Values)
+        {
+            log.Log($"{flag} on the command line holds for this session instead of the kept setting");
+            Notices.Post(NoticeKind.FlagOverride, flag);
+        }
+        Trace = SaveTrace.Open(options.TraceSaves, Preferences);
+        Audio = audioOpening.GetAwaiter().GetResult();
+        if (!Audio)
+        {
+            log.Warning("No audio device: the game runs without sound");
+            Notices.Post(NoticeKind.NoAudio);
+        }
+        // The window's size once it takes its kept place; a fullscreen or a place off every monitor is set right by the first frame.
+        var (width, height) = !options.WindowAsked && kept.Window is { } place ? (place.Width, place.Height) : (options.WindowWidth, options.WindowHeight);
+        float shown = Letterbox.Fit(width, height).Scale;
+        var resources = Resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, Audio, log,
+            AssetResourceLoader.ArtScaleFor(shown), shown, holdUploads: true);
+        var stage = Stage = new Stage();
+        // A lamp show or a service call that fails is logged; the other sequences and the game go on.
+        stage.Sequences.Faulted += fault => log.Log(fault.ToString());
+        var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
+        if (Preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
+        var language = CultureLanguage.Resolve(Window.Language, CultureInfo.CurrentUICulture);
+        var house = HouseServices.Create(stage, resources, Preferences, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
+        var services = Services = new PlatformServices
+        {
+            Stage = stage,
+            Random = new SeededRandomDraw(options.Seed ?? (ulong)Random.Shared.NextInt64()),
+            Clock = new SystemClock(),
+            Log = log,
+            Preferences = Preferences,
+            Device = new DesktopDeviceInfo(language, log, notices: Notices),
+            Resources = resources,
+            Sound = Audio ? new RaylibSoundSource() : new SilentSoundSource(),
+            Ads = house.Ads,
+            Purchases = house.Purchases,
+            Reviews = house.Reviews,
+            Config = config,
+            Settings = settings,
+            Notices = Notices,
+            CannotSave = cannotSave,
+            Overrides = overrides,
+        };
+        BandPlate.Build(stage.Root, resources, services.Device.Language);
+        if (options.Demo is { } demo) DemoScreens.Open(demo, services);
+        else
+        {
+            var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
+            HouseServices.ShowOnStart(showOnStart, services, game);
+            if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+            GameSettings = game.Settings;
+            Trace?.Watch(game.Manager);
+        }
+        StartUpMarks.Mark("built");
+    }
+
+    private static void WarmUpSqlite()
+    {
+        try
+        {
+            using var connection = new SqliteConnection("Data Source=:memory:");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE t(key TEXT PRIMARY KEY, value INTEGER); INSERT INTO t VALUES ('k', 1); SELECT value FROM t WHERE key = 'k'";
+            command.ExecuteScalar();
+        }
+        catch (SqliteException)
+        {
+            // Opening the saved game reports any real trouble.
+        }
+    }
+
+    public void Dispose()
+    {
+        // The clips are unloaded while the audio device they play on is still open.
+        Resources?.Dispose();
+        if (Audio) Raylib.CloseAudioDevice();
+        Trace?.Dispose();
+        (Preferences as IDisposable)?.Dispose();
+        Log.Dispose();
+    }
+}
