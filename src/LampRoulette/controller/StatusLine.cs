@@ -126,12 +126,7 @@ public sealed class StatusLine : ScreenBehaviour
         next?.SetChars(buffer.Span);
     }
 
-    private ScreenObject Place(string name, BoardRect rect)
-    {
-        var node = Node.CreateChild(name, rect.Width, rect.Height);
-        node.LocalPosition = BoardSpace.ToLocal(rect.CenterX, rect.CenterY);
-        return node;
-    }
+    private ScreenObject Place(string name, BoardRect rect) => BoardSpace.Place(Node, name, rect);
 
     private static TextComponent Text(ScreenObject node, FontFace? font, int size, ColorRgba color, TextAnchor alignment)
     {

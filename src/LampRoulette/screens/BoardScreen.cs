@@ -36,9 +36,7 @@ public sealed class BoardScreen
         var screen = parent.CreateChild("GameScreen", BoardSpace.Width, BoardSpace.Height);
         var board = screen.CreateChild("board", BoardSpace.Width, BoardSpace.Height);
         board.AddImage(BoardPicture(resources, language));
-        var r = LabelStripRect;
-        var strip = screen.CreateChild("btlbl_en", r.Width, r.Height);
-        strip.LocalPosition = BoardSpace.ToLocal(r.CenterX, r.CenterY);
+        var strip = BoardSpace.Place(screen, "btlbl_en", LabelStripRect);
         return new BoardScreen(screen, strip.AddImage(resources.LoadSprite("btlbl_en")));
     }
 

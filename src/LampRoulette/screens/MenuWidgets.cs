@@ -51,12 +51,7 @@ internal sealed class MenuWidgets
     }
 
     /// <summary>A child of <paramref name="parent"/> covering board rectangle <paramref name="rect"/>; the parent must be board-sized.</summary>
-    public static ScreenObject Place(ScreenObject parent, string name, BoardRect rect)
-    {
-        var node = parent.CreateChild(name, rect.Width, rect.Height);
-        node.LocalPosition = BoardSpace.ToLocal(rect.CenterX, rect.CenterY);
-        return node;
-    }
+    public static ScreenObject Place(ScreenObject parent, string name, BoardRect rect) => BoardSpace.Place(parent, name, rect);
 
     public static BoardRect Centred(float cx, float cy, float width, float height) => new(cx - width / 2f, cy - height / 2f, width, height);
 

@@ -16,9 +16,7 @@ public static class SimulatorScreen
     {
         screen = parent.CreateChild("scrSimulator", BoardSpace.Width, BoardSpace.Height);
         screen.AddImage().Color = new ColorRgba(0.02f, 0.02f, 0.05f, 1f);
-        var r = TextRect;
-        var holder = screen.CreateChild("simText", r.Width, r.Height);
-        holder.LocalPosition = BoardSpace.ToLocal(r.CenterX, r.CenterY);
+        var holder = BoardSpace.Place(screen, "simText", TextRect);
         var text = holder.AddText();
         text.Font = resources.LoadFont("MyArialBold");
         text.FontSize = FontSize;

@@ -10,7 +10,8 @@ namespace LampRoulette.Desktop.Host;
 /// </summary>
 internal static unsafe class BackBufferProbe
 {
-    private static readonly Color[] Marks = [new Color(7, 130, 41, 255), new Color(201, 17, 94, 255)];
+    // Two marks a player cannot tell from the black the window opens with: the probe's frames show nothing.
+    private static readonly Color[] Marks = [new Color(3, 1, 2, 255), new Color(1, 3, 2, 255)];
 
     /// <summary>Shows two blank frames; true when each began with the picture the one before it left.</summary>
     public static bool Keeps()

@@ -14,6 +14,14 @@ public static class BoardSpace
     /// <summary>Local position under a board-sized parent for a widget centred at board (x, y).</summary>
     public static Vector3 ToLocal(float x, float y) => new(x - Width / 2f, Height / 2f - y, 0f);
 
+    /// <summary>A child of <paramref name="parent"/> covering board rectangle <paramref name="rect"/>; the parent must be board-sized.</summary>
+    public static ScreenObject Place(ScreenObject parent, string name, BoardRect rect)
+    {
+        var node = parent.CreateChild(name, rect.Width, rect.Height);
+        node.LocalPosition = ToLocal(rect.CenterX, rect.CenterY);
+        return node;
+    }
+
     /// <summary>Board point of a centred, y-up position relative to the board's middle.</summary>
     public static Vector2 ToBoard(Vector2 centred) => new(Width / 2f + centred.X, Height / 2f - centred.Y);
 }
