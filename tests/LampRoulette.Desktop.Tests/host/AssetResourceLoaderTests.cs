@@ -28,7 +28,7 @@ public sealed class AssetResourceLoaderTests : IDisposable
             File.WriteAllText(Path.Combine(assets, dir, ".hidden" + ext), "not for the game");
         }
         File.WriteAllText(Path.Combine(folder.Path, "secret.png"), "not for the game");
-        using var loader = new AssetResourceLoader(assets, audio: false, log);
+        using var loader = new AssetResourceLoader(assets, audio: null, log);
 
         Assert.Null(loader.LoadSprite(name));
         Assert.Null(loader.LoadSound(name));
@@ -45,7 +45,7 @@ public sealed class AssetResourceLoaderTests : IDisposable
         Assert.True(Raylib_cs.Raylib.ExportImage(image, Path.Combine(assets, "sprites", "lamp.png")));
         Raylib_cs.Raylib.UnloadImage(image);
         File.WriteAllText(Path.Combine(assets, "sprites", "text.png"), "not a picture");
-        using var loader = new AssetResourceLoader(assets, audio: false, log, holdUploads: true);
+        using var loader = new AssetResourceLoader(assets, audio: null, log, holdUploads: true);
 
         var lamp = loader.LoadSprite("lamp");
 

@@ -6,7 +6,7 @@ namespace LampRoulette.Desktop.Host;
 using Sound = Raylib_cs.Sound;
 
 /// <summary>A loaded clip and its aliases: several copies of one clip can sound at once, each at its own volume.</summary>
-public sealed class RaylibClip : IDisposable
+public sealed class RaylibClip : IDeviceClip
 {
     public const int Voices = 4;
 

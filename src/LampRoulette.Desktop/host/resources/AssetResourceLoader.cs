@@ -6,7 +6,8 @@ namespace LampRoulette.Desktop.Host;
 /// <summary>
 /// Loads resources by name from the assets folder beside the executable: sprites/NAME.png,
 /// fonts/NAME.fnt with its page, sounds/NAME.wav. A name with no file gives nothing. Each name
-/// is loaded once; the textures and clips live until the loader is disposed.
+/// is loaded once; the textures live until the loader is disposed. A clip is known by its file's header at once and
+/// loaded onto the audio device in the background (<see cref="AudioOpening"/>), which holds it until the device closes.
 /// A sprite's picture comes from the art scale in use, sprites/{scale}x/NAME.png where the generator
 /// drew one for that scale, else sprites/NAME.png; one scale is held at a time, and a window that
 /// grows or shrinks past it swaps every sprite's picture for the other scale's. A font whose outlines
@@ -17,24 +18,24 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     private static readonly System.Buffers.SearchValues<char> ForbiddenInNames = System.Buffers.SearchValues.Create("/\\\0");
 
     private readonly string root;
-    private readonly bool audio;
+    private readonly AudioOpening? audio;
     private readonly IDebugLog log;
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontFace?> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip?> sounds = new(StringComparer.Ordinal);
     private readonly List<Texture2D> textures = new();
-    private readonly List<RaylibClip> clips = new();
     private readonly List<SpriteTexture> held = new();
     private bool holding;
     private readonly PictureDecoder decoder = new(Read);
 
+    /// <param name="audio">Where the clips are loaded onto the audio device; with none, every clip is silent.</param>
     /// <param name="artScale">The art scale to load sprites at (1 or 2): see <see cref="ArtScaleFor"/>.</param>
     /// <param name="shownScale">The window's expected scale, for whether the pictures need their mipmaps from the start; the window corrects it (<see cref="FollowScale"/>).</param>
     /// <param name="holdUploads">
     /// Set when the loader is used off the main thread before the window stands: pictures are decoded but not
     /// yet textures, until <see cref="UploadHeld"/> on the main thread.
     /// </param>
-    public AssetResourceLoader(string root, bool audio, IDebugLog log, int artScale = 1, float? shownScale = null, bool holdUploads = false)
+    public AssetResourceLoader(string root, AudioOpening? audio, IDebugLog log, int artScale = 1, float? shownScale = null, bool holdUploads = false)
     {
         this.root = root;
         this.audio = audio;
@@ -175,50 +176,21 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     {
         if (sounds.TryGetValue(name, out var cached)) return cached;
         SoundClip? clip = null;
-        var path = PathOf("sounds", name, ".wav");
-        if (path != null)
+        if (PathOf("sounds", name, ".wav") is { } path)
         {
-            var wave = Raylib.LoadWave(path);
-            if (Raylib.IsWaveValid(wave))
-            {
-                float seconds = wave.SampleRate > 0 ? (float)wave.SampleCount / wave.SampleRate : 0f;
-                RaylibClip? native = null;
-                if (audio)
-                {
-                    native = new RaylibClip(Raylib.LoadSoundFromWave(wave));
-                    clips.Add(native);
-                }
-                clip = new SoundClip(name, seconds, native);
-            }
-            else
-            {
-                log.Warning($"Cannot read sound '{name}'");
-            }
-            Raylib.UnloadWave(wave);
+            if (WaveHeader.Seconds(path) is { } seconds) clip = new SoundClip(name, seconds, audio?.Register(name, path));
+            else log.Warning($"Cannot read sound '{name}'");
         }
         return sounds[name] = clip;
     }
 
-    /// <summary>True while any loaded clip is still sounding.</summary>
-    public bool AnySoundPlaying
-    {
-        get
-        {
-            foreach (var c in clips)
-                if (c.IsPlaying) return true;
-            return false;
-        }
-    }
-
     public void Dispose()
     {
-        foreach (var c in clips) c.Dispose();
         foreach (var t in textures) Raylib.UnloadTexture(t);
         Glyphs.Dispose();
         foreach (var picture in held)
             if (picture.TakeHeld() is { } image) Raylib.UnloadImage(image);
         held.Clear();
-        clips.Clear();
         textures.Clear();
     }
 

@@ -13,6 +13,9 @@ public sealed class DesktopHost
     private const float MaxFrameSeconds = 0.1f;
     private const float FixedFrameSeconds = 1f / 60f;
 
+    // Seconds the clip of --play-sound holds the run open for an audio device that has not answered.
+    private const double StartClipPatience = 5;
+
     private readonly HostOptions options;
     private readonly TextWriter output;
     private readonly TextWriter error;
@@ -80,10 +83,10 @@ public sealed class DesktopHost
         var resources = game.Resources!;
         resources.UploadHeld();
         StartUpMarks.Mark("setup");
-        return Loop(game.Stage, game.Services, resources, close, game.Window, game.Trace, new SaveWatch(game.Preferences, game.Notices, game.Log));
+        return Loop(game.Stage, game.Services, resources, game.Sound, close, game.Window, game.Trace, new SaveWatch(game.Preferences, game.Notices, game.Log));
     }
 
-    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)
+    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, GameSound sound, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)
     {
         if (options.SettleFrames is { } settleFrames) settle = new SettleAfterInputs(settleFrames);
         using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
@@ -93,6 +96,7 @@ public sealed class DesktopHost
         var stats = options.FrameStats ? new FrameStats() : null;
         SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
         if (options.PlaySound != null && startClip == null) services.Log.Warning($"No sound called '{options.PlaySound}'");
+        bool startPlayed = false;
         var windowKeys = KeyboardInput.WindowCommands(window.Toggle, services.Quit.Ask);
         int frame = 0;
         long inputs = 0;
@@ -109,6 +113,8 @@ public sealed class DesktopHost
                 services.Notices.Post(NoticeKind.QuitUnsaved);
             }
             stage.BeginFrame(FrameSeconds(frame));
+            // The sound comes in at the start of a frame: what the game asked for before it plays now.
+            sound.Poll();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var box = Letterbox.Fit(width, height);
             // Past the art scale in use, every sprite takes the other scale's picture, once; the canvas draws all again.
@@ -120,7 +126,12 @@ public sealed class DesktopHost
             keys += KeyboardInput.Poll(stage, windowKeys, out int pressed);
             inputs += pressed + pointer.Releases - releases;
             settle?.Took(inputs, frame);
-            if (frame == 0 && startClip != null) services.Sound.PlayOneShot(startClip, 1f);
+            // The clip asked for on the command line is played whole once the device is there.
+            if (startClip != null && !startPlayed && sound.Arrived)
+            {
+                services.Sound.PlayOneShot(startClip, 1f);
+                startPlayed = true;
+            }
             stage.UpdateFrame();
             if (frame == 0) StartUpMarks.Mark("update");
             window.Frame();
@@ -130,7 +141,8 @@ public sealed class DesktopHost
             long redraws = canvas.Redraws;
             Raylib.BeginDrawing();
             canvas.Draw(stage.Root, box, width, height);
-            var end = FinishFrame(++frame, startClip != null && resources.AnySoundPlaying, stats, canvas.Redraws != redraws);
+            bool startHolds = startClip != null && (startPlayed ? sound.AnySoundPlaying : stage.HostClock.Time < StartClipPatience);
+            var end = FinishFrame(++frame, startHolds, stats, canvas.Redraws != redraws);
             trace?.AfterShown(stage);
             if (end == FrameEnd.Failed) return 1;
             if (end == FrameEnd.Done) break;

@@ -9,14 +9,14 @@ using LampRoulette.Screens;
 using LampRoulette.Screens.Demos;
 using LampRoulette.Settings;
 using Microsoft.Data.Sqlite;
-using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host;
 
 /// <summary>
 /// The game set up while the window opens, on a worker: the saved game opened (its own checks come first, as
-/// ever), the settings read, the pictures and sounds decoded and the screens built. Nothing here touches the
-/// graphics device: the pictures become textures on the main thread, and the window takes its kept place there.
+/// ever), the settings read, the pictures decoded and the screens built. Nothing here touches the graphics device:
+/// the pictures become textures on the main thread, and the window takes its kept place there. Nor does it wait for
+/// the audio device: the clips are known by their files' headers, and their sound comes in once the device is open.
 /// </summary>
 internal sealed class GameBuild : IDisposable
 {
@@ -37,7 +37,8 @@ internal sealed class GameBuild : IDisposable
 
     public SaveTrace? Trace { get; private set; }
 
-    public bool Audio { get; private set; }
+    /// <summary>The game's sound, which comes in once the audio device answers.</summary>
+    public GameSound Sound { get; private set; } = null!;
 
     public AssetResourceLoader? Resources { get; private set; }
 
@@ -48,12 +49,12 @@ internal sealed class GameBuild : IDisposable
     /// <summary>The game's own settings, which the window follows once it stands; none for a demo.</summary>
     public GameSettings? GameSettings { get; private set; }
 
-    /// <summary>Sets the game up; <paramref name="audio"/> is the audio device's opening, waited for only when the sounds are loaded.</summary>
+    /// <summary>Sets the game up; <paramref name="audio"/> is the audio device's opening, which the clips are handed to and which nothing waits for.</summary>
     /// <param name="windowStands">
     /// Whether the window stood. A saved game that is not there yet is made only once it did, so a window that
     /// cannot open leaves the data folder as it was: then nothing is set up, and the answer is null.
     /// </param>
-    public static GameBuild? Run(HostOptions options, TextWriter error, Task<bool> audio, Task<bool> windowStands)
+    public static GameBuild? Run(HostOptions options, TextWriter error, AudioOpening audio, Task<bool> windowStands)
     {
         var paths = DataPaths.ForThisMachine();
         string savePath = paths.SavedStatePath(options.DataDir);
@@ -89,7 +90,7 @@ internal sealed class GameBuild : IDisposable
         }
     }
 
-    private void SetUp(HostOptions options, Task<bool> audioOpening, bool cannotSave)
+    private void SetUp(HostOptions options, AudioOpening audio, bool cannotSave)
     {
         var log = Log;
         var settings = SettingsTable.For(Preferences, log);
@@ -102,18 +103,13 @@ internal sealed class GameBuild : IDisposable
             Notices.Post(NoticeKind.FlagOverride, flag);
         }
         Trace = SaveTrace.Open(options.TraceSaves, Preferences);
-        Audio = audioOpening.GetAwaiter().GetResult();
-        if (!Audio)
-        {
-            log.Warning("No audio device: the game runs without sound");
-            Notices.Post(NoticeKind.NoAudio);
-        }
         // The window's size once it takes its kept place; a fullscreen or a place off every monitor is set right by the first frame.
         var (width, height) = !options.WindowAsked && kept.Window is { } place ? (place.Width, place.Height) : (options.WindowWidth, options.WindowHeight);
         float shown = Letterbox.Fit(width, height).Scale;
-        var resources = Resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, Audio, log,
+        var resources = Resources = new AssetResourceLoader(AssetResourceLoader.DefaultRoot, audio, log,
             AssetResourceLoader.ArtScaleFor(shown), shown, holdUploads: true);
         var stage = Stage = new Stage();
+        var sound = Sound = new GameSound(audio, stage.HostClock, log, Notices);
         // A lamp show or a service call that fails is logged; the other sequences and the game go on.
         stage.Sequences.Faulted += fault => log.Log(fault.ToString());
         var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
@@ -129,7 +125,7 @@ internal sealed class GameBuild : IDisposable
             Preferences = Preferences,
             Device = new DesktopDeviceInfo(language, log, notices: Notices),
             Resources = resources,
-            Sound = Audio ? new RaylibSoundSource() : new SilentSoundSource(),
+            Sound = sound.Source,
             Ads = house.Ads,
             Purchases = house.Purchases,
             Reviews = house.Reviews,
@@ -149,6 +145,8 @@ internal sealed class GameBuild : IDisposable
             GameSettings = game.Settings;
             Trace?.Watch(game.Manager);
         }
+        // Every clip the screens need is asked for: the audio device may answer once they are loaded.
+        audio.Seal();
         StartUpMarks.Mark("built");
     }
 
@@ -170,9 +168,9 @@ internal sealed class GameBuild : IDisposable
 
     public void Dispose()
     {
-        // The clips are unloaded while the audio device they play on is still open.
         Resources?.Dispose();
-        if (Audio) Raylib.CloseAudioDevice();
+        // The clips are unloaded, then the audio device closed: at once if it has answered, else by its own thread.
+        Sound?.Close();
         Trace?.Dispose();
         (Preferences as IDisposable)?.Dispose();
         Log.Dispose();

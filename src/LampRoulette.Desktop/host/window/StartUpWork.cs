@@ -2,18 +2,19 @@ namespace LampRoulette.Desktop.Host;
 
 /// <summary>
 /// The start-up work done on other threads while raylib opens the window (the longest wait of a start): the
-/// audio device is opened on one, and the game is set up on another (<see cref="GameBuild"/>): the saved game
-/// opened, the pictures and sounds decoded and the screens built, touching no graphics device.
+/// audio device is opened on one (<see cref="AudioOpening"/>), which nothing waits for, and the game is set up on
+/// another (<see cref="GameBuild"/>): the saved game opened, the pictures decoded and the screens built, touching no
+/// graphics device.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The held writer owns nothing to free; the game's log writes through it for the whole run.")]
 internal sealed class StartUpWork
 {
-    private readonly Task<bool> audio;
+    private readonly AudioOpening audio;
     private readonly HeldWriter error;
     private readonly TaskCompletionSource<bool> windowStands = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task<GameBuild?> game;
 
-    private StartUpWork(Task<bool> audio, TextWriter error, Func<TextWriter, Task<bool>, Task<bool>, GameBuild?> build)
+    private StartUpWork(AudioOpening audio, TextWriter error, Func<TextWriter, AudioOpening, Task<bool>, GameBuild?> build)
     {
         this.audio = audio;
         this.error = new HeldWriter(error);
@@ -21,16 +22,26 @@ internal sealed class StartUpWork
     }
 
     /// <param name="error">Where the set-up's warnings go, once the window stands.</param>
-    /// <param name="build">Sets the game up, given its standard error, the audio device's opening to wait for where the sounds need it, and the window's.</param>
-    public static StartUpWork Begin(TextWriter error, Func<TextWriter, Task<bool>, Task<bool>, GameBuild?> build) =>
-        new(Task.Run(AudioDeviceOpener.Open), error, build);
+    /// <param name="build">Sets the game up, given its standard error, the audio device's opening to hand its clips to, and the window's.</param>
+    public static StartUpWork Begin(TextWriter error, Func<TextWriter, AudioOpening, Task<bool>, GameBuild?> build) =>
+        new(AudioOpening.Begin(new RaylibAudioDevice()), error, build);
 
     /// <summary>The window stands: waits for the set-up, whose failure is thrown here, on the main thread.</summary>
     public GameBuild Finish()
     {
         windowStands.TrySetResult(true);
         error.Release();
-        return game.GetAwaiter().GetResult() ?? throw new InvalidOperationException("the game was not set up");
+        try
+        {
+            return game.GetAwaiter().GetResult() ?? throw new InvalidOperationException("the game was not set up");
+        }
+        catch
+        {
+            // No game will run: the audio device is let go (a set-up that got as far as the sound has done so already).
+            audio.Seal();
+            audio.Close(GameSound.ExitPatience);
+            throw;
+        }
     }
 
     /// <summary>The window never stood: what was set up is let go, and the audio device closed.</summary>
@@ -47,7 +58,8 @@ internal sealed class StartUpWork
         {
             // Nothing will run: a set-up that failed has nothing more to say than the window's failure.
         }
-        if (built != null) built.Dispose();
-        else if (audio.GetAwaiter().GetResult()) Raylib_cs.Raylib.CloseAudioDevice();
+        built?.Dispose();
+        audio.Seal();
+        audio.Close(GameSound.ExitPatience);
     }
 }
