@@ -10,7 +10,7 @@ namespace LampRoulette.Desktop.Host;
 public sealed class GameSound
 {
     /// <summary>Longest the exit waits for a device that has not answered yet, so that what it opens is closed properly.</summary>
-    public static readonly TimeSpan ExitPatience = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan ExitPatience = TimeSpan.FromSeconds(0.5);
 
     private readonly AudioOpening opening;
     private readonly IDebugLog log;
