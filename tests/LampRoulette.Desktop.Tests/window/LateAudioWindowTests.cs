@@ -27,8 +27,7 @@ public sealed class LateAudioWindowTests
         // ALSA opens the device's output file as it opens the device: a pipe nobody reads keeps that open waiting for good.
         var pipe = Path.Combine(folder.Path, "nobody-reads.fifo");
         MakeFifo(pipe);
-        File.WriteAllText(Path.Combine(folder.Path, ".asoundrc"),
-            "pcm.!default { type file; slave.pcm \"null\"; file \"" + pipe + "\"; format \"raw\" }\n");
+        SoundDeviceFile.InHome(folder.Path, pipe);
         var shot = Path.Combine(folder.Path, "shot.png");
 
         var result = WindowRun.Run(folder.Path, "--data-dir", Path.Combine(folder.Path, "games"), "--window", "360x640", "--frames", "5",
@@ -48,22 +47,13 @@ public sealed class LateAudioWindowTests
     {
         using var folder = new TempFolder();
         var raw = Path.Combine(folder.Path, "out.raw");
-        File.WriteAllText(Path.Combine(folder.Path, ".asoundrc"),
-            "pcm.!default { type file; slave.pcm \"null\"; file \"" + raw + "\"; format \"raw\" }\n");
+        SoundDeviceFile.InHome(folder.Path, raw);
 
         var result = WindowRun.Run(folder.Path, "--demo", "spin", "--frames", "400", "--window", "360x640", "--frame-stats");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Error}");
         Assert.Contains("sound", Marks(result.Output));
         Assert.True(File.Exists(raw), "the game opened no sound device: " + result.Error);
-        Assert.True(NonZeroBytes(raw) > 1000, "the demo was not heard");
-    }
-
-    private static long NonZeroBytes(string path)
-    {
-        long n = 0;
-        foreach (byte b in File.ReadAllBytes(path))
-            if (b != 0) n++;
-        return n;
+        Assert.True(SoundDeviceFile.NonZeroBytes(raw) > 1000, "the demo was not heard");
     }
 }

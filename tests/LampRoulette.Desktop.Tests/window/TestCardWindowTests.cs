@@ -89,18 +89,17 @@ public sealed class TestCardWindowTests
     {
         using var folder = new TempFolder();
         var raw = Path.Combine(folder.Path, "out.raw");
-        File.WriteAllText(Path.Combine(folder.Path, ".asoundrc"),
-            "pcm.!default { type file; slave.pcm \"null\"; file \"" + raw + "\"; format \"raw\" }\n");
+        SoundDeviceFile.InHome(folder.Path, raw);
 
         var quiet = WindowRun.Run(folder.Path, "--demo", "testcard", "--frames", "10", "--window", "360x640");
         Assert.Equal(0, quiet.ExitCode);
         Assert.DoesNotContain("No audio device", quiet.Error);
         Assert.True(File.Exists(raw), "the game opened no sound device: " + quiet.Error);
-        Assert.Equal(0, CountNonZero(raw));
+        Assert.Equal(0, SoundDeviceFile.NonZeroBytes(raw));
 
         var loud = WindowRun.Run(folder.Path, "--demo", "testcard", "--frames", "10", "--window", "360x640", "--play-sound", TestCardScreen.ClickClip);
         Assert.Equal(0, loud.ExitCode);
-        Assert.True(CountNonZero(raw) > 1000, "the click was not heard");
+        Assert.True(SoundDeviceFile.NonZeroBytes(raw) > 1000, "the click was not heard");
     }
 
     [WindowFact]
@@ -116,18 +115,6 @@ public sealed class TestCardWindowTests
         Assert.DoesNotContain("ALSA lib", result.Error);
         Assert.DoesNotContain("AUDIO:", result.Error);
         Assert.Contains("No audio device", File.ReadAllText(Path.Combine(folder.Path, "state", "lamproulette", "lamproulette.log")));
-    }
-
-    private static long CountNonZero(string path)
-    {
-        long n = 0;
-        using var stream = File.OpenRead(path);
-        var buffer = new byte[1 << 16];
-        int read;
-        while ((read = stream.Read(buffer)) > 0)
-            for (int i = 0; i < read; i++)
-                if (buffer[i] != 0) n++;
-        return n;
     }
 
     private static IEnumerable<(int X, int Y)> Region(int left, int right, int top, int bottom)
