@@ -48,7 +48,7 @@ public sealed record HostOptions
     /// <summary>Print frame cost, allocations, start-up time and memory when the run ends.</summary>
     public bool FrameStats { get; init; }
 
-    /// <summary>A clip to play on the first frame; the run then lasts until it has finished sounding.</summary>
+    /// <summary>A clip to play on the first frame the audio device is there; the run then lasts until it has finished sounding.</summary>
     public string? PlaySound { get; init; }
 
     /// <summary>Play hand after hand by itself, on a saved state of its own that is never written: for measuring frames and taking pictures.</summary>
