@@ -112,13 +112,9 @@ public sealed class KillWorker : IDisposable
 
     private Process StartGame()
     {
-        var start = new ProcessStartInfo(WindowRun.Dotnet()) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         string seed = pick.Next().ToString(CultureInfo.InvariantCulture);
-        foreach (var a in new[] { WindowRun.GameDll, "--window", "360x640", "--data-dir", DataDir, "--trace-saves", TracePath, "--seed", seed })
-            start.ArgumentList.Add(a);
+        var start = GameProgram.Start(["--window", "360x640", "--data-dir", DataDir, "--trace-saves", TracePath, "--seed", seed]);
         start.Environment["DISPLAY"] = display;
-        // A killed runtime cannot remove its diagnostics sockets from /tmp: a game made to be killed opens none.
-        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         WindowRun.SetHome(start, home);
         return Process.Start(start)!;
     }

@@ -29,15 +29,7 @@ public sealed class PurchaseSafetyTests : IDisposable
 
     private Process Start(params string[] args)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "LampRoulette.Desktop.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "exec", dll, "sandbox-purchase", "--data-dir", folder.Path }.Concat(args)) start.ArgumentList.Add(a);
-        return Process.Start(start)!;
+        return Process.Start(GameProgram.Start(new[] { "sandbox-purchase", "--data-dir", folder.Path }.Concat(args)))!;
     }
 
     private static string? ReadLine(Process child)

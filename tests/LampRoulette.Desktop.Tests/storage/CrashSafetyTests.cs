@@ -35,16 +35,7 @@ public sealed class CrashSafetyTests : IDisposable
     /// <summary>Starts a child that saves in a loop, lets it report some saves, kills it with SIGKILL; returns the last save it reported.</summary>
     private int RunAndKill(int linesBeforeKill)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "LampRoulette.Desktop.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "exec", dll, "save-loop", "--data-dir", folder.Path }) start.ArgumentList.Add(a);
-        // Killed, the runtime cannot remove its diagnostics sockets from /tmp: this child opens none.
-        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        var start = GameProgram.Start(["save-loop", "--data-dir", folder.Path]);
 
         using var child = Process.Start(start)!;
         var errors = new System.Text.StringBuilder();

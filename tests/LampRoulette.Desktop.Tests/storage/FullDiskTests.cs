@@ -173,9 +173,8 @@ public sealed class FullDiskTests : IDisposable
         };
         // The runtime maps its code through a file of its own unless told not to, and that file may not grow either.
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        string dll = Path.Combine(AppContext.BaseDirectory, "LampRoulette.Desktop.dll");
-        foreach (var a in new[] { "-c", "trap '' XFSZ; ulimit -f 64 && exec \"$0\" exec \"$1\" save-loop --data-dir \"$2\" --saves 40", dotnet, dll, folder.Path })
+        // The game's words come last: the shell runs them with the save loop's arguments after them.
+        foreach (var a in new[] { "-c", "trap '' XFSZ; ulimit -f 64 && dir=\"$0\" && exec \"$@\" save-loop --data-dir \"$dir\" --saves 40", folder.Path }.Concat(GameProgram.Command))
             start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();

@@ -22,9 +22,9 @@ public static class KeyTapRun
     // game is ready taps the keys. The game's standard input stays open until the last tap, so its settling
     // frames, which run much faster than taps come, begin only after it.
     private const string Script = """
-        game="$1"; shift; shot="$1"; shift; frames="$1"; shift; settle="$1"; shift; trace="$1"; shift; keys="$1"; shift
+        shot="$1"; shift; frames="$1"; shift; settle="$1"; shift; trace="$1"; shift; keys="$1"; shift
         taps="$(dirname "$trace")/taps-over"; rm -f "$taps"; mkfifo "$taps"
-        "$DOTNET" "$game" --window 360x640 --screenshot "$shot" --frames "$frames" --settle-frames "$settle" --trace-saves "$trace" "$@" <"$taps" &
+        "$GAME" ${GAME_DLL:+"$GAME_DLL"} --window 360x640 --screenshot "$shot" --frames "$frames" --settle-frames "$settle" --trace-saves "$trace" "$@" <"$taps" &
         pid=$!
         exec 3>"$taps"
         wid=$(xdotool search --sync --name '^LampRoulette$' | head -n 1)
@@ -67,10 +67,13 @@ public static class KeyTapRun
         var trace = Path.Combine(folder.Path, "keys-trace.txt");
         File.Delete(trace);
         var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-c", Script, "keytaps", WindowRun.GameDll, shot, Frames.ToString(CultureInfo.InvariantCulture), SettleFrames.ToString(CultureInfo.InvariantCulture), trace, string.Join(' ', keys) })
+        foreach (var a in new[] { "-c", Script, "keytaps", shot, Frames.ToString(CultureInfo.InvariantCulture), SettleFrames.ToString(CultureInfo.InvariantCulture), trace, string.Join(' ', keys) })
             start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DOTNET"] = WindowRun.Dotnet();
+        // The game's words: dotnet and the build's dll, or the native program alone.
+        var game = GameProgram.Command;
+        start.Environment["GAME"] = game[0];
+        start.Environment["GAME_DLL"] = game.Length > 1 ? game[1] : "";
         var result = WindowRun.OnDisplay(start, folder.Path);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
         return (PngImage.Read(shot), result.Error);

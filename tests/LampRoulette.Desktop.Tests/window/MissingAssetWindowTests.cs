@@ -20,14 +20,14 @@ public sealed class MissingAssetWindowTests
     {
         using var folder = new TempFolder();
         string build = Path.Combine(folder.Path, "build");
-        CopyBuild(AppContext.BaseDirectory, build);
+        CopyBuild(GameProgram.Folder, build);
         string gone = Path.Combine(build, "assets", asset);
         Assert.True(File.Exists(gone), "the build has no " + asset);
         File.Delete(gone);
-        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "assets", asset)), "taking the file from the copy took it from the build");
+        Assert.True(File.Exists(Path.Combine(GameProgram.Folder, "assets", asset)), "taking the file from the copy took it from the build");
 
         string png = Path.Combine(folder.Path, "shot.png");
-        var run = WindowRun.RunFrom(Path.Combine(build, Path.GetFileName(WindowRun.GameDll)), folder.Path,
+        var run = WindowRun.RunFrom(build, folder.Path,
             "--data-dir", Path.Combine(folder.Path, "games"), "--start-on", "game", "--frames", "20", "--screenshot", png, "--verbose");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");

@@ -33,8 +33,7 @@ public sealed class RefusedWindowTests
         Directory.CreateDirectory(saved);
         // Mesa asked for GL 1.0 has no frame-buffer configuration for the window's context: GLX refuses it, as
         // Xvfb now and then refuses a connection right after a client was killed.
-        var start = new System.Diagnostics.ProcessStartInfo(WindowRun.Dotnet()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { WindowRun.GameDll, "--data-dir", saved, "--frames", "5" }) start.ArgumentList.Add(a);
+        var start = GameProgram.Start(["--data-dir", saved, "--frames", "5"]);
         start.Environment["MESA_GL_VERSION_OVERRIDE"] = "1.0";
 
         var result = WindowRun.OnDisplay(start, folder.Path);
@@ -54,8 +53,7 @@ public sealed class RefusedWindowTests
         var saved = Path.Combine(folder.Path, "saved");
         Assert.Equal(0, WindowRun.Run(folder.Path, "--data-dir", saved, "--frames", "1").ExitCode);
         var before = Directory.GetFiles(saved).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
-        var start = new System.Diagnostics.ProcessStartInfo(WindowRun.Dotnet()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { WindowRun.GameDll, "--data-dir", saved, "--frames", "5" }) start.ArgumentList.Add(a);
+        var start = GameProgram.Start(["--data-dir", saved, "--frames", "5"]);
         start.Environment["MESA_GL_VERSION_OVERRIDE"] = "1.0";
         // No sound device: its warning, said while the window opens, would be a second line.
         File.WriteAllText(Path.Combine(folder.Path, ".asoundrc"), "pcm.!default { type hw card 99 }\n");

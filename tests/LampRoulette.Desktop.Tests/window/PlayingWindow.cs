@@ -44,8 +44,7 @@ public sealed class PlayingWindow : IDisposable
         try
         {
             string trace = Path.Combine(home, "window-trace-" + display.Number.ToString(CultureInfo.InvariantCulture) + ".txt");
-            var start = new ProcessStartInfo(Dotnet()) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { WindowRun.GameDll, "--window", "360x640", "--trace-saves", trace }.Concat(args)) start.ArgumentList.Add(a);
+            var start = GameProgram.Start(new[] { "--window", "360x640", "--trace-saves", trace }.Concat(args));
             start.Environment["DISPLAY"] = display.Name;
             WindowRun.SetHome(start, home);
             var game = Process.Start(start)!;
@@ -218,7 +217,4 @@ public sealed class PlayingWindow : IDisposable
     }
 
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
-
-    private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }

@@ -81,7 +81,7 @@ public sealed class ReaderWindowTests
     private static string Shoot(TempFolder folder, string screen, string lang, int width, int height)
     {
         string png = Path.Combine(folder.Path, screen + ".png");
-        string[] game = [WindowRun.Dotnet(), WindowRun.GameDll, "--window", $"{width}x{height}", "--lang", lang, "--data-dir", Path.Combine(folder.Path, "games"),
+        string[] game = [.. GameProgram.Command, "--window", $"{width}x{height}", "--lang", lang, "--data-dir", Path.Combine(folder.Path, "games"),
             "--screenshot", png, "--frames", screen == "help" ? "30" : "3000", "--start-on", screen == "help" ? "help" : "game"];
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string[] command = screen == "help" ? game : ["sh", "-c", PaytableScript, "sh", .. game];

@@ -8,8 +8,6 @@ namespace LampRoulette.Desktop.Tests;
 /// </summary>
 public static class WindowRun
 {
-    public static readonly string GameDll = Path.Combine(AppContext.BaseDirectory, "LampRoulette.Desktop.dll");
-
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
     public static readonly string? Missing = FindMissing();
 
@@ -18,21 +16,21 @@ public static class WindowRun
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the game with <paramref name="args"/>; <paramref name="home"/> becomes its HOME (an .asoundrc there steers its audio).</summary>
-    public static Result Run(string home, params string[] args) => RunFrom(GameDll, home, args);
+    public static Result Run(string home, params string[] args) => Start(home, [.. GameProgram.Command, .. args]);
 
-    /// <summary>Runs the game built at <paramref name="gameDll"/>, which finds its assets beside it.</summary>
-    public static Result RunFrom(string gameDll, string home, params string[] args) => Start(home, [Dotnet(), gameDll, .. args]);
+    /// <summary>Runs a copy of the game's folder at <paramref name="folder"/>, which finds its assets there.</summary>
+    public static Result RunFrom(string folder, string home, params string[] args) => Start(home, [.. GameProgram.CommandIn(folder), .. args]);
 
     /// <summary>
     /// Runs the shell <paramref name="script"/> on the virtual display, with the game's command line as its
     /// arguments (<c>"$@"</c> starts the game), so that the script can play the window with xdotool.
     /// </summary>
-    public static Result Drive(string home, string script, params string[] args) => Start(home, ["sh", "-c", script, "sh", Dotnet(), GameDll, .. args]);
+    public static Result Drive(string home, string script, params string[] args) => Start(home, ["sh", "-c", script, "sh", .. GameProgram.Command, .. args]);
 
     /// <summary>Runs the game with no virtual display, <c>DISPLAY</c> set to <paramref name="display"/> (removed when null).</summary>
     public static Result RunWithDisplay(string home, string? display, params string[] args)
     {
-        var start = Command(home, [Dotnet(), GameDll, .. args]);
+        var start = Command(home, [.. GameProgram.Command, .. args]);
         if (display == null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -110,9 +108,6 @@ public static class WindowRun
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Error}");
         return PngImage.Read(png);
     }
-
-    public static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static string? FindMissing()
     {

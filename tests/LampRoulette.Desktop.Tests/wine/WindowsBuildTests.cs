@@ -52,7 +52,7 @@ public sealed partial class WindowsBuildTests
     {
         string[] args = ["simulate", "--hands", "100000", "--seed", "7"];
         using var folder = new TempFolder();
-        var linux = WindowRun.Start(new System.Diagnostics.ProcessStartInfo(WindowRun.Dotnet(), [WindowRun.GameDll, .. args]) { RedirectStandardOutput = true, RedirectStandardError = true }, folder.Path);
+        var linux = WindowRun.Start(GameProgram.Start(args), folder.Path);
 
         var windows = wine.Run(args);
 
