@@ -174,7 +174,7 @@ public sealed partial class WindowsBuildTests
     /// <summary>The game's window once it shows, focused, with the pointer over it so keys reach it.</summary>
     private string OpenedWindow()
     {
-        string window = wine.Xdotool("search", "--sync", "--onlyvisible", "--name", "LampRoulette").Split('\n')[0].Trim();
+        string window = wine.FindWindow("LampRoulette");
         wine.Xdotool("mousemove", "--window", window, "180", "20", "windowfocus", "--sync", window);
         // The first frames build the game.
         Thread.Sleep(2000);

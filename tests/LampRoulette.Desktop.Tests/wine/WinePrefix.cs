@@ -74,6 +74,21 @@ public sealed class WinePrefix : IDisposable
         return result.Output;
     }
 
+    /// <summary>
+    /// The first visible window named <paramref name="name"/>, waited for. Wine makes and drops windows of its own
+    /// while a program starts; one dropped while xdotool walks the tree fails that walk with BadWindow, and the
+    /// search is made again.
+    /// </summary>
+    public string FindWindow(string name)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var result = Wait(Command("xdotool", "search", "--sync", "--onlyvisible", "--name", name), TimeSpan.FromSeconds(90));
+            if (result.ExitCode == 0) return result.Output.Split('\n')[0].Trim();
+            Assert.True(attempt < 5 && result.Error.Contains("BadWindow", StringComparison.Ordinal), $"xdotool search --name {name}: {result.Error}");
+        }
+    }
+
     public void Dispose()
     {
         if (xvfb != null) Wait(Command("wineserver", "--kill"), TimeSpan.FromSeconds(30));
