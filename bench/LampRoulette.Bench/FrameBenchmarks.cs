@@ -1,7 +1,10 @@
-using LampRoulette.Screens.Demos;
 using BenchmarkDotNet.Attributes;
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Drawing;
+using LampRoulette.Desktop.Host.Resources;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
+using LampRoulette.Screens.Demos;
 using LampRoulette.Screens;
 
 namespace LampRoulette.Bench;

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using LampRoulette.Desktop.Cli;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Bench;

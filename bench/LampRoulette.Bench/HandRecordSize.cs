@@ -1,6 +1,7 @@
 using System.Globalization;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Recall;
 using Microsoft.Data.Sqlite;
 

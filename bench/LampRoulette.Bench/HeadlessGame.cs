@@ -1,6 +1,9 @@
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Resources;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Screens;
 
 namespace LampRoulette.Bench;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Bench;

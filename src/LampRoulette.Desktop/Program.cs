@@ -1,7 +1,8 @@
 using LampRoulette.Desktop.Cli;
-using LampRoulette.Desktop.Host;
 using LampRoulette.Desktop.Host.Platforms;
 
+using LampRoulette.Desktop.Host.Window;
+using LampRoulette.Desktop.Host.Device;
 StartUpMarks.Mark("main");
 
 WindowsConsole.AttachToParent();

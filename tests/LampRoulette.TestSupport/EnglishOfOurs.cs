@@ -19,7 +19,7 @@ public static class EnglishOfOurs
     public static int Count => Sentences.Count;
 
     /// <summary>Fails when a text shown under <paramref name="root"/> holds our English; <paramref name="where"/> names the view.</summary>
-    public static void AssertNoneUnder(LampRoulette.Platform.ScreenObject root, string where)
+    public static void AssertNoneUnder(LampRoulette.Platform.ScreenTree.ScreenObject root, string where)
     {
         foreach (var node in TextFitCheck.Shown(root).Where(n => n.Text is { Text.Length: > 0 }))
             if (In(node.Text!.Text) is { } name)

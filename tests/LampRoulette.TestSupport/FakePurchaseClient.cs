@@ -1,4 +1,5 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 
 namespace LampRoulette.TestSupport;
 

@@ -1,4 +1,4 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 
 namespace LampRoulette.TestSupport;
 

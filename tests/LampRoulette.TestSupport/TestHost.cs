@@ -1,4 +1,8 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Screens;
 
 namespace LampRoulette.TestSupport;

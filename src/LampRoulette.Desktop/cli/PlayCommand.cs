@@ -1,5 +1,5 @@
 using System.CommandLine;
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Window;
 using LampRoulette.Menu;
 using LampRoulette.Screens.Demos;
 

@@ -1,9 +1,12 @@
 using System.CommandLine;
 using System.Globalization;
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Resources;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 

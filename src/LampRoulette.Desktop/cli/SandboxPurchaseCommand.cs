@@ -1,7 +1,10 @@
 using System.CommandLine;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
+using LampRoulette.Platform.Text;
 
 namespace LampRoulette.Desktop.Cli;
 

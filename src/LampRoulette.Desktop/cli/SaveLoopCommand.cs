@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Cli;

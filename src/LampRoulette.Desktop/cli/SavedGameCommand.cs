@@ -1,6 +1,7 @@
 using System.CommandLine;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 
 namespace LampRoulette.Desktop.Cli;
 

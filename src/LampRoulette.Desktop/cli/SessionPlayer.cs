@@ -1,6 +1,6 @@
 using LampRoulette.Board;
 using LampRoulette.Controller;
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Cli;

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Stats;
 

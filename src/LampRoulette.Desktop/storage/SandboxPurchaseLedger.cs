@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using Microsoft.Data.Sqlite;
 
 namespace LampRoulette.Desktop.Storage;

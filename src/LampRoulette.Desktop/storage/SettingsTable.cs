@@ -1,4 +1,5 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 using Microsoft.Data.Sqlite;
 
 namespace LampRoulette.Desktop.Storage;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using Microsoft.Data.Sqlite;
 
 namespace LampRoulette.Desktop.Storage;

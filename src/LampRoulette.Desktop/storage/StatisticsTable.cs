@@ -1,4 +1,4 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using Microsoft.Data.Sqlite;
 
 namespace LampRoulette.Desktop.Storage;

@@ -1,5 +1,6 @@
 using LampRoulette.Keys;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 
 namespace LampRoulette.Board;
 

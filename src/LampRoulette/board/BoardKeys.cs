@@ -1,5 +1,5 @@
 using LampRoulette.Keys;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Board;
 

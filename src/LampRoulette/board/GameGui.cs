@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 using LampRoulette.Text;
 
 namespace LampRoulette.Board;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 
 namespace LampRoulette.Board;
 

@@ -1,5 +1,5 @@
 using LampRoulette.Board;
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Controller;

@@ -1,7 +1,11 @@
 using System.Globalization;
 using LampRoulette.Animation;
 using LampRoulette.Board;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.Text;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 using LampRoulette.Services;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
 using LampRoulette.Rules;
 using LampRoulette.Services;
 

@@ -1,5 +1,5 @@
-using LampRoulette.Platform;
 using LampRoulette.Text;
+using LampRoulette.Platform.Contracts;
 using static LampRoulette.Keys.KeyCommand;
 using static LampRoulette.Keys.KeyPlace;
 

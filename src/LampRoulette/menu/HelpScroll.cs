@@ -1,6 +1,8 @@
 using System.Text;
 using LampRoulette.Keys;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 
 namespace LampRoulette.Menu;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 using LampRoulette.Settings;
 using LampRoulette.Text;
 

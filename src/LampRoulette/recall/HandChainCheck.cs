@@ -1,5 +1,5 @@
 using System.Globalization;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Recall;

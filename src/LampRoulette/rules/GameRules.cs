@@ -1,5 +1,5 @@
 using System.Globalization;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Rules;
 

@@ -1,5 +1,6 @@
-using LampRoulette.Platform;
 using static LampRoulette.Rules.PrizeCode;
+
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Rules;
 

@@ -1,6 +1,7 @@
 using LampRoulette.Controller;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 using LampRoulette.Services;
 using LampRoulette.Settings;
 using LampRoulette.Sound;

@@ -1,6 +1,9 @@
 using LampRoulette.Keys;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 using LampRoulette.Services;
 using LampRoulette.Text;
 

@@ -1,6 +1,8 @@
 using LampRoulette.Controller;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Services;
 using LampRoulette.Text;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using LampRoulette.Controller;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 using LampRoulette.Rules;
 using LampRoulette.Text;
 

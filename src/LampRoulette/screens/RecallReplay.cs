@@ -1,7 +1,11 @@
 using System.Numerics;
 using LampRoulette.Board;
 using LampRoulette.Controller;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 using LampRoulette.Settings;

@@ -1,6 +1,10 @@
 using System.Numerics;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.Text;
 using LampRoulette.Recall;
 using LampRoulette.Sound;
 using LampRoulette.Text;

@@ -1,5 +1,9 @@
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.Text;
 using LampRoulette.Settings;
 using LampRoulette.Text;
 

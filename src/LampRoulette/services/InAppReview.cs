@@ -1,4 +1,7 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
 
 namespace LampRoulette.Services;
 

@@ -1,4 +1,5 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Stats;

@@ -1,4 +1,4 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Stats;

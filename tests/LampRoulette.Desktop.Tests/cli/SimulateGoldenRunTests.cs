@@ -1,5 +1,5 @@
 using LampRoulette.Desktop.Cli;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Tests.Cli;

@@ -1,4 +1,4 @@
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Resources;
 
 namespace LampRoulette.Desktop.Tests;
 

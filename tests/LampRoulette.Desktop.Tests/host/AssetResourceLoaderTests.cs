@@ -1,5 +1,5 @@
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Drawing;
+using LampRoulette.Desktop.Host.Resources;
 
 namespace LampRoulette.Desktop.Tests;
 

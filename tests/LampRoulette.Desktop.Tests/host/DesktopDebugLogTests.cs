@@ -1,5 +1,5 @@
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Desktop.Tests;
 

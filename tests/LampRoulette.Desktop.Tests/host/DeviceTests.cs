@@ -1,6 +1,6 @@
 using System.Globalization;
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Desktop.Tests;
 

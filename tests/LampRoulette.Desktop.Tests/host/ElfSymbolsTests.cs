@@ -1,4 +1,5 @@
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Input;
+using LampRoulette.Desktop.Host.Platforms;
 
 namespace LampRoulette.Desktop.Tests;
 

@@ -1,6 +1,6 @@
+using LampRoulette.Desktop.Host.Drawing;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens.Demos;
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
 using LampRoulette.Screens;
 
 namespace LampRoulette.Desktop.Tests;

@@ -1,5 +1,5 @@
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Input;
+using LampRoulette.Platform.Contracts;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Tests;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Drawing;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 
 namespace LampRoulette.Desktop.Tests;
 

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Resources;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Tests;

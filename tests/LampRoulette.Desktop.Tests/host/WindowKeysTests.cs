@@ -1,4 +1,4 @@
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Input;
 using LampRoulette.Keys;
 using Raylib_cs;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 

@@ -1,5 +1,5 @@
 using LampRoulette.Desktop.Tests.Recall;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 

@@ -1,5 +1,6 @@
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 using Microsoft.Data.Sqlite;

@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Cli;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Recall;
 using Microsoft.Data.Sqlite;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Tests.Recall;

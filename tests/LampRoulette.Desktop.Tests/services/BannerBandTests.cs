@@ -1,7 +1,8 @@
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens;
 
 namespace LampRoulette.Desktop.Tests.Services;

@@ -1,5 +1,7 @@
 using LampRoulette.Desktop.Host.Services;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
 
 namespace LampRoulette.Desktop.Tests.Services;
 

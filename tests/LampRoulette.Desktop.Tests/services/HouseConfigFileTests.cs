@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Services;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Desktop.Tests.Services;
 

@@ -1,6 +1,7 @@
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Text;
 
 namespace LampRoulette.Desktop.Tests.Services;

@@ -1,6 +1,8 @@
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
 
 namespace LampRoulette.Desktop.Tests.Services;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using Microsoft.Data.Sqlite;
 

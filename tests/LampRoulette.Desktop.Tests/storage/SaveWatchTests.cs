@@ -1,6 +1,7 @@
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Window;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Tests.Storage;

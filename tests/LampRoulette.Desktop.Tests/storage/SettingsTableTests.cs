@@ -1,5 +1,5 @@
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Screens;
 using LampRoulette.Settings;
 using Microsoft.Data.Sqlite;

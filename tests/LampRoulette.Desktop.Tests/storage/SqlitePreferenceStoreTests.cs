@@ -1,5 +1,5 @@
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using Microsoft.Data.Sqlite;
 

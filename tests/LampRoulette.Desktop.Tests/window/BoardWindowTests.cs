@@ -50,7 +50,7 @@ public sealed class BoardWindowTests
     {
         using var folder = new TempFolder();
         // At scale 1, the banner's band above the layout left out.
-        var png = WindowRun.Screenshot(folder, 30, "--demo", "board", "--window", "720x1392", "--lang", "en").Below((int)LampRoulette.Platform.BannerBand.Height);
+        var png = WindowRun.Screenshot(folder, 30, "--demo", "board", "--window", "720x1392", "--lang", "en").Below((int)LampRoulette.Platform.ScreenTree.BannerBand.Height);
 
         Assert.Equal((720, 1280), (png.Width, png.Height));
         for (int p = 0; p < 24; p++)

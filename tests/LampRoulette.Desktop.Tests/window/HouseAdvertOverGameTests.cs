@@ -1,7 +1,10 @@
 using LampRoulette.Controller;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 

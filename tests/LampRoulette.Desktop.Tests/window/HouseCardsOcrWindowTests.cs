@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Text;
 
 namespace LampRoulette.Desktop.Tests;

@@ -69,7 +69,7 @@ public sealed class MenuWindowTests
 
         var (shot, error) = KeyTapRun.TapAndRead(folder, ["Tab", "Tab", "Tab", "Tab", "Return"], "--lang", "en");
 
-        Assert.Single(error.Split('\n'), line => line.Contains(new LampRoulette.Platform.GameConfig().OtherGamesUrl, StringComparison.Ordinal));
+        Assert.Single(error.Split('\n'), line => line.Contains(new LampRoulette.Platform.Contracts.GameConfig().OtherGamesUrl, StringComparison.Ordinal));
         Assert.True(Differing(shot, focused) == 0, "pressing the link changed the main menu");
     }
 
@@ -88,7 +88,7 @@ public sealed class MenuWindowTests
         using var folder = new TempFolder();
         NoAdverts(folder);
         // At scale 1 with the banner's own band above: layout row y is window row y + the band's height.
-        const int band = (int)LampRoulette.Platform.BannerBand.Height;
+        const int band = (int)LampRoulette.Platform.ScreenTree.BannerBand.Height;
         var shot = WindowRun.Screenshot(folder, 20, "--window", "720x1392", "--lang", lang, "--start-on", screen).Below(band);
 
         // The margins round the panel show the backdrop alone.

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens;
 
 namespace LampRoulette.Desktop.Tests;
@@ -133,7 +134,7 @@ public sealed class PlayingWindow : IDisposable
     public void Click(float x, float y)
     {
         // Where the window shows the layout, under the banner's band.
-        var at = LampRoulette.Desktop.Host.Letterbox.Fit(Width, Height).ToWindow(new BoardRect(x, y, 0, 0));
+        var at = LampRoulette.Desktop.Host.Drawing.Letterbox.Fit(Width, Height).ToWindow(new BoardRect(x, y, 0, 0));
         Run("mousemove", "--window", window, Px(at.Left), Px(at.Top), "click", "1");
     }
 

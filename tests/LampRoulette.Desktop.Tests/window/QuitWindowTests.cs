@@ -1,6 +1,8 @@
 using System.Globalization;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Tests;
@@ -96,7 +98,7 @@ public sealed class QuitWindowTests
             // The first frame: the main menu dimmed under the veil, the notice's panel over it.
             using var alone = new TempFolder();
             var single = WindowRun.Screenshot(alone, 1, "--lang", "en", "--window", "360x640");
-            var play = LampRoulette.Desktop.Host.Letterbox.Fit(360, 640).ToWindow(new BoardRect(360, 370, 0, 0));
+            var play = LampRoulette.Desktop.Host.Drawing.Letterbox.Fit(360, 640).ToWindow(new BoardRect(360, 370, 0, 0));
             var (r, g, b) = shot.Pixel((int)play.Left, (int)play.Top);
             var (r0, g0, b0) = single.Pixel((int)play.Left, (int)play.Top);
             Assert.True(r + g + b < (r0 + g0 + b0) * 0.6, $"the PLAY button is not dimmed on the first frame: {(r, g, b)} against {(r0, g0, b0)}");
@@ -147,7 +149,7 @@ public sealed class QuitWindowTests
         var byClick = Shown(byKey: false);
         Assert.Equal((byClick.Width, byClick.Height), (byKey.Width, byKey.Height));
         // The caption on the button's face, in the fullscreen window's letterbox.
-        var box = LampRoulette.Desktop.Host.Letterbox.Fit(byKey.Width, byKey.Height);
+        var box = LampRoulette.Desktop.Host.Drawing.Letterbox.Fit(byKey.Width, byKey.Height);
         int differing = 0, pixels = 0;
         for (float y = 1080; y <= 1112; y += 1)
             for (float x = 250; x <= 470; x += 1)

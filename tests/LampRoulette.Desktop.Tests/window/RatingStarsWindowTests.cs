@@ -1,6 +1,8 @@
 using System.Globalization;
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Drawing;
+using LampRoulette.Desktop.Host.Window;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 
 namespace LampRoulette.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Desktop.Tests;
 

@@ -1,5 +1,8 @@
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Drawing;
+using LampRoulette.Desktop.Host.Window;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 using LampRoulette.Screens;
 using LampRoulette.TestSupport;
 

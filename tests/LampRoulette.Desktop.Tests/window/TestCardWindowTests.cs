@@ -1,5 +1,6 @@
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens.Demos;
-using LampRoulette.Platform;
 using LampRoulette.Screens;
 
 namespace LampRoulette.Desktop.Tests;

@@ -1,5 +1,5 @@
 using LampRoulette.Animation;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 
 namespace LampRoulette.Tests.Animation;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LampRoulette.Animation;
-using LampRoulette.Platform;
 
 namespace LampRoulette.Tests.Animation;
 

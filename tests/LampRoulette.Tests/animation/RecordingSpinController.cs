@@ -1,5 +1,5 @@
 using LampRoulette.Animation;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Sequences;
 
 namespace LampRoulette.Tests.Animation;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LampRoulette.Animation;
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.StandIns;
 
 namespace LampRoulette.Tests.Animation;
 

@@ -1,5 +1,8 @@
 using LampRoulette.Animation;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Sound;
 
 namespace LampRoulette.Tests.Animation;

@@ -1,5 +1,6 @@
 using LampRoulette.Board;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 
 namespace LampRoulette.Tests.Board;
 

@@ -1,5 +1,7 @@
 using LampRoulette.Board;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 
 namespace LampRoulette.Tests.Board;
 

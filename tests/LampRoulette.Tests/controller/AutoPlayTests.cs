@@ -1,5 +1,6 @@
 using LampRoulette.Controller;
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Tests.Controller;

@@ -1,7 +1,8 @@
 using LampRoulette.Board;
-using LampRoulette.Menu;
 using LampRoulette.Controller;
-using LampRoulette.Platform;
+using LampRoulette.Menu;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 

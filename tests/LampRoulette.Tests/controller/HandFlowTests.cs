@@ -408,8 +408,8 @@ public sealed class HandFlowTests
         var veil = f.Host.Root.Find("scrOutOfCredits/backdrop")!.BoardRect;
         Assert.Equal("scrOutOfCredits", f.Host.Click(veil.Left + 4, veil.Top + 4)!.Name);
         f.Press(ButtonId.Bet(3));
-        f.Host.PressKey(LampRoulette.Platform.GameKey.Digit4);
-        f.Host.PressKey(LampRoulette.Platform.GameKey.P);
+        f.Host.PressKey(LampRoulette.Platform.Contracts.GameKey.Digit4);
+        f.Host.PressKey(LampRoulette.Platform.Contracts.GameKey.P);
 
         Assert.DoesNotContain(f.SoundNames, name => name.StartsWith("betInc", StringComparison.Ordinal));
         Assert.Equal(1, f.Data.bet[3]);
@@ -525,11 +525,11 @@ public sealed class HandFlowTests
     {
         var f = new GameFixture();
 
-        Assert.True(f.Host.PressKey(LampRoulette.Platform.GameKey.Digit4));
+        Assert.True(f.Host.PressKey(LampRoulette.Platform.Contracts.GameKey.Digit4));
         f.ScriptHand(X2OnIcon3);
-        Assert.True(f.Host.PressKey(LampRoulette.Platform.GameKey.Space));
+        Assert.True(f.Host.PressKey(LampRoulette.Platform.Contracts.GameKey.Space));
         f.RunUntilIdle();
-        Assert.True(f.Host.PressKey(LampRoulette.Platform.GameKey.P));
+        Assert.True(f.Host.PressKey(LampRoulette.Platform.Contracts.GameKey.P));
 
         Assert.Equal((0u, 1001u, 1), (f.Data.prize, f.Data.credit, (int)f.Data.bet[3]));
     }

@@ -1,7 +1,8 @@
 using System.Globalization;
 using LampRoulette.Board;
 using LampRoulette.Controller;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
+using LampRoulette.Platform.Text;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 

@@ -1,5 +1,5 @@
 using LampRoulette.Controller;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Tests.Controller;

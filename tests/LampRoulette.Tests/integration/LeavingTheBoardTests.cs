@@ -1,6 +1,7 @@
 using LampRoulette.Board;
 using LampRoulette.Controller;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Rules;
 using LampRoulette.Tests.Controller;
 

@@ -1,6 +1,6 @@
 using LampRoulette.Board;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Rules;
 using LampRoulette.Services;
 using LampRoulette.Tests.Controller;

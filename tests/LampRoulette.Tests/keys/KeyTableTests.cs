@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
 using LampRoulette.Keys;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
 using LampRoulette.Tests.Menu;
 using LampRoulette.Text;
 

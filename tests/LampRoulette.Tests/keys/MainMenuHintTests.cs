@@ -1,5 +1,5 @@
 using LampRoulette.Keys;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Screens;
 
 namespace LampRoulette.Tests.Keys;

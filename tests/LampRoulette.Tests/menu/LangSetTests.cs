@@ -1,5 +1,6 @@
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Text;
 
 namespace LampRoulette.Tests.Menu;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 using LampRoulette.Services;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
 
 namespace LampRoulette.Tests.Menu;
 

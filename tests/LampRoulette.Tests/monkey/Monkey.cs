@@ -1,6 +1,10 @@
 using System.Globalization;
 using LampRoulette.Controller;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.StandIns;
+using LampRoulette.Platform.Text;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 

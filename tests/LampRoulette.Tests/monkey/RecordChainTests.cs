@@ -1,4 +1,3 @@
-using LampRoulette.Platform;
 using LampRoulette.Recall;
 using LampRoulette.TestSupport;
 using LampRoulette.Tests.Controller;

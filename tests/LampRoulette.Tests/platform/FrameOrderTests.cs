@@ -1,4 +1,5 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
 
 namespace LampRoulette.Tests.Platform;
 

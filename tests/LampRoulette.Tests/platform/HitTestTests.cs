@@ -1,5 +1,5 @@
 using System.Numerics;
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
 
 namespace LampRoulette.Tests.Platform;
 

@@ -1,4 +1,5 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 using LampRoulette.TestSupport;

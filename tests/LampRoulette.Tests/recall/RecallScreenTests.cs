@@ -1,5 +1,7 @@
 using LampRoulette.Animation;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 using LampRoulette.TestSupport;

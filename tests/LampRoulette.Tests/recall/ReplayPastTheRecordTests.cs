@@ -1,4 +1,4 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Recall;
 using LampRoulette.TestSupport;
 using LampRoulette.Tests.Controller;

@@ -1,4 +1,4 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Tests.Rules;

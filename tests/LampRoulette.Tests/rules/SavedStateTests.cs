@@ -1,4 +1,3 @@
-using LampRoulette.Platform;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Tests.Rules;

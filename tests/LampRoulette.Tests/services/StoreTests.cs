@@ -1,6 +1,6 @@
 using LampRoulette.Controller;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Services;
 
 namespace LampRoulette.Tests.Services;

@@ -1,5 +1,7 @@
 using LampRoulette.Controller;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Tests.Controller;
 

@@ -1,4 +1,4 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Settings;
 
 namespace LampRoulette.Tests.Settings;

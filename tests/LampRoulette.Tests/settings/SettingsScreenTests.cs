@@ -1,5 +1,7 @@
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Screens;
 using LampRoulette.Settings;
 

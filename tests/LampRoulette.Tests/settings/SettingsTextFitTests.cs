@@ -1,5 +1,5 @@
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Settings;
 using LampRoulette.Tests.Menu;
 

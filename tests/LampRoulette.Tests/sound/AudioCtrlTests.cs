@@ -1,4 +1,3 @@
-using LampRoulette.Platform;
 using LampRoulette.Sound;
 
 namespace LampRoulette.Tests.Sound;

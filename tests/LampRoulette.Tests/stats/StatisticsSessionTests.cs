@@ -1,5 +1,5 @@
 using LampRoulette.Board;
-using LampRoulette.Platform;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Stats;
 using LampRoulette.Tests.Controller;

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Text;
 using LampRoulette.Text;
 using Xunit;
 

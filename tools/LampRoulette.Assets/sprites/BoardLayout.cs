@@ -1,6 +1,8 @@
 using System.Numerics;
 using LampRoulette.Board;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 using SkiaSharp;

@@ -1,8 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Window;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Audio;
 
 /// <summary>
 /// Opens raylib's audio device quietly: on a machine without sound, ALSA and raylib would each

@@ -1,6 +1,9 @@
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Window;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Audio;
 
 /// <summary>
 /// The audio device opened on a thread of its own while the game starts, and the clips the set-up asks for loaded

@@ -1,6 +1,6 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Audio;
 
 /// <summary>The game's sound source on the open audio device; its volume is the device's master volume.</summary>
 public sealed class DeviceSoundSource : ISoundSource

@@ -1,6 +1,9 @@
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Window;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Audio;
 
 /// <summary>
 /// The game's sound while the audio device opens in the background: the game plays on <see cref="Source"/> from

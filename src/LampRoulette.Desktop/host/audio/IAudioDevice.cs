@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Audio;
 
 /// <summary>The audio device the game's clips play on, opened while the game starts (see <see cref="AudioOpening"/>).</summary>
 public interface IAudioDevice

@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Audio;
 
 /// <summary>
 /// What a game's clip plays from: its sound file, loaded onto the audio device once the device is open. The game has

@@ -1,6 +1,7 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Audio;
 
 /// <summary>
 /// The game's sound source from its first frame, while the audio device opens in the background: what the game

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Audio;
 
 /// <summary>raylib's audio device, opened quietly; its clips are loaded from WAV files, each with its voices.</summary>
 internal sealed class RaylibAudioDevice : IAudioDevice

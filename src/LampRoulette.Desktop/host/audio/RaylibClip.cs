@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Audio;
 
 // Raylib's sound, which the game's own LampRoulette.Sound would hide.
 using Sound = Raylib_cs.Sound;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Device;
 
 /// <summary>The device language: the --lang choice when given, otherwise the operating system's culture.</summary>
 public static class CultureLanguage

@@ -1,7 +1,7 @@
 using System.Text;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Device;
 
 /// <summary>
 /// The log of the desktop game. Every line goes to the log file after the local date and time it was

@@ -1,10 +1,13 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Platforms;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Window;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Device;
 
 /// <summary>The device as the game sees it: the chosen language, the window's size, and web pages opened in the user's browser.</summary>
 public sealed class DesktopDeviceInfo : IDeviceInfo

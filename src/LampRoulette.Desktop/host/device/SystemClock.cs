@@ -1,6 +1,6 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Device;
 
 /// <summary>The machine's wall clock.</summary>
 public sealed class SystemClock : IClock

@@ -1,7 +1,8 @@
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Window;
+using LampRoulette.Platform.ScreenTree;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// Draws the board's picture (the layout and the banner's band above it) at the size of its place in the window.

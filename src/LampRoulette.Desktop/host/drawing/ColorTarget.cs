@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>A texture to draw the board into, with no depth buffer: the board is drawn in order and never needs one.</summary>
 internal static class ColorTarget

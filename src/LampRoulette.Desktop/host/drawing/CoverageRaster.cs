@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// Turns a glyph outline into anti-aliased coverage at a given size: each edge adds the area it covers to the

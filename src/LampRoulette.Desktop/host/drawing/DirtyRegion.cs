@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// The pixels of the board's picture that differ between two frames, as a few rectangles. Outside
@@ -60,7 +60,7 @@ public sealed class DirtyRegion
         }
     }
 
-    private void Add(Platform.BoardRect boardRect)
+    private void Add(Platform.Contracts.BoardRect boardRect)
     {
         var rect = PixelRect.Around(boardRect, scale, width, height);
         if (!rect.IsEmpty) Insert(rect);

@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>What one recorded drawing step puts on the board.</summary>
 public enum DrawKind : byte

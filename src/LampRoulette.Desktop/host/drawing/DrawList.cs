@@ -1,6 +1,8 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>The drawing steps of one frame in order, recorded from the painter; it reuses its storage from frame to frame.</summary>
 public sealed class DrawList : IDrawSurface

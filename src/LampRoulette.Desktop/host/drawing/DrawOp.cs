@@ -1,6 +1,8 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>One drawing step of a frame: a flat rectangle, a sprite or a glyph, where and in what colour.</summary>
 public readonly record struct DrawOp(DrawKind Kind, object? Source, Glyph Glyph, BoardRect Rect, ColorRgba Color)

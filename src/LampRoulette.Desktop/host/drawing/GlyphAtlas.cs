@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// The pages the glyphs of every font are rasterised onto, at the sizes the window shows them: grey-and-alpha

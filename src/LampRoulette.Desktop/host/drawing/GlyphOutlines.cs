@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// A font's glyph outlines as the asset generator wrote them (NAME.glyphs): per character, its contours as

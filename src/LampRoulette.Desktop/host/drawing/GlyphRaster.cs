@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// One glyph rasterised at one size: where it lies on an atlas page and where its box sits from the pen on

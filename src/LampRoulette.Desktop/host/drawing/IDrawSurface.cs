@@ -1,6 +1,8 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>What the painter draws on, in board coordinates: the window, or a recorder in tests and benchmarks.</summary>
 public interface IDrawSurface

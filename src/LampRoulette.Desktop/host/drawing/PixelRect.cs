@@ -1,6 +1,7 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>A rectangle of whole pixels of the board's picture: columns Left..Right-1, rows Top..Bottom-1.</summary>
 public readonly record struct PixelRect(int Left, int Top, int Right, int Bottom)

@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// The window's side of a font: its outlines, rasterised glyph by glyph at each size the text is shown at,

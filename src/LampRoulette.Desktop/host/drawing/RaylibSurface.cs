@@ -1,7 +1,10 @@
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Resources;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>Draws board rectangles into the current render target at <see cref="Scale"/> pixels per board unit.</summary>
 public sealed class RaylibSurface : IDrawSurface

@@ -1,7 +1,9 @@
 using System.Numerics;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// Draws the screen tree in order: a node's image, then its text, then its children, later children above
@@ -34,7 +36,7 @@ public sealed class TreePainter
         var text = node.Text;
         if ((image is { Enabled: true } && image.Color.A > 0) || (text is { Enabled: true, Font: not null } && text.Color.A > 0))
         {
-            var rect = BoardRect.Centred(center, node.Size, scale);
+            var rect = BoardSpace.Centred(center, node.Size, scale);
             if (ShiftY != 0) rect = rect with { Top = rect.Top + ShiftY };
             if (image is { Enabled: true } && image.Color.A > 0)
             {

@@ -1,7 +1,7 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Input;
 
 /// <summary>The window's keys as the game's keys; a key outside this table is the host's own (F11) or unused.</summary>
 public static class KeyTranslation

@@ -1,8 +1,8 @@
 using LampRoulette.Keys;
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Input;
 
 /// <summary>
 /// Hands every key pressed since the last frame to the game, in the order pressed. It reads raylib's

@@ -1,8 +1,11 @@
+using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Platforms;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Window;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Input;
 
 /// <summary>
 /// Mouse and touch: a button is clicked when the pointer is pressed and released over it, as on a touch

@@ -1,7 +1,9 @@
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Drawing;
+using LampRoulette.Desktop.Host.Window;
+using LampRoulette.Platform.ScreenTree;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Input;
 
 /// <summary>The mouse wheel and drags with the left button held, in board units, handed to the game's scroll handlers.</summary>
 public static class WheelAndDragInput

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using LampRoulette.Desktop.Host.Input;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host.Platforms;

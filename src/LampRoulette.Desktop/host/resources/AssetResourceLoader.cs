@@ -1,7 +1,10 @@
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Audio;
+using LampRoulette.Desktop.Host.Drawing;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Text;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Resources;
 
 /// <summary>
 /// Loads resources by name from the assets folder beside the executable: sprites/NAME.png,

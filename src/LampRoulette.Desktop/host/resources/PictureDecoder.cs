@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Resources;
 
 /// <summary>
 /// Decodes pictures one after another on a thread of its own, in the order they were asked for. One thread, not

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Resources;
 
 /// <summary>A PNG file's picture size, read off its first chunk without decoding it.</summary>
 public static class PngHeader

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Resources;
 
 /// <summary>A WAV file's length in seconds, read off its chunk headers without decoding its samples.</summary>
 public static class WaveHeader

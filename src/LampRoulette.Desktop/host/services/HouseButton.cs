@@ -1,4 +1,5 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 
 namespace LampRoulette.Desktop.Host.Services;
 

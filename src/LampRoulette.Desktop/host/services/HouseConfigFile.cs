@@ -1,5 +1,5 @@
 using LampRoulette.Desktop.Host.Platforms;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Desktop.Host.Services;
 

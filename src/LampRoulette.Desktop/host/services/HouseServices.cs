@@ -1,5 +1,7 @@
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens;
 
 namespace LampRoulette.Desktop.Host.Services;

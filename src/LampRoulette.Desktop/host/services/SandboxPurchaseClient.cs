@@ -1,6 +1,8 @@
 using System.Globalization;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 using LampRoulette.Text;
 
 namespace LampRoulette.Desktop.Host.Services;

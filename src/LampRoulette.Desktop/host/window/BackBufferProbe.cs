@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// Finds whether the window's back buffer still holds the last frame when the next one begins. Software GL

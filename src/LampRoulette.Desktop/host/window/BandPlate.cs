@@ -1,8 +1,10 @@
 using System.Numerics;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Text;
 using LampRoulette.Text;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// What the banner's band shows while no banner is there: the game's name on the lit title plate, on the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// Ctrl+C in the terminal, or the session asking the game to end (SIGINT, SIGTERM, SIGHUP), closes the

@@ -1,7 +1,14 @@
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Audio;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Drawing;
+using LampRoulette.Desktop.Host.Input;
+using LampRoulette.Desktop.Host.Resources;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// The game window: builds the platform services and the screen, then runs frames until the window

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// Checks that a window can be had before raylib tries: on Linux its window start-up crashes the

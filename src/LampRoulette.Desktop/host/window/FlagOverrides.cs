@@ -1,7 +1,7 @@
 using System.Globalization;
 using LampRoulette.Settings;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>The kept settings a command-line flag overrides for this session, by setting, with the flag as the player typed it.</summary>
 public static class FlagOverrides

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// The window's own figures: start-up to the first drawn frame, then, over the frames after a warm-up,

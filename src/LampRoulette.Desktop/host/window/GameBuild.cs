@@ -1,16 +1,23 @@
 using System.Globalization;
 using LampRoulette.Controller;
+using LampRoulette.Desktop.Host.Audio;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Platforms;
+using LampRoulette.Desktop.Host.Resources;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Menu;
-using LampRoulette.Platform;
-using LampRoulette.Screens;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Screens.Demos;
+using LampRoulette.Screens;
 using LampRoulette.Settings;
 using Microsoft.Data.Sqlite;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// The game set up while the window opens, on a worker: the saved game opened (its own checks come first, as

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// The standard error of the set-up that runs while the window opens: what it says waits until the window stands,

@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>How the window is to run, as the command line asked.</summary>
 public sealed record HostOptions

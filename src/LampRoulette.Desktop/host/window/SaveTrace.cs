@@ -1,8 +1,9 @@
 using LampRoulette.Controller;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// The hidden --trace-saves: appends to a file every save of the game as it is made ("save N" with its values,

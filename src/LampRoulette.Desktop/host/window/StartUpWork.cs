@@ -1,4 +1,6 @@
-namespace LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Audio;
+
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// The start-up work done on other threads while raylib opens the window (the longest wait of a start): the

@@ -1,7 +1,8 @@
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.StandIns;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// The window's preference store: the saved game in the data folder. When another copy of the game holds

@@ -1,7 +1,7 @@
 using LampRoulette.Settings;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// The window's part of the player's settings. At start the window takes its kept size, place and

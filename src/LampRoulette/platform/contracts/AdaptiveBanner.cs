@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>The size an anchored adaptive banner takes on a phone in portrait: about 15 % of the width, between 50 and 90 device units high.</summary>
 public static class AdaptiveBanner

@@ -1,7 +1,7 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
 
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>
 /// The deployment values of the game: the advertising ids, the menus' two web addresses, and how the

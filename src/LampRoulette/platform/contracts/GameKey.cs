@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>The keys the game listens to. The host turns its keyboard's keys into these; everything else stays in the host.</summary>
 public enum GameKey

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>
 /// The advertising client: makes banner, interstitial and rewarded-video handles by ad unit id.

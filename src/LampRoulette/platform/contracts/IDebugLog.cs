@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>The developer log: one line per event. A plain line is information; warnings and errors say so.</summary>
 public interface IDebugLog

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>What the game asks of the device: its language, its screen size in pixels, and opening a web address.</summary>
 public interface IDeviceInfo

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>
 /// Persistent signed 32-bit integers by key. Writes are buffered until <see cref="Save"/>,

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>The one source of chance in the game: every random choice is a draw from lo..hi-1.</summary>
 public interface IRandomDraw

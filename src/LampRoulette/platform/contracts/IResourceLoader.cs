@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Text;
+
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>Sprites, fonts and sound clips by resource name; nothing when the name is unknown.</summary>
 public interface IResourceLoader

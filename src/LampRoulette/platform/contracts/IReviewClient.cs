@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>The store's in-app rating flow: a manager whose two steps each complete later, on the main thread.</summary>
 public interface IReviewClient

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>
 /// The player's settings (speed, volumes, language, the window) by name, kept apart from the saved game:

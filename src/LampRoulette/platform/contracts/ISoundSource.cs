@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>A sound source: plays clips once, on top of whatever sounds already; its volume scales them all.</summary>
 public interface ISoundSource

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>
 /// The lifetime statistics of play, named whole numbers kept beside the saved game in a table of their own.

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>Portuguese on a Portuguese device, otherwise Spanish on a Spanish one, otherwise English.</summary>
 public static class LanguageRule

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>One notice for the player: its kind, and the address, flag or file it is about (or none).</summary>
 public sealed record Notice(NoticeKind Kind, string Detail = "")

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>What the player must know that the game cannot show on a screen of its own: each told in a notice in the window.</summary>
 public enum NoticeKind

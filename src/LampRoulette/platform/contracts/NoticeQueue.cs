@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>
 /// The notices waiting to be shown, in the order they were posted. Any thread may post (a link's opener

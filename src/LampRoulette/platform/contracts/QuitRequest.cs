@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>
 /// The player asking the game to close (the main menu's QUIT, Ctrl+Q, a notice's QUIT): the host closes the

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>A picture loaded by resource name. <see cref="Native"/> is the host's own handle (a texture), opaque to the game.</summary>
 public sealed class Sprite

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>The device's system language, as far as the game cares.</summary>
 public enum SystemLanguage

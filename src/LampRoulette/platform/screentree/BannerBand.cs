@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>
 /// The band above the 720 x 1280 layout where the advert banner shows, as a phone shows its banner outside

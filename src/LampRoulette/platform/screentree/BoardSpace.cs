@@ -1,6 +1,7 @@
 using System.Numerics;
+using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>
 /// The 720 x 1280 layout space of every screen. Board coordinates have their origin top left, y down;
@@ -20,6 +21,14 @@ public static class BoardSpace
         var node = parent.CreateChild(name, rect.Width, rect.Height);
         node.LocalPosition = ToLocal(rect.CenterX, rect.CenterY);
         return node;
+    }
+
+    /// <summary>The rectangle of <paramref name="size"/> layout units at <paramref name="worldScale"/>, centred on a y-up point relative to the board's middle.</summary>
+    public static BoardRect Centred(Vector2 worldCenter, Vector2 size, Vector3 worldScale)
+    {
+        var c = ToBoard(worldCenter);
+        float w = size.X * MathF.Abs(worldScale.X), h = size.Y * MathF.Abs(worldScale.Y);
+        return new BoardRect(c.X - w / 2f, c.Y - h / 2f, w, h);
     }
 
     /// <summary>Board point of a centred, y-up position relative to the board's middle.</summary>

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>
 /// Makes a screen object clickable: a click inside its rectangle calls the listeners, in the order they were added.

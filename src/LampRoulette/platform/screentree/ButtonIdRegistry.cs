@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>
 /// Board buttons by button id, so the keyboard can press the same buttons the mouse clicks:

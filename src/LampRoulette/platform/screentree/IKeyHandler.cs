@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>A screen behaviour that takes keys while its screen is visible; the topmost visible handler hears a key first.</summary>
 public interface IKeyHandler

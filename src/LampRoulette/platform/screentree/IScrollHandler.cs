@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>A screen behaviour that takes the mouse wheel and pointer drags while its screen is visible; the topmost visible handler hears them first.</summary>
 public interface IScrollHandler

@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>The picture of a screen object: a sprite stretched over its rectangle, tinted (alpha included); with no sprite, a flat rectangle of the tint.</summary>
 public sealed class ImageComponent

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>
 /// Brings the events and callbacks of the platform clients to the game's main thread, in the order they

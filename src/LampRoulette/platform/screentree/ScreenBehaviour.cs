@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Sequences;
+
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>
 /// Game logic attached to a screen object: <see cref="Start"/> once, on the first frame its object

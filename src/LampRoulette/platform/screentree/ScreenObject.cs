@@ -1,13 +1,16 @@
 using System.Numerics;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>
 /// A node of the screen tree: a named rectangle under a parent, placed from the parent's centre
 /// (y up), scaled, shown or hidden, with an optional image, text and button, and the behaviours
 /// attached to it. Children draw in creation order, later ones above earlier ones.
 /// </summary>
-public sealed class ScreenObject
+public sealed class ScreenObject : ISequenceOwner
 {
     private readonly List<ScreenObject> children = new();
     private readonly List<ScreenBehaviour> behaviours = new();
@@ -163,7 +166,7 @@ public sealed class ScreenObject
     }
 
     /// <summary>This object's rectangle in board coordinates, scales included.</summary>
-    public BoardRect BoardRect => BoardRect.Centred(WorldCenter, Size, WorldScale);
+    public BoardRect BoardRect => BoardSpace.Centred(WorldCenter, Size, WorldScale);
 
     /// <summary>Starts a timed sequence owned by this object: its first step runs now, and it pauses while the object is hidden.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine)

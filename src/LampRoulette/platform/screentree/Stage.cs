@@ -1,4 +1,7 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Sequences;
+
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>
 /// The engine of one window: the screen tree, the frame clock and the timed sequences.

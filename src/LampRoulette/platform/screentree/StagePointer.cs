@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.ScreenTree;
 
 /// <summary>The wheel and the pointer drags of a frame, offered like keys: to the scroll handlers of visible screens, topmost first, until one uses them.</summary>
 public static class StagePointer

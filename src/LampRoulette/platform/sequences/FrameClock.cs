@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Sequences;
 
 /// <summary>
 /// Game time as of the current frame tick. Held in double precision so that short waits

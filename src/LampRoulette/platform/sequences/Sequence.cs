@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Sequences;
 
 /// <summary>A running timed sequence: an iterator stepped by the frame loop, owned by a screen object.</summary>
 public sealed class Sequence
@@ -15,13 +15,13 @@ public sealed class Sequence
     private bool stopped;
     private int stepTick;
 
-    internal Sequence(ScreenObject owner, IEnumerator<Wait> routine)
+    internal Sequence(ISequenceOwner owner, IEnumerator<Wait> routine)
     {
         Owner = owner;
         this.routine = routine;
     }
 
-    public ScreenObject Owner { get; }
+    public ISequenceOwner Owner { get; }
 
     public bool IsRunning { get; private set; } = true;
 

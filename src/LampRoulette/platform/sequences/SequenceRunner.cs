@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Sequences;
 
 /// <summary>
 /// Resumes the stage's timed sequences once per frame, in the order they were started. A frame is one tick,
@@ -30,7 +30,7 @@ public sealed class SequenceRunner
     public event Action<SequenceFault>? Faulted;
 
     /// <summary>Starts a sequence and runs its first step at once, as a call would.</summary>
-    public Sequence Start(ScreenObject owner, IEnumerator<Wait> routine)
+    public Sequence Start(ISequenceOwner owner, IEnumerator<Wait> routine)
     {
         var seq = new Sequence(owner, routine);
         running.Add(seq);
@@ -53,7 +53,7 @@ public sealed class SequenceRunner
     }
 
     /// <summary>Stops every sequence owned by <paramref name="owner"/>.</summary>
-    public void StopAll(ScreenObject owner)
+    public void StopAll(ISequenceOwner owner)
     {
         foreach (var seq in running)
             if (seq.Owner == owner) seq.Stop();

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Sequences;
 
 /// <summary>What a timed sequence waits for before its next step.</summary>
 public readonly struct Wait

@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>A clock that says what it is told: for tests and for the simulator.</summary>
 public sealed class FixedClock : IClock

@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>A hand record in memory: staged rows are committed by <see cref="Commit"/>, as a store's save would.</summary>
 public sealed class MemoryHandHistory : IHandHistoryStore

@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>A preference store that lives in memory: the simulator's, and the window's when the saved game cannot be opened.</summary>
 public class MemoryPreferenceStore : IPreferenceStore, IStatisticsStore

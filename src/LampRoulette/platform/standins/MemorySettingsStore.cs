@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>Settings kept in memory for the run only: the tests', and the window's when there is no saved-state database.</summary>
 public sealed class MemorySettingsStore : ISettingsStore

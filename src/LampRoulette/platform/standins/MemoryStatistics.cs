@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>Statistics figures in memory, staged until their store saves: the memory preference store's.</summary>
 public sealed class MemoryStatistics : IStatisticsStore

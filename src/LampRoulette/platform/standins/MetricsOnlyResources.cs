@@ -1,4 +1,7 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Text;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>
 /// Resources for a stage that is measured but never shown: every sprite the assets hold, by name only and

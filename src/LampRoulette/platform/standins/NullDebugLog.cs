@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>A log that keeps nothing.</summary>
 public sealed class NullDebugLog : IDebugLog

@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>An advertising client with no network: every advert stays not loaded and no event ever fires.</summary>
 public sealed class OfflineAdvertisingClient : IAdvertisingClient

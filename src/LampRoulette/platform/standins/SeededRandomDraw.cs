@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>The game's default draw: a seedable pseudo-random generator (xoshiro128**), small and allocation free.</summary>
 public sealed class SeededRandomDraw : IRandomDraw

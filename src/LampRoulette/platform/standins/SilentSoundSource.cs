@@ -1,4 +1,6 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+
+namespace LampRoulette.Platform.StandIns;
 
 /// <summary>The sound source of a machine with no audio device: keeps its volume, plays nothing.</summary>
 public sealed class SilentSoundSource : ISoundSource

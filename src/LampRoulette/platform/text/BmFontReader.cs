@@ -1,6 +1,7 @@
 using System.Globalization;
+using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Text;
 
 /// <summary>
 /// Reads the text form of a BMFont description (info, common, page, char lines) into a <see cref="FontFace"/>.

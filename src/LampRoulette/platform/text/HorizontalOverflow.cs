@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Text;
 
 /// <summary>What a text does when a line is wider than its rectangle.</summary>
 public enum HorizontalOverflow

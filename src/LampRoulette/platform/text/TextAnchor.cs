@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Text;
 
 /// <summary>Where a text sits in its rectangle.</summary>
 public enum TextAnchor

@@ -1,4 +1,7 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+
+namespace LampRoulette.Platform.Text;
 
 /// <summary>A text drawn in a screen object's rectangle.</summary>
 public sealed class TextComponent

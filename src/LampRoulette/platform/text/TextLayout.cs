@@ -1,4 +1,7 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+
+namespace LampRoulette.Platform.Text;
 
 /// <summary>
 /// Places a text in its rectangle: lines broken at "\n" and, when the text wraps, at spaces to fit the

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Text;
 
 /// <summary>
 /// One laid-out line of a text: the characters <see cref="Start"/>..<see cref="Start"/>+<see cref="Length"/>

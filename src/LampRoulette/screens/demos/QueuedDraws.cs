@@ -1,4 +1,4 @@
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Screens.Demos;
 

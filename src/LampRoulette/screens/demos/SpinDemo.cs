@@ -1,6 +1,9 @@
 using LampRoulette.Animation;
 using LampRoulette.Board;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
 using LampRoulette.Sound;
 
 namespace LampRoulette.Screens.Demos;

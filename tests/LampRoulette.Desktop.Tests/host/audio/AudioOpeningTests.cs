@@ -1,4 +1,4 @@
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Audio;
 
 namespace LampRoulette.Desktop.Tests;
 

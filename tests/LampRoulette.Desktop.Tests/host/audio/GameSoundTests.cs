@@ -1,5 +1,6 @@
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
+using LampRoulette.Desktop.Host.Audio;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 
 namespace LampRoulette.Desktop.Tests;
 

@@ -1,7 +1,12 @@
-using LampRoulette.Desktop.Host;
-using LampRoulette.Platform;
-using LampRoulette.Screens;
+using LampRoulette.Desktop.Host.Audio;
+using LampRoulette.Desktop.Host.Resources;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
+using LampRoulette.Platform.Text;
 using LampRoulette.Screens.Demos;
+using LampRoulette.Screens;
 
 namespace LampRoulette.Desktop.Tests;
 

@@ -1,6 +1,6 @@
-using LampRoulette.Desktop.Host;
+using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Desktop.Host.Platforms;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Desktop.Tests.Platforms;
 
@@ -55,7 +55,7 @@ public sealed class LinkOpenerTests
     {
         if (!File.Exists("/bin/false")) return;
         var log = new RecordingDebugLog();
-        var notices = new LampRoulette.Platform.NoticeQueue();
+        var notices = new LampRoulette.Platform.Contracts.NoticeQueue();
         var device = new DesktopDeviceInfo(SystemLanguage.English, log, new ProgramLinkOpener("/bin/false"), notices);
 
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -64,7 +64,7 @@ public sealed class LinkOpenerTests
         while (notices.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
 
         Assert.True(notices.TryTake(out var notice), "no notice of the failed opener");
-        Assert.Equal((LampRoulette.Platform.NoticeKind.LinkFailed, "https://example.org/games"), (notice.Kind, notice.Detail));
+        Assert.Equal((LampRoulette.Platform.Contracts.NoticeKind.LinkFailed, "https://example.org/games"), (notice.Kind, notice.Detail));
         Assert.StartsWith("Cannot open https://example.org/games: ", Assert.Single(log.Lines), StringComparison.Ordinal);
     }
 }

@@ -8,7 +8,7 @@ public class SpinDemoTests
     [Fact]
     public void The_demo_plays_every_run_and_show_in_turn_and_the_board_shows_the_ring()
     {
-        var host = new TestHost(new LampRoulette.Platform.SeededRandomDraw(11UL));
+        var host = new TestHost(new LampRoulette.Platform.StandIns.SeededRandomDraw(11UL));
         host.Resources.Without("spinMusic3");
         var demo = SpinDemo.Show(host.Services);
         var screen = host.Root.Find("GameScreen")!;

@@ -1,4 +1,9 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.StandIns;
+
+namespace LampRoulette.Platform.Hosting;
 
 /// <summary>Everything the game asks of its host, handed to the screens when they are built.</summary>
 public sealed class PlatformServices

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>A colour with alpha, each channel 0..1, as tints and text colours are given.</summary>
 public readonly record struct ColorRgba(float R, float G, float B, float A = 1f)

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Device;
 
 /// <summary>
 /// raylib's own log lines, printed as raylib prints them (to standard output), with one exception. raylib's

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Device;
 
 /// <summary>
 /// Milliseconds from the process's start to each named moment of a start-up, for finding what the first

@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Platforms;
 
 /// <summary>
 /// Every press and release of the left mouse button as it happens, in order, with the pointer's place

@@ -1,4 +1,4 @@
-namespace LampRoulette.Platform;
+namespace LampRoulette.Platform.Contracts;
 
 /// <summary>
 /// A bitmap font: glyph metrics at the size it was drawn at (<see cref="BaseSize"/>), scaled to any

@@ -1,7 +1,8 @@
 using System.Numerics;
-using LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// Where the 720 x 1280 layout, with the banner's band above it, sits in a window of any size: scaled to

@@ -1,4 +1,8 @@
-namespace LampRoulette.Platform;
+using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.ScreenTree;
+using LampRoulette.Platform.StandIns;
+
+namespace LampRoulette.Platform.Hosting;
 
 /// <summary>Platform services with no window, for measuring and testing frames: a portrait screen in English, seeded draws, a fixed day, silence.</summary>
 public static class WindowlessServices

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Platforms;
 
 /// <summary>
 /// Reads the values (offsets in the loaded library) of named symbols from the symbol table of a 64-bit

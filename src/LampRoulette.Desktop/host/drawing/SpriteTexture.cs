@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>
 /// A sprite's texture as the window holds it: the picture of the art scale in use, swapped for another scale's

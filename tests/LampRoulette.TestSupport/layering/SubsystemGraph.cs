@@ -1,24 +1,50 @@
 using System.Collections.Immutable;
-using System.Reflection;
 using System.Reflection.Emit;
-using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
+using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
+using System.Reflection;
 
-namespace LampRoulette.Tests.Layering;
+namespace LampRoulette.TestSupport.Layering;
 
 /// <summary>
-/// Which subsystem of the game library uses which, read off the compiled assembly: every type a type names
-/// in its base type, interfaces, fields, properties, events, signatures, locals and method bodies, grouped by
-/// the subsystem of its namespace (LampRoulette.X, sub-namespaces included, is subsystem X; each folder is one).
+/// Which subsystem of an assembly uses which, read off the compiled assembly: every type a type names in its
+/// base type, interfaces, fields, properties, events, signatures, locals and method bodies, grouped by the
+/// subsystem of its namespace. Under the root namespace each folder is one subsystem, sub-namespaces
+/// included (LampRoulette.Screens.Demos is Screens), except the folders named as split, whose own folders are
+/// subsystems each (LampRoulette.Platform.Contracts is Platform.Contracts).
 /// </summary>
-public sealed class SubsystemGraph
+public sealed class SubsystemGraph(string root = "LampRoulette", params string[] split)
 {
+    /// <summary>The game library: LampRoulette.X, with platform's five folders apart.</summary>
+    public static readonly (string Root, string[] Split) Library = ("LampRoulette", ["Platform"]);
+
+    /// <summary>The desktop program: LampRoulette.Desktop.X, with host's folders apart.</summary>
+    public static readonly (string Root, string[] Split) Desktop = ("LampRoulette.Desktop", ["Host"]);
+
     private readonly SortedDictionary<string, SortedSet<string>> uses = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<string> Subsystems => uses.Keys;
 
     public IReadOnlySet<string> Uses(string subsystem) => uses.TryGetValue(subsystem, out var set) ? set : new SortedSet<string>();
+
+    private readonly Dictionary<(string, string), SortedSet<string>> evidence = [];
+
+    /// <summary>Which types of <paramref name="from"/> name which of <paramref name="to"/>: what to move to undo a use.</summary>
+    public IReadOnlySet<string> Why(string from, string to) => evidence.TryGetValue((from, to), out var set) ? set : new SortedSet<string>();
+
+    private void Because(string from, string to, string types)
+    {
+        if (!evidence.TryGetValue((from, to), out var set)) evidence[(from, to)] = set = new SortedSet<string>(StringComparer.Ordinal);
+        set.Add(types);
+    }
+
+    /// <summary>Each loop with the type references of its every step, for a failure that says what to move.</summary>
+    public string Explain(string loop)
+    {
+        var steps = loop.Split(" -> ");
+        return loop + ": " + string.Join("; ", steps.Zip(steps.Skip(1), (a, b) => a + " -> " + b + " (" + string.Join(", ", Why(a, b)) + ")"));
+    }
 
     public void Add(string from, string to)
     {
@@ -32,12 +58,19 @@ public sealed class SubsystemGraph
         return set;
     }
 
-    /// <summary>"LampRoulette.Screens.Demos" is subsystem "Screens"; a name outside the library has none.</summary>
-    public static string? SubsystemOf(string typeNamespace)
+    /// <summary>"LampRoulette.Screens.Demos" is subsystem "Screens"; a name outside the root has none.</summary>
+    public string? SubsystemOf(string typeNamespace)
     {
-        var parts = typeNamespace.Split('.');
-        return parts.Length >= 2 && parts[0] == "LampRoulette" ? parts[1] : null;
+        if (!typeNamespace.StartsWith(root + ".", StringComparison.Ordinal)) return null;
+        var parts = typeNamespace[(root.Length + 1)..].Split('.');
+        // A root's sibling that merely shares its prefix (LampRoulette.Desktop seen from LampRoulette) is no folder.
+        if (root == "LampRoulette" && parts[0] == "Desktop") return null;
+        return split.Contains(parts[0]) && parts.Length >= 2 ? parts[0] + "." + parts[1] : parts[0];
     }
+
+    /// <summary>Every subsystem whose name is <paramref name="folder"/> or lies under it ("Platform" gives Platform.Contracts, ...).</summary>
+    public IEnumerable<string> Under(string folder) =>
+        uses.Keys.Where(s => s == folder || s.StartsWith(folder + ".", StringComparison.Ordinal));
 
     /// <summary>Every loop of uses, each as its path from a subsystem back to itself; empty when they point one way.</summary>
     public IReadOnlyList<string> Loops()
@@ -65,20 +98,25 @@ public sealed class SubsystemGraph
     }
 
     /// <summary>The graph of the compiled assembly at <paramref name="assemblyPath"/>.</summary>
-    public static SubsystemGraph Read(string assemblyPath)
+    public static SubsystemGraph Read(string assemblyPath, (string Root, string[] Split) layout)
     {
         using var stream = File.OpenRead(assemblyPath);
         using var pe = new PEReader(stream);
         var reader = pe.GetMetadataReader();
-        var graph = new SubsystemGraph();
+        var graph = new SubsystemGraph(layout.Root, layout.Split);
         var names = new TypeNames(reader);
         foreach (var handle in reader.TypeDefinitions)
         {
-            var from = SubsystemOf(names.NamespaceOf(handle));
+            var owner = names.NamespaceOf(handle);
+            var from = graph.SubsystemOf(owner.Split(':')[0]);
             if (from == null) continue;
             graph.Node(from);
-            foreach (var ns in names.Named(handle, pe))
-                if (SubsystemOf(ns) is { } to) graph.Add(from, to);
+            foreach (var named in names.Named(handle, pe))
+            {
+                if (graph.SubsystemOf(named.Split(':')[0]) is not { } to) continue;
+                graph.Add(from, to);
+                if (from != to) graph.Because(from, to, owner.Split(':')[1] + " -> " + named.Split(':')[1]);
+            }
         }
         return graph;
     }
@@ -93,12 +131,12 @@ public sealed class SubsystemGraph
 
         private static readonly ImmutableArray<string> None = [];
 
+        /// <summary>"Namespace:Type" of the outermost type: a nested type (a closure, an iterator) belongs where it does.</summary>
         public string NamespaceOf(TypeDefinitionHandle handle)
         {
             var type = reader.GetTypeDefinition(handle);
-            // A nested type (a closure, an iterator) belongs where its outermost type does.
             while (!type.GetDeclaringType().IsNil) type = reader.GetTypeDefinition(type.GetDeclaringType());
-            return reader.GetString(type.Namespace);
+            return reader.GetString(type.Namespace) + ":" + reader.GetString(type.Name);
         }
 
         public IEnumerable<string> Named(TypeDefinitionHandle handle, PEReader pe)

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Host;
+namespace LampRoulette.Desktop.Host.Drawing;
 
 /// <summary>Copies a drawn texture's pixels straight into the window, the cheapest way to show an unchanged board.</summary>
 internal static partial class FramebufferCopy
