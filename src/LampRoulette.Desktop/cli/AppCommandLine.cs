@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using LampRoulette.Desktop.Cli.Checks;
 
 namespace LampRoulette.Desktop.Cli;
 

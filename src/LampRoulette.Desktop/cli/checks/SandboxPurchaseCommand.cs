@@ -6,7 +6,7 @@ using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Desktop.Cli;
+namespace LampRoulette.Desktop.Cli.Checks;
 
 /// <summary>
 /// A hidden command for the purchase-safety check: starts the sandbox store on the saved state, prints every
