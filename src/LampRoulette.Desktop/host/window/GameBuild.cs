@@ -65,7 +65,7 @@ internal sealed class GameBuild : IDisposable
     {
         var paths = DataPaths.ForThisMachine();
         string savePath = paths.SavedStatePath(options.DataDir);
-        if (!options.AutoPlay && !File.Exists(savePath))
+        if (!options.Probes.BenchPlay && !File.Exists(savePath))
         {
             // Meanwhile SQLite is loaded and run once, so that making the saved game is quick.
             WarmUpSqlite();
@@ -76,7 +76,7 @@ internal sealed class GameBuild : IDisposable
         IPreferenceStore preferences;
         try
         {
-            preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(savePath, log, notices);
+            preferences = options.Probes.BenchPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(savePath, log, notices);
         }
         catch
         {
@@ -87,7 +87,7 @@ internal sealed class GameBuild : IDisposable
         var build = new GameBuild(log, preferences, notices);
         try
         {
-            build.SetUp(options, audio, cannotSave: !options.AutoPlay && preferences is MemoryPreferenceStore);
+            build.SetUp(options, audio, cannotSave: !options.Probes.BenchPlay && preferences is MemoryPreferenceStore);
             return build;
         }
         catch
@@ -109,7 +109,7 @@ internal sealed class GameBuild : IDisposable
             log.Log($"{flag} on the command line holds for this session instead of the kept setting");
             Notices.Post(NoticeKind.FlagOverride, flag);
         }
-        Trace = SaveTrace.Open(options.TraceSaves, Preferences);
+        Trace = SaveTrace.Open(options.Probes.TraceSaves, Preferences);
         // The window's size once it takes its kept place; a fullscreen or a place off every monitor is set right by the first frame.
         var (width, height) = !options.WindowAsked && kept.Window is { } place ? (place.Width, place.Height) : (options.WindowWidth, options.WindowHeight);
         float shown = Letterbox.Fit(width, height).Scale;
@@ -146,9 +146,9 @@ internal sealed class GameBuild : IDisposable
         if (options.Demo is { } demo) DemoScreens.Open(demo, services);
         else
         {
-            var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
+            var game = GameSetup.Build(services, options.Simulator, options.Probes.BenchPlay ? MenuScreen.Game : options.StartOn);
             HouseServices.ShowOnStart(showOnStart, services, game);
-            if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+            if (options.Probes.BenchPlay) game.Game.AddBehaviour(new BenchPlayer(game.Manager, stage.ButtonIds));
             GameSettings = game.Settings;
             Trace?.Watch(game.Manager);
         }
