@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using LampRoulette.Desktop.Host.Device;
 using Microsoft.Win32.SafeHandles;
 
 namespace LampRoulette.Desktop.Host.Services;
@@ -33,7 +34,7 @@ internal static partial class ConfigFileText
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            return (null, OneLine(e.Message));
+            return (null, OneLine.Clause(e.Message));
         }
     }
 
@@ -44,8 +45,6 @@ internal static partial class ConfigFileText
         if (fd < 0) throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
         return new SafeFileHandle(fd, ownsHandle: true);
     }
-
-    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)).TrimEnd('.');
 
     private const int ReadOnly = 0;
     private static int NonBlocking => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
