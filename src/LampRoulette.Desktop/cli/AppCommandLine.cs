@@ -20,10 +20,7 @@ public static class AppCommandLine
         PlayCommand.Configure(root);
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(HistoryCommand.Create());
-        root.Subcommands.Add(SaveLoopCommand.Create());
-        root.Subcommands.Add(RecordSessionCommand.Create());
-        root.Subcommands.Add(StatisticsLoopCommand.Create());
-        root.Subcommands.Add(SandboxPurchaseCommand.Create());
+        foreach (var check in CheckingCommands.All()) root.Subcommands.Add(check);
         return root;
     }
 

@@ -34,7 +34,7 @@ public sealed class DesktopHost
         RaylibTrace.Install(error);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game is set up on a worker while the window opens.
-        var work = options.Probes.EmptyLoop ? null : StartUpWork.Begin(error, (held, audio, windowStands) => GameBuild.Run(options, held, audio, windowStands));
+        var work = options.Probes.EmptyLoop ? null : StartUpWork.Begin(error, (held, audio, windowStands) => GameBuild.RunAsync(options, held, audio, windowStands));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Should raylib fail to open it, the saved game opening meanwhile is closed properly before the game exits.
         RaylibTrace.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette", work == null ? null : work.Abandon);
@@ -60,6 +60,7 @@ public sealed class DesktopHost
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
             if (work == null) return RunEmpty(close, probes);
             using var game = work.Finish();
+            if (game == null) return 1;
             StartUpMarks.Mark("work");
             return RunGame(close, game, probes);
         }

@@ -61,7 +61,7 @@ internal sealed class GameBuild : IDisposable
     /// Whether the window stood. A saved game that is not there yet is made only once it did, so a window that
     /// cannot open leaves the data folder as it was: then nothing is set up, and the answer is null.
     /// </param>
-    public static GameBuild? Run(HostOptions options, TextWriter error, AudioOpening audio, Task<bool> windowStands)
+    public static async Task<GameBuild?> RunAsync(HostOptions options, TextWriter error, AudioOpening audio, Task<bool> windowStands)
     {
         var paths = DataPaths.ForThisMachine();
         string savePath = paths.SavedStatePath(options.DataDir);
@@ -69,7 +69,7 @@ internal sealed class GameBuild : IDisposable
         {
             // Meanwhile SQLite is loaded and run once, so that making the saved game is quick.
             WarmUpSqlite();
-            if (!windowStands.GetAwaiter().GetResult()) return null;
+            if (!await windowStands.ConfigureAwait(false)) return null;
         }
         var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
         var notices = new NoticeQueue();
