@@ -17,9 +17,29 @@ public static class KeyListText
         return string.Join("\n", lines) + "\n";
     }
 
-    /// <summary>One line for each help text, "keys: what they do", indented by <paramref name="indent"/>, with a line break after every line.</summary>
-    public static string PlainLines(IReadOnlyList<KeyBinding>? rows = null, GameLanguage language = GameLanguage.English, string indent = "  ") =>
-        string.Concat(KeyWords.ListLines(rows ?? KeyTable.Rows, language).Select(l => $"{indent}{l.Keys}: {l.Words}\n"));
+    /// <summary>
+    /// One line for each help text, "keys: what they do", indented by <paramref name="indent"/> and wrapped at spaces
+    /// to <paramref name="width"/> columns, a wrapped line's rest indented further; a line break after every line.
+    /// </summary>
+    public static string PlainLines(IReadOnlyList<KeyBinding>? rows = null, GameLanguage language = GameLanguage.English, string indent = "  ", int width = 76)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (keys, words) in KeyWords.ListLines(rows ?? KeyTable.Rows, language))
+        {
+            string line = indent;
+            foreach (string word in $"{keys}: {words}".Split(' '))
+            {
+                if (line.Trim().Length > 0 && line.Length + 1 + word.Length > width)
+                {
+                    text.Append(line).Append('\n');
+                    line = indent + "    ";
+                }
+                line += (line.Trim().Length > 0 ? " " : "") + word;
+            }
+            text.Append(line).Append('\n');
+        }
+        return text.ToString();
+    }
 
     private static string Cell(string text) => text.Replace("|", "\\|", StringComparison.Ordinal);
 }

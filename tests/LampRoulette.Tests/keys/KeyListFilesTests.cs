@@ -1,4 +1,5 @@
 using LampRoulette.Keys;
+using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Tests.Keys;
 
@@ -20,21 +21,23 @@ public sealed class KeyListFilesTests
 
     [Fact]
     public void The_README_s_key_table_is_the_one_the_key_table_writes() =>
-        Check("README.md", text => Between(text, ReadmeStart + "\n", "\n" + ReadmeEnd), KeyListText.MarkdownTable());
+        Check("README.md", text => Between(text, ReadmeStart + "\n", ReadmeEnd), KeyListText.MarkdownTable());
 
     [Fact]
     public void The_Windows_read_me_lists_the_default_keys_as_the_key_table_writes_them() =>
         Check(Path.Combine("packaging", "windows", "README.txt"), text => LinesAfter(text, ReadMeHeading), KeyListText.PlainLines());
 
     [Fact]
-    public void Each_line_of_the_list_names_its_keys_before_what_they_do()
+    public void Each_line_of_the_list_names_its_keys_before_what_they_do_and_a_long_one_wraps_at_a_space()
     {
-        var lines = KeyListText.PlainLines().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Contains("  1 to 8: bet on icon 1 to 8", lines);
-        Assert.Contains("  Space or Enter: play", lines);
-        Assert.Contains("  F11 or Alt+Enter: fullscreen", lines);
-        Assert.Equal(KeyTable.Rows.Select(r => r.Help).Distinct().Count(), lines.Length);
-        Assert.Contains("| B and A | double up on red or on green |", KeyListText.MarkdownTable(), StringComparison.Ordinal);
+        string plain = KeyListText.PlainLines(width: 40);
+        Assert.StartsWith("  1 to 8: bet on icon 1 to 8\n", plain, StringComparison.Ordinal);
+        Assert.Contains("\n  Space or Enter: play\n", plain, StringComparison.Ordinal);
+        Assert.All(plain.Split('\n'), line => Assert.True(line.Length <= 40 || !line.Trim().Contains(' ', StringComparison.Ordinal), line));
+        // Each help text once, every word of it kept.
+        Assert.Equal(string.Join(" ", KeyWords.ListLines(KeyTable.Rows, GameLanguage.English).Select(l => $"{l.Keys}: {l.Words}")),
+            string.Join(" ", plain.Split((char[])[' ', '\n'], StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Contains("| Space or Enter | play |", KeyListText.MarkdownTable(), StringComparison.Ordinal);
     }
 
     // The span from the end of start to the beginning of end.
