@@ -11,9 +11,9 @@ public static class KeyListText
     /// <summary>A table of two columns, the keys and what they do, with a line break after every row.</summary>
     public static string MarkdownTable(IReadOnlyList<KeyBinding>? rows = null, GameLanguage language = GameLanguage.English)
     {
-        var lines = new List<string> { "| Keys | What they do |", "|---|---|" };
+        var lines = new List<string> { Row("Keys", "What they do"), Row("---", "---").Replace(" ", "", StringComparison.Ordinal) };
         foreach (var (keys, words) in KeyWords.ListLines(rows ?? KeyTable.Rows, language))
-            lines.Add($"| {Cell(keys)} | {Cell(words)} |");
+            lines.Add(Row(Cell(keys), Cell(words)));
         return string.Join("\n", lines) + "\n";
     }
 
@@ -40,6 +40,8 @@ public static class KeyListText
         }
         return text.ToString();
     }
+
+    private static string Row(params string[] cells) => "| " + string.Join(" | ", cells) + " |";
 
     private static string Cell(string text) => text.Replace("|", "\\|", StringComparison.Ordinal);
 }
