@@ -97,7 +97,7 @@ public sealed class AppCommandLineTests
     public void An_output_that_cannot_be_written_is_one_line_and_exit_code_1()
     {
         var stderr = new StringWriter();
-        int code = AppCommandLine.Run(["simulate", "--hands", "100", "--seed", "1"], new FullDisk(), stderr);
+        int code = AppCommandLine.Run(["simulate", "--hands", "100", "--seed", "1"], new RefusingWriter("No space left on device"), stderr);
         Assert.Equal(1, code);
         Assert.Equal("lamproulette: cannot write the output: No space left on device" + Environment.NewLine, stderr.ToString());
     }
@@ -127,15 +127,5 @@ public sealed class AppCommandLineTests
         Assert.Contains("--data-dir names a folder too long for the system to hold", line);
         Assert.Contains("(120005 characters)", line);
         Assert.True(line.Length < 300, line[..Math.Min(300, line.Length)]);
-    }
-
-    /// <summary>Standard output on a full disk (/dev/full): every write fails.</summary>
-    private sealed class FullDisk : TextWriter
-    {
-        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
-
-        public override void Write(char value) => throw new IOException("No space left on device");
-
-        public override void Write(string? value) => throw new IOException("No space left on device");
     }
 }

@@ -1,4 +1,5 @@
 using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Tests.Cli;
 using LampRoulette.Desktop.Tests.Platforms;
 using LampRoulette.Desktop.Tests.Storage;
 using LampRoulette.Platform.Contracts;
@@ -137,21 +138,11 @@ public sealed class DesktopDebugLogTests
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, "lamproulette.log");
-        using (var log = DesktopDebugLog.Open(new RefusingWriter(), path, Noon))
+        using (var log = DesktopDebugLog.Open(new RefusingWriter("Broken pipe"), path, Noon))
         {
             log.Warning("No audio device");
             log.Log("Handcont: 4");
         }
         Assert.Equal(2, File.ReadAllLines(path).Length);
-    }
-
-    /// <summary>Standard error on a full disk or into a closed pipe.</summary>
-    private sealed class RefusingWriter : TextWriter
-    {
-        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
-
-        public override void Write(char value) => throw new IOException("Broken pipe");
-
-        public override void Write(string? value) => throw new IOException("Broken pipe");
     }
 }
