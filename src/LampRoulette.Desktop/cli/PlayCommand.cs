@@ -38,10 +38,7 @@ public sealed class PlayCommand
     private PlayCommand()
     {
         OneOf(lang, "pt", "es", "en");
-        dataDir.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<string?>() is { } text && string.IsNullOrWhiteSpace(text)) r.AddError($"--data-dir wants a folder, not '{text}'");
-        });
+        dataDir.Validators.Add(DataDirOption.Check);
         window.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { } text && HostOptions.ParseWindow(text) == null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform.Contracts;
 using Microsoft.Data.Sqlite;
 
@@ -70,7 +71,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!string.IsNullOrEmpty(dir)) CheckedFiles.CreateFolder(dir);
             string? journalAside = PutStrayJournalAside(path);
             SqlitePreferenceStore store;
             try
