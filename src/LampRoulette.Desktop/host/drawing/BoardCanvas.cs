@@ -9,6 +9,7 @@ namespace LampRoulette.Desktop.Host.Drawing;
 /// Only the pixels where this frame's drawing steps differ from the last frame's are drawn again, so a still
 /// board costs next to nothing and a pulsing icon little more. Where the window keeps its last picture they are
 /// drawn straight into it; elsewhere into a texture the size of the picture, copied into the window each frame.
+/// It tells what a frame changed (<see cref="Change"/>), so that only that is shown.
 /// It earns its keep on software GL (Mesa's llvmpipe), which many Linux desktops and virtual machines run: there
 /// it cuts the CPU of a frame about 2.7 times against drawing every sprite every frame. A new size draws it all
 /// again once, with the glyphs rasterised afresh for the new scale.
@@ -33,6 +34,9 @@ public sealed class BoardCanvas : IDisposable
     private int shownWindowHeight;
 
     private int piecewiseFrames;
+    private bool allAgain;
+    private int pieceLeft;
+    private int pieceTop;
 
     // The size of the picture the window holds, when it is drawn straight into the window.
     private int pictureWidth;
@@ -57,8 +61,27 @@ public sealed class BoardCanvas : IDisposable
     /// <summary>Frames on which some of the board was drawn again.</summary>
     public long Redraws { get; private set; }
 
-    /// <summary>Draws the board of this frame; call between the window's begin and end of drawing.</summary>
-    public void Draw(ScreenObject root, Letterbox box, int windowWidth, int windowHeight)
+    /// <summary>What the last frame drawn changed of the window's picture.</summary>
+    public PictureChange Change { get; private set; }
+
+    /// <summary>The changed pieces of the last frame, when it changed pieces only.</summary>
+    public int PieceCount => Change == PictureChange.Pieces ? dirty.Count : 0;
+
+    /// <summary>Changed piece <paramref name="index"/> of the last frame, in window pixels.</summary>
+    public PixelRect Piece(int index)
+    {
+        var rect = dirty[index];
+        return new PixelRect(rect.Left + pieceLeft, rect.Top + pieceTop, rect.Right + pieceLeft, rect.Bottom + pieceTop);
+    }
+
+    /// <summary>The window lost some of its picture: the next frame draws all of it again, bars and all, to be shown whole.</summary>
+    public void DrawAllAgain() => allAgain = true;
+
+    /// <summary>
+    /// Draws the board of this frame; call between the window's begin and end of drawing. With
+    /// <paramref name="readBack"/> the window is to hold all of the picture, to be read back, even if nothing changed.
+    /// </summary>
+    public void Draw(ScreenObject root, Letterbox box, int windowWidth, int windowHeight, bool readBack = false)
     {
         int width = PixelSize(box.Width), height = PixelSize(box.ShownHeight);
         bool inWindow = WindowKeepsPicture;
@@ -71,7 +94,10 @@ public sealed class BoardCanvas : IDisposable
         painter.PixelScale = box.Scale;
         next.Clear();
         painter.Paint(root, next);
-        if (Redraws == 0)
+        (pieceLeft, pieceTop) = ((int)box.OffsetX, (int)box.OffsetY);
+        bool again = allAgain;
+        allAgain = false;
+        if (Redraws == 0 || (inWindow && again))
         {
             DrawFirst(box, windowWidth, windowHeight);
             (shown, next) = (next, shown);
@@ -85,6 +111,8 @@ public sealed class BoardCanvas : IDisposable
             return;
         }
         pictureWidth = pictureHeight = 0;
+        bool whole = rebuild || again || windowWidth != shownWindowWidth || windowHeight != shownWindowHeight;
+        (shownWindowWidth, shownWindowHeight) = (windowWidth, windowHeight);
         if (rebuild)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -98,7 +126,12 @@ public sealed class BoardCanvas : IDisposable
             if (redrawAll || crowded || dirty.Area > WholeShare * width * height) dirty.All(width, height);
         }
         if (dirty.Count > 0) Redraw(box);
+        // The texture is copied into all of the board's place on every frame that changes, so pieces shown alone
+        // are right too; a frame that changes nothing shows nothing and copies nothing.
+        Change = whole || (dirty.Count == 1 && dirty[0].Area == (long)width * height) ? PictureChange.Whole
+            : dirty.Count > 0 ? PictureChange.Pieces : PictureChange.None;
         (shown, next) = (next, shown);
+        if (Change == PictureChange.None && !readBack) return;
         if (LeavesBars(box, windowWidth, windowHeight)) FillBars(box, width, height, windowWidth, windowHeight);
         FramebufferCopy.ToWindow(target, (int)box.OffsetX, (int)box.OffsetY, windowHeight);
     }
@@ -150,6 +183,7 @@ public sealed class BoardCanvas : IDisposable
         Rlgl.PopMatrix();
         Raylib.EndScissorMode();
         Redraws++;
+        Change = PictureChange.Whole;
     }
 
     // Where the window keeps its picture, the window is the board's texture: the changed pieces are drawn straight
@@ -157,11 +191,11 @@ public sealed class BoardCanvas : IDisposable
     // whole, bars cleared, on a new size, when most of it changed, and now and then in case the window lost some.
     private void DrawInWindow(Letterbox box, int width, int height, int windowWidth, int windowHeight, bool rebuild)
     {
-        bool whole = rebuild || redrawAll || windowWidth != shownWindowWidth || windowHeight != shownWindowHeight || ++piecewiseFrames > PiecewiseFramesBetweenWhole;
+        bool whole = rebuild || redrawAll || windowWidth != shownWindowWidth || windowHeight != shownWindowHeight;
         if (!whole)
         {
             dirty.Compare(shown, next, box.Scale, width, height);
-            whole = dirty.Area > WholeShare * width * height;
+            whole = dirty.Area > WholeShare * width * height || (dirty.Count > 0 && ++piecewiseFrames > PiecewiseFramesBetweenWhole);
         }
         if (whole)
         {
@@ -170,6 +204,7 @@ public sealed class BoardCanvas : IDisposable
             piecewiseFrames = 0;
             return;
         }
+        Change = dirty.Count > 0 ? PictureChange.Pieces : PictureChange.None;
         if (dirty.Count == 0) return;
         int left = (int)box.OffsetX, top = (int)box.OffsetY;
         Rlgl.PushMatrix();

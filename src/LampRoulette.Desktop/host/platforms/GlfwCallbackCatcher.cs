@@ -35,12 +35,11 @@ internal sealed unsafe class GlfwCallbackCatcher : IClickCatcher
         if (window == 0) return "the window has no handle";
         try
         {
-            var library = FindLibrary();
+            var library = RaylibLibrary.MappedFile();
             if (library == null) return "raylib's native library is not mapped";
             var (offsets, problem) = Lookup(library);
             if (problem != null) return problem;
-            var handle = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
-            ulong baseAddress = (ulong)NativeLibrary.GetExport(handle, "InitWindow") - offsets.InitWindow;
+            ulong baseAddress = RaylibLibrary.BaseAddress(offsets.InitWindow);
             var set = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(nint)(baseAddress + offsets.Setter);
             var mine = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton;
             nint before = set(window, mine);
@@ -79,16 +78,5 @@ internal sealed unsafe class GlfwCallbackCatcher : IClickCatcher
         // raylib's cursor callback has already seen every move before this event.
         var at = Raylib.GetMousePosition();
         MouseButtonEvents.Add(action == Press, at.X, at.Y);
-    }
-
-    /// <summary>The file raylib's native library was mapped from in this process.</summary>
-    private static string? FindLibrary()
-    {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            int slash = line.IndexOf('/', StringComparison.Ordinal);
-            if (slash >= 0 && line.EndsWith("/libraylib.so", StringComparison.Ordinal)) return line[slash..];
-        }
-        return null;
     }
 }

@@ -13,10 +13,15 @@ internal static unsafe class BackBufferProbe
     // Two marks a player cannot tell from the black the window opens with: the probe's frames show nothing.
     private static readonly Color[] Marks = [new Color(3, 1, 2, 255), new Color(1, 3, 2, 255)];
 
-    /// <summary>Shows two blank frames; true when each began with the picture the one before it left.</summary>
+    /// <summary>Shows three blank frames; true when each began with the picture the one before it left.</summary>
     public static bool Keeps()
     {
         bool kept = true;
+        // A blank swap first: a window just made fullscreen takes its new size at a swap, which drops what its
+        // buffer held, and the first mark with it.
+        Raylib.ClearBackground(Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
         for (int i = 0; i <= Marks.Length; i++)
         {
             // Swapped by hand, not ended as a frame: ending one would take the input events, and a key pressed

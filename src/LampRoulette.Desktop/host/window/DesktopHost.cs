@@ -57,12 +57,12 @@ public sealed class DesktopHost
             // The empty loop goes fullscreen here; the game window once its kept settings are read.
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
-            if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+            var cap = options.Frames == null ? FrameCap.Set(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()))) : FrameCap.None;
             if (work == null) return RunEmpty(close, probes);
             using var game = work.Finish();
             if (game == null) return 1;
             StartUpMarks.Mark("work");
-            return RunGame(close, game, probes);
+            return RunGame(close, game, probes, cap);
         }
         finally
         {
@@ -72,7 +72,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunGame(CloseRequest close, GameBuild game, WindowProbes probes)
+    private int RunGame(CloseRequest close, GameBuild game, WindowProbes probes, FrameCap cap)
     {
         game.Window.Apply();
         if (game.GameSettings is { } settings) game.Window.Follow(settings);
@@ -80,7 +80,8 @@ public sealed class DesktopHost
         StartUpMarks.Mark("setup");
         probes.Follow(game);
         using var canvas = probes.NewCanvas(game.Resources.Glyphs);
-        var frames = new GameFrames(game, canvas, close, options, error);
+        var presenter = probes.NewPresenter(cap, game.Log.Log);
+        var frames = new GameFrames(game, canvas, presenter, close, options, error);
         if (!new FrameLoop(frames, probes, options.Frames).Run()) return 1;
         frames.AtClose(probes.ShotOnClose);
         probes.Finish(frames.Clicks, frames.Keys);

@@ -1,13 +1,17 @@
 using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Platforms;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host.Window;
 
-/// <summary>What drawing a frame came to: whether the board was drawn afresh, and whether the screenshot asked of it failed.</summary>
-internal readonly record struct DrawnFrame(bool Redrawn, bool Failed)
+/// <summary>
+/// What drawing a frame came to: whether the board was drawn afresh, whether the screenshot asked of it failed,
+/// what of the window was shown, and whether it was all drawn again because the window had lost its picture.
+/// </summary>
+internal readonly record struct DrawnFrame(bool Redrawn, bool Failed, PictureChange Shown = PictureChange.Whole, bool Restored = false)
 {
-    /// <summary>Ends frame <paramref name="frame"/>'s drawing and shows it, saving what was drawn as <paramref name="screenshot"/> first when one is given.</summary>
+    /// <summary>Ends frame <paramref name="frame"/>'s drawing and shows all of it, saving what was drawn as <paramref name="screenshot"/> first when one is given.</summary>
     public static DrawnFrame Show(int frame, bool redrawn, string? screenshot, TextWriter error)
     {
         bool saved = screenshot == null || SaveScreenshot(screenshot, error);

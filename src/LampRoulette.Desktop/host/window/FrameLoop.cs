@@ -18,7 +18,7 @@ internal sealed class FrameLoop(IFrameParts parts, WindowProbes probes, int? fra
             probes.AfterUpdate(inputs);
             bool last = probes.EndsAfter(frame + 1, frames);
             var drawn = parts.Draw(frame, last);
-            probes.AfterShown(drawn.Redrawn);
+            probes.AfterShown(drawn);
             if (drawn.Failed) return false;
             if (last) return true;
         }

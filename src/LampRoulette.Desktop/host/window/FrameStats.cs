@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
+using LampRoulette.Desktop.Host.Drawing;
 
 namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
 /// The window's own figures: start-up to the first drawn frame, then, over the frames after a warm-up,
 /// the process CPU time and managed bytes allocated on the game thread per frame, how many frames drew
-/// the board afresh, and resident memory.
+/// the board afresh, how many showed the window whole or in pieces (the last of them, from 0, whether it came
+/// before the warm-up's end or not), how many were drawn whole again because the window had lost its picture,
+/// and resident memory.
 /// </summary>
 public sealed class FrameStats
 {
@@ -19,10 +22,18 @@ public sealed class FrameStats
     private long measuredFrames;
     private long frames;
     private long redrawnFrames;
+    private long wholeFrames;
+    private long pieceFrames;
+    private long restoredFrames;
+    private long lastShown = -1;
 
     /// <param name="redrawn">The board was drawn afresh on this frame rather than shown again.</param>
-    public void EndFrame(bool redrawn)
+    /// <param name="shown">What of the window the frame showed.</param>
+    /// <param name="restored">The window had lost its picture, and the frame drew and showed it whole again.</param>
+    public void EndFrame(bool redrawn, PictureChange shown = PictureChange.Whole, bool restored = false)
     {
+        if (shown != PictureChange.None) lastShown = frames;
+        if (restored) restoredFrames++;
         frames++;
         if (frames == 1) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
         if (frames == WarmUpFrames)
@@ -35,6 +46,8 @@ public sealed class FrameStats
         {
             measuredFrames++;
             if (redrawn) redrawnFrames++;
+            if (shown == PictureChange.Whole) wholeFrames++;
+            if (shown == PictureChange.Pieces) pieceFrames++;
         }
     }
 
@@ -55,7 +68,7 @@ public sealed class FrameStats
         if (measuredFrames == 0)
             return string.Create(c, $"frames=0 (at least {WarmUpFrames + 1} frames are needed) first_frame_ms={firstFrame.TotalMilliseconds:F0} rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1} clicks={Clicks} keys={Keys}");
         return string.Create(c,
-            $"frames={measuredFrames} redrawn_frames={redrawnFrames} cpu_ms_per_frame={cpuMs / n:F3} wall_ms_per_frame={wallMs / n:F3} " +
+            $"frames={measuredFrames} redrawn_frames={redrawnFrames} whole_frames={wholeFrames} piece_frames={pieceFrames} last_shown_frame={lastShown} restored_frames={restoredFrames} cpu_ms_per_frame={cpuMs / n:F3} wall_ms_per_frame={wallMs / n:F3} " +
             $"alloc_bytes={allocated} first_frame_ms={firstFrame.TotalMilliseconds:F0} " +
             $"rss_mb={self.WorkingSet64 / 1048576.0:F1} peak_rss_mb={self.PeakWorkingSet64 / 1048576.0:F1} clicks={Clicks} keys={Keys}");
     }

@@ -22,12 +22,15 @@ internal sealed class GameFrames : IFrameParts
     private readonly TextWriter error;
     private readonly WindowInput input;
     private readonly SaveWatch saves;
+    private readonly FramePresenter presenter;
+    private long frameStart;
     private Letterbox box;
     private int width;
     private int height;
 
-    public GameFrames(GameBuild game, BoardCanvas canvas, CloseRequest close, HostOptions options, TextWriter error)
+    public GameFrames(GameBuild game, BoardCanvas canvas, FramePresenter presenter, CloseRequest close, HostOptions options, TextWriter error)
     {
+        this.presenter = presenter;
         this.game = game;
         this.canvas = canvas;
         this.close = close;
@@ -82,8 +85,11 @@ internal sealed class GameFrames : IFrameParts
     {
         long redraws = canvas.Redraws;
         Raylib.BeginDrawing();
-        canvas.Draw(game.Stage.Root, box, width, height);
-        return DrawnFrame.Show(frame, canvas.Redraws != redraws, last ? options.ScreenshotPath : null, error);
+        bool lost = presenter.PictureLost();
+        if (lost) canvas.DrawAllAgain();
+        string? screenshot = last ? options.ScreenshotPath : null;
+        canvas.Draw(game.Stage.Root, box, width, height, readBack: screenshot != null);
+        return presenter.Show(frame, canvas, canvas.Redraws != redraws, lost, screenshot, error);
     }
 
     /// <summary>
@@ -104,9 +110,14 @@ internal sealed class GameFrames : IFrameParts
         game.Window.Close();
     }
 
+    // The time since the last frame began, on the game's own watch: raylib's frame time is kept in its end of a
+    // frame, which a frame that shows nothing skips.
     private float FrameSeconds(int frame)
     {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        float seconds = frame == 0 ? 0f : (float)System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+        frameStart = now;
         if (options.FixedStep) return FixedFrameSeconds;
-        return frame == 0 ? 0f : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        return Math.Min(seconds, MaxFrameSeconds);
     }
 }

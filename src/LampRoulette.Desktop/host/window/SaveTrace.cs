@@ -11,7 +11,8 @@ namespace LampRoulette.Desktop.Host.Window;
 /// test that kills the game at any moment knows what it had committed and what the player saw. It also says
 /// when the game is ready for input ("ready", once every screen open at start has started and its frame is
 /// shown) and when a hand has settled ("settled" with the play state, each time the board takes input again
-/// after a run or a double-up), so a window test waits on the game instead of on the clock.
+/// after a run or a double-up), so a window test waits on the game instead of on the clock. Once ready, a frame
+/// that drew and showed the window whole because it had lost its picture (covered, hidden, resized) says "restored".
 /// </summary>
 internal sealed class SaveTrace : IDisposable
 {
@@ -68,9 +69,13 @@ internal sealed class SaveTrace : IDisposable
         }
     }
 
-    /// <summary>After a frame has been shown: "ready" the first time every active screen object's behaviours have started.</summary>
-    public void AfterShown(Stage stage)
+    /// <summary>
+    /// After a frame has been shown: "ready" the first time every active screen object's behaviours have started,
+    /// "restored" when <paramref name="restored"/> after that.
+    /// </summary>
+    public void AfterShown(Stage stage, bool restored)
     {
+        if (ready && restored) file.WriteLine("restored");
         if (ready || !AllStarted(stage.Root)) return;
         ready = true;
         file.WriteLine("ready");

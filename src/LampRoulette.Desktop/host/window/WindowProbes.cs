@@ -43,6 +43,10 @@ internal sealed class WindowProbes
     public BoardCanvas NewCanvas(GlyphAtlas glyphs) =>
         new(options.FullRedraw, glyphs) { WindowKeepsPicture = !options.BoardTexture && BackBufferProbe.Keeps() };
 
+    /// <summary>How frames are shown: each changed one whole with --full-redraw, only what changed otherwise.</summary>
+    public FramePresenter NewPresenter(FrameCap cap, Action<string> log) =>
+        options.FullRedraw ? new FramePresenter(cap, pieces: null, damageTold: true) : FramePresenter.ForWindow(cap, log);
+
     /// <summary>The frame's input has reached the game: <paramref name="inputs"/> in all so far.</summary>
     public void AfterInput(long inputs, int frame)
     {
@@ -63,11 +67,11 @@ internal sealed class WindowProbes
     public bool EndsAfter(int run, int? frames) =>
         frames is { } asked && (run >= asked || settle?.Settled(run) == true) && clip?.Holds != true;
 
-    /// <summary>The frame has been shown; <paramref name="redrawn"/> when the board was drawn afresh for it.</summary>
-    public void AfterShown(bool redrawn)
+    /// <summary>The frame has been shown, as <paramref name="drawn"/> says.</summary>
+    public void AfterShown(DrawnFrame drawn)
     {
-        stats?.EndFrame(redrawn);
-        if (trace != null && stage != null) trace.AfterShown(stage);
+        stats?.EndFrame(drawn.Redrawn, drawn.Shown, drawn.Restored);
+        if (trace != null && stage != null) trace.AfterShown(stage, drawn.Restored);
     }
 
     /// <summary>The frames are over: the frame statistics, with the run's clicks and keys, are printed.</summary>
