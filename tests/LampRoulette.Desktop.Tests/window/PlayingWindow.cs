@@ -149,6 +149,9 @@ public sealed class PlayingWindow : IDisposable
     public void Resize(int width, int height) =>
         Run("windowsize", window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The game window's X id, for xdotool commands that name it.</summary>
+    public string Id => window;
+
     /// <summary>Whether the game is still running.</summary>
     public bool Running => !game.HasExited;
 

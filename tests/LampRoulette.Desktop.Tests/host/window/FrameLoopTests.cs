@@ -1,3 +1,4 @@
+using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Window;
 
 namespace LampRoulette.Desktop.Tests.Host.Window;
@@ -66,6 +67,24 @@ public sealed class FrameLoopTests
         Assert.EndsWith("clicks=3 keys=5" + Environment.NewLine, report);
     }
 
+    [Fact]
+    public void The_frame_statistics_count_the_frames_shown_whole_and_in_pieces_the_last_one_shown_and_the_restored_ones()
+    {
+        const int Frames = FrameStats.WarmUpFrames + 30;
+        // Pieces on every tenth frame, all of it once, restored, at frame 75; nothing shown after 80.
+        var parts = new RecordedParts
+        {
+            ShownAt = frame => frame == 75 ? PictureChange.Whole : frame % 10 == 0 && frame <= 80 ? PictureChange.Pieces : PictureChange.None,
+        };
+        var output = new StringWriter();
+        var probes = new WindowProbes(new ProbeOptions { FrameStats = true }, output);
+
+        new FrameLoop(parts, probes, Frames).Run();
+        probes.Finish(clicks: 0, keys: 0);
+
+        Assert.StartsWith("frames=30 redrawn_frames=0 whole_frames=1 piece_frames=3 last_shown_frame=80 restored_frames=1 ", output.ToString());
+    }
+
     /// <summary>Frame parts that write down each call, with the frame it was for.</summary>
     private sealed class RecordedParts : IFrameParts
     {
@@ -77,6 +96,9 @@ public sealed class FrameLoopTests
         public int OpenFor { get; init; } = int.MaxValue;
 
         public bool ScreenshotFails { get; init; }
+
+        /// <summary>What each frame shows of the window; all of it by default.</summary>
+        public Func<int, PictureChange> ShownAt { get; init; } = _ => PictureChange.Whole;
 
         /// <summary>Every how many frames the board is drawn afresh; 0 for never.</summary>
         public int RedrawEvery { get; init; }
@@ -95,7 +117,8 @@ public sealed class FrameLoopTests
         {
             Calls.Add(last ? $"draw {frame} last" : $"draw {frame}");
             frames++;
-            return new DrawnFrame(RedrawEvery > 0 && frame % RedrawEvery == 0, last && ScreenshotFails);
+            var shown = ShownAt(frame);
+            return new DrawnFrame(RedrawEvery > 0 && frame % RedrawEvery == 0, last && ScreenshotFails, shown, Restored: shown == PictureChange.Whole && frame > 0);
         }
     }
 }
