@@ -83,10 +83,11 @@ public sealed class ReaderWindowTests
         string png = Path.Combine(folder.Path, screen + ".png");
         string[] game = [.. GameProgram.Command, "--window", $"{width}x{height}", "--lang", lang, "--data-dir", Path.Combine(folder.Path, "games"),
             "--screenshot", png, "--frames", screen == "help" ? "30" : "3000", "--start-on", screen == "help" ? "help" : "game"];
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string[] command = screen == "help" ? game : ["sh", "-c", PaytableScript, "sh", .. game];
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1200x2000x24" }.Concat(command)) start.ArgumentList.Add(a);
-        var result = WindowRun.Start(start, folder.Path);
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in command[1..]) start.ArgumentList.Add(a);
+        // Room for the tallest window read, 1080 x 1920.
+        var result = WindowRun.OnDisplay(start, folder.Path, "1200x2000x24");
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Error}");
         return png;
     }

@@ -2,10 +2,10 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Display;
 
 /// <summary>
-/// A virtual X display of its own (Xvfb) for one test. Xvfb is given a number far from desktops' and says it
+/// A virtual X display of its own (Xvfb) for one test, bench run or script. Xvfb is given a number far from desktops' and says it
 /// once it listens (-displayfd), so a leftover socket or lock file never passes for a server, and a number
 /// another run took meanwhile only makes this one try the next. It is ended with SIGTERM and waited for, so it
 /// takes its socket with it (and writes no lock file at all); one that will not end is killed and its files removed.
@@ -18,7 +18,7 @@ public sealed class VirtualDisplay : IDisposable
     private int disposed;
 
     static VirtualDisplay() =>
-        // A test host that ends with a display still open (a test stopped halfway) ends it too.
+        // A process that ends with a display still open (a test stopped halfway) ends it too.
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             foreach (var display in Live.Keys) display.Dispose();
@@ -40,7 +40,7 @@ public sealed class VirtualDisplay : IDisposable
             File.AppendAllText(log, $"{Number} {what}\n");
     }
 
-    /// <summary>How many displays of this test run are open now.</summary>
+    /// <summary>How many displays of this process are open now.</summary>
     public static int Open => Live.Count;
 
     /// <summary>The display number.</summary>
@@ -49,18 +49,21 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>What DISPLAY is set to for a program on this display.</summary>
     public string Name => ":" + Number.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The screen the window tests' displays have: room for a 720 x 1280 window and its frame.</summary>
+    public const string DefaultScreen = "1280x1400x24";
+
     /// <summary>
-    /// Starts a display of 1280 x 1400 at 24 bits that a client has been seen to reach; throws with Xvfb's words when
-    /// none would start.
+    /// Starts a display whose screen is <paramref name="screen"/> (width x height x depth) that a client has been seen
+    /// to reach; throws with Xvfb's words when none would start.
     /// </summary>
-    public static VirtualDisplay Start()
+    public static VirtualDisplay Start(string screen = DefaultScreen)
     {
         string last = "";
         for (int attempt = 0; attempt < 30; attempt++)
         {
             int n = FreshNumber();
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { ":" + n, "-displayfd", "1", "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { ":" + n, "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var xvfb = Process.Start(start)!;
             var errors = xvfb.StandardError.ReadToEndAsync();
             try
@@ -88,7 +91,7 @@ public sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException("no virtual display would start: " + last.Trim());
     }
 
-    // A number this test run has not used yet, with no socket or lock file left on it by anyone: a server still
+    // A number this process has not used yet, with no socket or lock file left on it by anyone: a server still
     // ending on a number (or a stale socket file of a killed one) could otherwise take the new server's socket
     // file with it when it goes, and leave a display that answers nobody.
     private static int FreshNumber()
@@ -104,8 +107,8 @@ public sealed class VirtualDisplay : IDisposable
 
     private static readonly HashSet<int> Used = [];
 
-    // Null when an X client reaches display n; otherwise why not. xdotool is what the window tests drive the game
-    // with, so it is at hand wherever they run.
+    // Null when an X client reaches display n; otherwise why not. xdotool is what the window tests and scripts
+    // drive the game with, so it is at hand wherever they run.
     private static string? WhyUnreachable(int n)
     {
         var start = new ProcessStartInfo("xdotool", ["getdisplaygeometry"]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
@@ -124,7 +127,7 @@ public sealed class VirtualDisplay : IDisposable
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            return null; // no xdotool here: nothing to check with, and the tests that need it say so themselves
+            return null; // no xdotool here: nothing to check with, and whatever needs it says so itself
         }
     }
 
