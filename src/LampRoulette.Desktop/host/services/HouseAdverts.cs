@@ -150,6 +150,8 @@ public sealed class HouseRewardedVideo : HouseOverlay
         look.Label(card, "Pitch", look.Say(Texts.HouseVideoPitch), 580, 80, 0, -145, 30, HouseLook.Bone);
         look.Label(card, "Notice", look.Say(Texts.HouseVideoNotice), 580, 60, 0, -225, 24, HouseLook.Bone);
         closeCaption = look.Button(card, focus, "Close", "wide", "", 0, -360, HouseLook.Orange, Close).Caption;
+        // Its one button closes it early for nothing: a stray Enter must not find it focused (Esc still closes).
+        focus.FocusNone();
         Tick(0);
     }
 
