@@ -1,10 +1,11 @@
 using LampRoulette.Desktop.Cli;
 using LampRoulette.Desktop.Storage;
+using LampRoulette.Desktop.Tests.Recall;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Recall;
 using Microsoft.Data.Sqlite;
 
-namespace LampRoulette.Desktop.Tests.Recall;
+namespace LampRoulette.Desktop.Tests.Cli;
 
 public sealed class HistoryCommandTests : IDisposable
 {

@@ -1,11 +1,12 @@
 using LampRoulette.Desktop.Storage;
+using LampRoulette.Desktop.Tests.Recall;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 using Microsoft.Data.Sqlite;
 
-namespace LampRoulette.Desktop.Tests.Recall;
+namespace LampRoulette.Desktop.Tests.Storage;
 
 public sealed class HandHistoryTableTests : IDisposable
 {

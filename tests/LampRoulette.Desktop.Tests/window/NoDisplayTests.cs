@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>With no display to open a window on, the game says so in one line and ends, leaving the saved game alone.</summary>
 public sealed class NoDisplayTests

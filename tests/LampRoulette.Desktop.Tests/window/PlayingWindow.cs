@@ -4,7 +4,7 @@ using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The real game in a 360 x 640 window on a virtual X display of its own, played from outside with

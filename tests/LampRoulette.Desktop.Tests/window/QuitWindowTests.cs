@@ -5,7 +5,7 @@ using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>Quitting from inside the real window, and a second copy that cannot save, played with xdotool.</summary>
 [Collection(WindowCollection.Name)]

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The small text of the paytable and the help, read back from the real window by an OCR engine, in each

@@ -3,7 +3,7 @@ using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using LampRoulette.Desktop.Tests.Wine;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// CI picks the tests to run again against the native build by the trait Starts=game: a test that starts the game
@@ -39,7 +39,7 @@ public sealed class StartsGameTraitTests
     [InlineData(typeof(HandWindowTests), true)]
     [InlineData(typeof(Storage.CrashSafetyTests), true)]
     [InlineData(typeof(Wine.WindowsBuildTests), true)]
-    [InlineData(typeof(LetterboxTests), false)]
+    [InlineData(typeof(Host.Drawing.LetterboxTests), false)]
     [InlineData(typeof(Cli.SimulateCommandTests), false)]
     public void The_search_finds_the_tests_that_start_the_game_and_no_others(Type tests, bool starts)
     {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// Runs the built game on a virtual X display of its own (<see cref="VirtualDisplay"/>), with its own HOME and state folder so a

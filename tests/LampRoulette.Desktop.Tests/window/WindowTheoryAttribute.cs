@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>A table of window tests, with the trait Starts=game: skipped like <see cref="WindowFactAttribute"/> where no virtual display can be had.</summary>
 [Xunit.Sdk.TraitDiscoverer(StartsGame.Discoverer, StartsGame.Assembly)]

@@ -1,7 +1,7 @@
 using LampRoulette.Board;
 using LampRoulette.Tests.Controller;
 
-namespace LampRoulette.Tests.Integration;
+namespace LampRoulette.Tests.Controller;
 
 /// <summary>The interstitial adverts of a long session at the board, with the advertising client deciding what is loaded.</summary>
 public sealed class InterstitialCadenceTests

@@ -2,8 +2,9 @@ using LampRoulette.Board;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Rules;
+using LampRoulette.Tests.Integration;
 
-namespace LampRoulette.Tests.Integration;
+namespace LampRoulette.Tests.Screens;
 
 /// <summary>The card a play beyond the credit opens over the board: its video, its packs, Esc, and the board deaf beneath it.</summary>
 public sealed class OutOfCreditsCardTests

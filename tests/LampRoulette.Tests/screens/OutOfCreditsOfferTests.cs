@@ -1,6 +1,7 @@
 using LampRoulette.Rules;
+using LampRoulette.Tests.Integration;
 
-namespace LampRoulette.Tests.Integration;
+namespace LampRoulette.Tests.Screens;
 
 /// <summary>What the out-of-credits card offers, by the case that opened it.</summary>
 public sealed class OutOfCreditsOfferTests

@@ -5,7 +5,7 @@ using LampRoulette.Rules;
 using LampRoulette.Screens;
 using LampRoulette.Tests.Controller;
 
-namespace LampRoulette.Tests.Stats;
+namespace LampRoulette.Tests.Screens;
 
 public sealed class PaytableOverlayTests
 {

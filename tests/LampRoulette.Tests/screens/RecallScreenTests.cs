@@ -7,7 +7,7 @@ using LampRoulette.Rules;
 using LampRoulette.TestSupport;
 using LampRoulette.Tests.Controller;
 
-namespace LampRoulette.Tests.Recall;
+namespace LampRoulette.Tests.Screens;
 
 public class RecallScreenTests
 {

@@ -5,7 +5,7 @@ using LampRoulette.Platform.StandIns;
 using LampRoulette.Screens;
 using LampRoulette.Settings;
 
-namespace LampRoulette.Tests.Settings;
+namespace LampRoulette.Tests.Screens;
 
 /// <summary>The settings screen, reached from the main menu by pointer or keys, changing and keeping each setting.</summary>
 public class SettingsScreenTests

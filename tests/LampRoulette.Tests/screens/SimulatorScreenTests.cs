@@ -5,8 +5,9 @@ using LampRoulette.Platform.StandIns;
 using LampRoulette.Platform.Text;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
+using LampRoulette.Tests.Controller;
 
-namespace LampRoulette.Tests.Controller;
+namespace LampRoulette.Tests.Screens;
 
 /// <summary>The simulator mode of the game screen: every board button starts a run whose texts show on the simulator screen.</summary>
 public sealed class SimulatorScreenTests

@@ -5,7 +5,7 @@ using LampRoulette.Rules;
 using LampRoulette.Stats;
 using LampRoulette.Tests.Controller;
 
-namespace LampRoulette.Tests.Stats;
+namespace LampRoulette.Tests.Screens;
 
 public sealed class StatisticsScreenTests
 {

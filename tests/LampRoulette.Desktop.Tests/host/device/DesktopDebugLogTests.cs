@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Device;
 
 public sealed class DesktopDebugLogTests
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Device;
 
 public sealed class DeviceTests
 {

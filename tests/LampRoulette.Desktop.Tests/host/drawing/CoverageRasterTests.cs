@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Host.Drawing;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Drawing;
 
 public sealed class CoverageRasterTests
 {

@@ -3,7 +3,7 @@ using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.StandIns;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Drawing;
 
 public sealed class DirtyRegionTests
 {

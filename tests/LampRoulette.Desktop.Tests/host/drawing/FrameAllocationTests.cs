@@ -3,7 +3,7 @@ using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens.Demos;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Drawing;
 
 public sealed class FrameAllocationTests
 {

@@ -3,7 +3,7 @@ using LampRoulette.Desktop.Host.Window;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Drawing;
 
 /// <summary>The layout with the banner's band above it (720 x 1392 in all) fitted into windows of every shape.</summary>
 public sealed class LetterboxTests

@@ -3,7 +3,7 @@ using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Drawing;
 
 /// <summary>Remembers what the painter drew, in order; with <see cref="Keep"/> off it only counts, allocating nothing.</summary>
 public sealed class RecordingSurface : IDrawSurface

@@ -4,7 +4,7 @@ using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Drawing;
 
 public sealed class TreePainterTests
 {

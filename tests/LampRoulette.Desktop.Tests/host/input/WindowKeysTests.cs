@@ -2,7 +2,7 @@ using LampRoulette.Desktop.Host.Input;
 using LampRoulette.Keys;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Input;
 
 public sealed class WindowKeysTests
 {

@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Host.Input;
 using LampRoulette.Desktop.Host.Platforms;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Platforms;
 
 /// <summary>The symbol table reader that finds the window library's mouse-button callback inside raylib's native library.</summary>
 public sealed class ElfSymbolsTests

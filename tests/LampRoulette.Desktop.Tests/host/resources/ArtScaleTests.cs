@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Host.Resources;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Resources;
 
 /// <summary>Which of the generator's art scales the window shows, and when it reads their mipmaps.</summary>
 public sealed class ArtScaleTests

@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Resources;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Resources;
 
 public sealed class AssetResourceLoaderTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Host.Resources;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Resources;
 
 /// <summary>The set-up sizes a sprite off its file's header while the picture is still being decoded.</summary>
 public sealed class PngHeaderTests : IDisposable

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using LampRoulette.Desktop.Host.Resources;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Resources;
 
 /// <summary>The set-up knows a clip's length off its file's header, before the sound is decoded onto the device.</summary>
 public sealed class WaveHeaderTests : IDisposable

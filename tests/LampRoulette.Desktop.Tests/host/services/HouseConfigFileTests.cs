@@ -2,7 +2,7 @@ using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Services;
 using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Tests.Services;
+namespace LampRoulette.Desktop.Tests.Host.Services;
 
 public sealed class HouseConfigFileTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Host.Window;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Window;
 
 /// <summary>What the set-up says while the window opens is said only once the window stands.</summary>
 public sealed class HeldWriterTests

@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform.StandIns;
 
-namespace LampRoulette.Desktop.Tests.Kill;
+namespace LampRoulette.Desktop.Tests.Host.Window;
 
 /// <summary>The save trace the kill soak reads: each save written down whole before its commit, and marked once committed.</summary>
 public sealed class SaveTraceTests : IDisposable

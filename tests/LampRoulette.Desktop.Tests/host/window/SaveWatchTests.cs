@@ -1,10 +1,11 @@
 using LampRoulette.Desktop.Host.Window;
 using LampRoulette.Desktop.Storage;
+using LampRoulette.Desktop.Tests.Storage;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
-namespace LampRoulette.Desktop.Tests.Storage;
+namespace LampRoulette.Desktop.Tests.Host.Window;
 
 /// <summary>A failed save and the save that later succeeds, told in the window; the close's one more try.</summary>
 public sealed class SaveWatchTests

@@ -3,7 +3,7 @@ using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.StandIns;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Window;
 
 [Collection(WindowCollection.Name)]
 public sealed class WindowPreferencesTests

@@ -1,6 +1,6 @@
 using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Tests.Platform;
+namespace LampRoulette.Tests.Platform.Contracts;
 
 public sealed class LanguageRuleTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LampRoulette.Platform.ScreenTree;
 
-namespace LampRoulette.Tests.Platform;
+namespace LampRoulette.Tests.Platform.ScreenTree;
 
 public sealed class HitTestTests
 {

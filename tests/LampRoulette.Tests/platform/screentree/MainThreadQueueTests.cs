@@ -1,7 +1,7 @@
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Tests.Services;
+namespace LampRoulette.Tests.Platform.ScreenTree;
 
 public sealed class MainThreadQueueTests
 {

@@ -1,7 +1,7 @@
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Tests.Platform;
+namespace LampRoulette.Tests.Platform.Sequences;
 
 /// <summary>A sequence that throws is ended and told of; the frame's other sequences run on, and nothing fails unseen.</summary>
 public sealed class SequenceFaultTests

@@ -1,7 +1,7 @@
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Tests.Platform;
+namespace LampRoulette.Tests.Platform.Sequences;
 
 /// <summary>A routine that parks between shows keeps its state and is taken up again at once, as a new start would be.</summary>
 public sealed class SequenceParkTests

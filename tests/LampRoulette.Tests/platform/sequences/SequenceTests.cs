@@ -1,7 +1,7 @@
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Tests.Platform;
+namespace LampRoulette.Tests.Platform.Sequences;
 
 public sealed class SequenceTests
 {

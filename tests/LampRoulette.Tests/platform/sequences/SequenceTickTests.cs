@@ -1,7 +1,7 @@
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Tests.Platform;
+namespace LampRoulette.Tests.Platform.Sequences;
 
 /// <summary>
 /// Timed waits cut finer than the frame: a frame of n ticks takes the steps that n frames of an n-th of its

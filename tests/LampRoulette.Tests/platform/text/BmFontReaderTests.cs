@@ -2,7 +2,7 @@ using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Tests.Platform;
+namespace LampRoulette.Tests.Platform.Text;
 
 public sealed class BmFontReaderTests
 {

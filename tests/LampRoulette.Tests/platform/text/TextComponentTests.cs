@@ -3,7 +3,7 @@ using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Text;
 using LampRoulette.TestSupport;
 
-namespace LampRoulette.Tests.Platform;
+namespace LampRoulette.Tests.Platform.Text;
 
 /// <summary>A text written in place and a text set as a string are the same text to whoever reads it.</summary>
 public sealed class TextComponentTests
