@@ -66,6 +66,14 @@ public static class KeyTable
         [new(Texts.HintSound, KeyCommand.Sound), new(Texts.HintStatistics, Statistics), new(Texts.HintQuit, Quit)],
     ];
 
+    /// <summary>The hint at the foot of the settings, line by line.</summary>
+    public static readonly IReadOnlyList<IReadOnlyList<KeyHintItem>> SettingsHint =
+    [
+        [new(Texts.HintChoose, FocusNext, FocusPrevious)],
+        [new(Texts.HintSelect, PressFocused)],
+        [new(Texts.HintBack, Back), new(Texts.HintSound, KeyCommand.Sound), new(Texts.HintQuit, Quit)],
+    ];
+
     /// <summary>What <paramref name="key"/> does in <paramref name="place"/> by that place's own rows, or null.</summary>
     public static KeyCommand? CommandFor(KeyPlace place, GameKey key)
     {

@@ -137,7 +137,7 @@ public sealed class QuitWindowTests
                 window.Click(515, 965);
                 window.WaitForInputs(1);
                 if (byKey) window.Tap("F11");
-                else window.Click(360, 1096);
+                else window.Click(515, 948);
                 window.WaitForInputs(2);
                 window.Close();
             }

@@ -9,7 +9,8 @@ namespace LampRoulette.Desktop.Tests.Window;
 /// attributes carry it themselves; <see cref="StartsGameTraitTests"/> fails on a test that starts the game without it.
 /// </summary>
 [TraitDiscoverer(StartsGame.Discoverer, StartsGame.Assembly)]
-[AttributeUsage(AttributeTargets.Method | AttributeTargets.Class)]
+// On the test itself: xunit reads a trait of this kind off the method only.
+[AttributeUsage(AttributeTargets.Method)]
 public sealed class StartsGameAttribute : Attribute, ITraitAttribute;
 
 /// <summary>The trait's name and value, and what gives it to the tests marked.</summary>
@@ -17,7 +18,7 @@ public sealed class StartsGame : ITraitDiscoverer
 {
     public const string Name = "Starts";
     public const string Value = "game";
-    internal const string Discoverer = "LampRoulette.Desktop.Tests.StartsGame";
+    internal const string Discoverer = "LampRoulette.Desktop.Tests.Window.StartsGame";
     internal const string Assembly = "LampRoulette.Desktop.Tests";
 
     public IEnumerable<KeyValuePair<string, string>> GetTraits(IAttributeInfo traitAttribute) => [new(Name, Value)];

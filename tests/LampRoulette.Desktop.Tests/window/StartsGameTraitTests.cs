@@ -35,6 +35,13 @@ public sealed class StartsGameTraitTests
             $"these tests start the game but lack [StartsGame] (or a window or Wine test attribute), so CI's native round skips them:\n{string.Join('\n', unmarked)}");
     }
 
+    [Fact]
+    public void The_traits_discoverer_is_named_where_xunit_looks_for_it()
+    {
+        // Named wrong, xunit drops the trait without a word and CI's native round runs nothing.
+        Assert.Equal(typeof(StartsGame), Type.GetType($"{StartsGame.Discoverer}, {StartsGame.Assembly}"));
+    }
+
     [Theory]
     [InlineData(typeof(HandWindowTests), true)]
     [InlineData(typeof(Storage.CrashSafetyTests), true)]
@@ -50,9 +57,10 @@ public sealed class StartsGameTraitTests
         Tests.GetTypes().SelectMany(t => t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             .Where(m => m.GetCustomAttributes<FactAttribute>().Any());
 
-    // Marked by [StartsGame] or by an attribute whose trait is the same (the window and Wine test attributes), on the test or its class.
+    // Marked by [StartsGame] or by an attribute whose trait is the same (the window and Wine test attributes), on the test
+    // itself: xunit gives a discovered trait from the method's attributes only, so one on the class would not count.
     private static bool Marked(MethodInfo test) =>
-        test.GetCustomAttributes().Concat(test.DeclaringType!.GetCustomAttributes()).Any(a =>
+        test.GetCustomAttributes().Any(a =>
             a is Xunit.Sdk.ITraitAttribute && a.GetType().GetCustomAttributesData().Any(d =>
                 d.AttributeType == typeof(Xunit.Sdk.TraitDiscovererAttribute) && (string?)d.ConstructorArguments[0].Value == StartsGame.Discoverer));
 

@@ -70,14 +70,7 @@ public sealed partial class TestFoldersTests
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
     }
 
-    private static readonly string Root = FindRoot();
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "LampRoulette.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("no LampRoulette.slnx above " + AppContext.BaseDirectory);
-    }
+    private static readonly string Root = RepositoryFolder.Root;
 
     // The C# files of a project, relative to it with '/' between folders; its build output left out.
     private static IEnumerable<string> Files(string project)
