@@ -21,12 +21,13 @@ public static class WindowPreferences
         catch (SavedStateUnavailableException e)
         {
             log.Warning($"lamproulette: {e.Message}. The game goes on, but nothing of this session will be saved");
-            notices?.Post(HeldByAnother(e) ? NoticeKind.SavedGameHeld : NoticeKind.SavedGameUnwritable, savedStatePath);
+            notices?.Post(e.Problem switch
+            {
+                SavedStateProblem.Held => NoticeKind.SavedGameHeld,
+                SavedStateProblem.Newer => NoticeKind.SavedGameNewer,
+                _ => NoticeKind.SavedGameUnwritable,
+            }, savedStatePath);
             return new MemoryPreferenceStore();
         }
     }
-
-    // SQLite's busy and locked: another connection, of another copy or another program, holds the file.
-    private static bool HeldByAnother(Exception e) =>
-        e.InnerException is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 5 or 6 };
 }
