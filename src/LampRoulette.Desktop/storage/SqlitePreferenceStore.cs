@@ -9,7 +9,7 @@ namespace LampRoulette.Desktop.Storage;
 /// every save one transaction. The open store holds the database exclusively, so a second copy of the game is
 /// refused at start instead of overwriting this one's saves.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, IHandHistoryStore, IDisposable
+public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
@@ -22,6 +22,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
     private readonly StatisticsTable statistics;
     private readonly HandHistoryTable hands;
     private readonly List<ISavePart> parts = new();
+    private readonly List<Action> stages = new();
     private long saves;
 
     private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, StatisticsTable statistics, HandHistoryTable hands, IDebugLog log)
@@ -110,8 +111,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
 
     public void SetInt(string key, int value) => pending[key] = value;
 
+    public IStatisticsStore Statistics => statistics;
+
+    public IHandHistoryStore HandHistory => hands;
+
+    public void BeforeEachSave(Action stage) => stages.Add(stage);
+
     public bool Save()
     {
+        foreach (var stage in stages) stage();
         if (pending.Count == 0 && !parts.Exists(p => p.HasPending)) return true;
         long number = ++saves;
         Trace?.WriteLine(TraceLine(number));
@@ -147,20 +155,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         return true;
     }
 
-    public long GetFigure(string name) => statistics.GetFigure(name);
-
-    public void StageHandRow(HandHistoryRow row) => hands.StageHandRow(row);
-
     /// <summary>How many of the last hands the hand record keeps.</summary>
     public int KeepHands
     {
         get => hands.KeepHands;
         set => hands.KeepHands = Math.Max(1, value);
     }
-
-    public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands) => this.hands.ReadHandRows(hands);
-
-    public void SetFigure(string name, long value) => statistics.SetFigure(name, value);
 
     private string TraceLine(long number)
     {

@@ -33,7 +33,7 @@ public sealed class WindowPreferencesTests
         var path = Path.Combine(folder.Path, "data", DataPaths.SavedStateFile);
         var log = new RecordingDebugLog();
 
-        using (var store = (IDisposable)WindowPreferences.Open(path, log))
+        using (var store = WindowPreferences.Open(path, log).File!)
         {
             var prefs = (IPreferenceStore)store;
             prefs.SetInt("G_CREDIT", 1234);
@@ -55,11 +55,14 @@ public sealed class WindowPreferencesTests
         other.SetInt("G_CREDIT", 500);
         Assert.True(other.Save());
 
-        var prefs = WindowPreferences.Open(path, log);
+        var opened = WindowPreferences.Open(path, log);
+        var prefs = opened.Preferences;
         prefs.SetInt("G_CREDIT", 9);
         prefs.Save();
         other.Dispose();
 
+        Assert.True(opened.CannotSave);
+        Assert.Null(opened.File);
         Assert.IsType<MemoryPreferenceStore>(prefs);
         var line = Assert.Single(log.Lines);
         Assert.Contains("in use by another copy", line);

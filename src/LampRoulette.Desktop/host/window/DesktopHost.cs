@@ -90,7 +90,7 @@ public sealed class DesktopHost
         var resources = game.Resources!;
         resources.UploadHeld();
         StartUpMarks.Mark("setup");
-        return Loop(game.Stage, game.Services, resources, game.Sound, close, game.Window, game.Trace, new SaveWatch(game.Preferences, game.Notices, game.Log));
+        return Loop(game.Stage, game.Services, resources, game.Sound, close, game.Window, game.Trace, new SaveWatch(game.Save.File, game.Notices, game.Log));
     }
 
     private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, GameSound sound, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)

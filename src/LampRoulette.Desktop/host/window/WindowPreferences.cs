@@ -11,12 +11,13 @@ namespace LampRoulette.Desktop.Host.Window;
 /// </summary>
 public static class WindowPreferences
 {
-    /// <summary>The saved game at <paramref name="savedStatePath"/>, or a store in memory when it cannot be written, told in the log and, given <paramref name="notices"/>, in the window.</summary>
-    public static IPreferenceStore Open(string savedStatePath, IDebugLog log, NoticeQueue? notices = null)
+    /// <summary>The saved game at <paramref name="savedStatePath"/>, or a store in memory when it cannot be written (this session cannot save), told in the log and, given <paramref name="notices"/>, in the window.</summary>
+    public static WindowSave Open(string savedStatePath, IDebugLog log, NoticeQueue? notices = null)
     {
         try
         {
-            return SqlitePreferenceStore.Open(savedStatePath, log);
+            var file = SqlitePreferenceStore.Open(savedStatePath, log);
+            return new WindowSave(file, file, CannotSave: false);
         }
         catch (SavedStateUnavailableException e)
         {
@@ -27,7 +28,7 @@ public static class WindowPreferences
                 SavedStateProblem.Newer => NoticeKind.SavedGameNewer,
                 _ => NoticeKind.SavedGameUnwritable,
             }, savedStatePath);
-            return new MemoryPreferenceStore();
+            return new WindowSave(new MemoryPreferenceStore(), null, CannotSave: true);
         }
     }
 }
