@@ -75,6 +75,7 @@ internal sealed class GameBuild : IDisposable
             if (!windowStands.GetAwaiter().GetResult()) return null;
         }
         var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
+        log.Log(ProgramVersion.StartLine);
         var notices = new NoticeQueue();
         WindowSave save;
         try
@@ -183,6 +184,7 @@ internal sealed class GameBuild : IDisposable
         Sound?.Close();
         Trace?.Dispose();
         Save.File?.Dispose();
+        Log.Log(ProgramVersion.EndLine);
         Log.Dispose();
     }
 }
