@@ -131,6 +131,36 @@ public sealed class SavedGameFileTests : IDisposable
         Assert.Equal(778, Read(target));
     }
 
+    [Fact]
+    public void A_reader_of_a_linked_save_reads_the_log_beside_its_target_and_no_journal_anywhere()
+    {
+        using var elsewhere = new TempFolder();
+        string target = elsewhere.File(DataPaths.SavedStateFile);
+        // A game still playing: its last value only in its log.
+        using (var playing = SqlitePreferenceStore.Open(target, NullDebugLog.Instance))
+        {
+            playing.SetInt(SavedKeys.CREDIT, 777);
+            Assert.True(playing.Save());
+            File.Copy(target, elsewhere.File("copy.db"));
+            File.Copy(target + "-wal", elsewhere.File("copy.db-wal"));
+        }
+        File.Delete(target);
+        File.Move(elsewhere.File("copy.db"), target);
+        File.Move(elsewhere.File("copy.db-wal"), target + "-wal");
+        File.WriteAllBytes(target + "-journal", HostileSaves.StrayJournal);
+        File.CreateSymbolicLink(DbPath, target);
+        var (targetBefore, linkBefore) = (HostileSaves.Snapshot(elsewhere.Path), Snapshot());
+
+        using (var copy = SavedGameFile.OpenForReading(DbPath))
+        {
+            using var select = copy.Connection.CreateCommand();
+            select.CommandText = "SELECT value FROM prefs WHERE key = 'G_CREDIT'";
+            Assert.Equal(777L, select.ExecuteScalar());
+        }
+        Assert.Equal(targetBefore, HostileSaves.Snapshot(elsewhere.Path));
+        Assert.Equal(linkBefore, Snapshot());
+    }
+
     [ReadOnlyPlaceFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void On_a_read_only_folder_the_game_is_refused_and_a_reader_reads_leaving_every_byte()
