@@ -22,7 +22,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly StatisticsTable statistics;
     private readonly HandHistoryTable hands;
     private readonly List<ISavePart> parts = new();
-    private readonly List<Action> stages = new();
     private long saves;
 
     private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, int> saved, StatisticsTable statistics, HandHistoryTable hands, IDebugLog log)
@@ -115,11 +114,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public IHandHistoryStore HandHistory => hands;
 
-    public void BeforeEachSave(Action stage) => stages.Add(stage);
+    public void BeforeEachSave(Action stage) => parts.Add(new StagingStep(stage));
 
     public bool Save()
     {
-        foreach (var stage in stages) stage();
+        foreach (var part in parts) part.Stage();
         if (pending.Count == 0 && !parts.Exists(p => p.HasPending)) return true;
         long number = ++saves;
         Trace?.WriteLine(TraceLine(number));
@@ -175,5 +174,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         upsert.Dispose();
         connection.Dispose();
+    }
+
+    /// <summary>A step of the game run first in each save (the statistics', the hand record's), with no rows of its own.</summary>
+    private sealed class StagingStep(Action stage) : ISavePart
+    {
+        public bool HasPending => false;
+
+        public void Stage() => stage();
+
+        public void Write(SqliteTransaction transaction)
+        {
+        }
+
+        public void Committed()
+        {
+        }
+
+        public void Describe(System.Text.StringBuilder traceLine)
+        {
+        }
     }
 }

@@ -71,4 +71,33 @@ public sealed class WindowPreferencesTests
         using var reopened = SqlitePreferenceStore.Open(path, new RecordingDebugLog());
         Assert.Equal(500, reopened.GetInt("G_CREDIT", 0));
     }
+
+    [Fact]
+    public void A_newer_versions_save_plays_on_unsaved_with_a_notice_of_its_own_and_is_left_as_it_was()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, DataPaths.SavedStateFile);
+        using (var saved = SqlitePreferenceStore.Open(path, NullDebugLog.Instance))
+        {
+            saved.SetInt("G_CREDIT", 500);
+            Assert.True(saved.Save());
+        }
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "PRAGMA user_version = 2; UPDATE saved_form SET version = 2";
+            cmd.ExecuteNonQuery();
+        }
+        byte[] before = File.ReadAllBytes(path);
+        var notices = new NoticeQueue();
+
+        var opened = WindowPreferences.Open(path, new RecordingDebugLog(), notices);
+
+        Assert.True(opened.CannotSave);
+        Assert.True(notices.TryTake(out var notice));
+        Assert.Equal(NoticeKind.SavedGameNewer, notice.Kind);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.foreign-*"));
+    }
 }
