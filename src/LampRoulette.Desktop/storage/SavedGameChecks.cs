@@ -20,16 +20,7 @@ internal static class SavedGameChecks
 
     private const string FormTable = "saved_form";
 
-    public const int SqliteError = 1;
-    public const int SqliteBusy = 5;
-    public const int SqliteLocked = 6;
-    public const int SqliteCorrupt = 11;
-    public const int SqliteNotADatabase = 26;
-
-    public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt;
-
-    /// <summary>SQLite's busy and locked: another connection, of another copy or another program, holds the file.</summary>
-    public static bool IsHeld(SqliteException e) => e.SqliteErrorCode is SqliteBusy or SqliteLocked;
+    public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteCodes.NotADatabase or SqliteCodes.Corrupt;
 
     /// <summary>The full check: a quick one passes an index that no longer matches its table, and the first save then fails.</summary>
     public static void Integrity(SqliteConnection connection)
@@ -41,17 +32,17 @@ internal static class SavedGameChecks
         {
             verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteCodes.Error)
         {
             // A header of a file format SQLite does not know, or a schema it cannot read: unreadable, not unwritable.
-            throw new SqliteException("database disk image is malformed: " + e.Message, SqliteCorrupt);
+            throw new SqliteException("database disk image is malformed: " + e.Message, SqliteCodes.Corrupt);
         }
-        if (verdict != "ok") throw new SqliteException("database disk image is malformed: " + verdict, SqliteCorrupt);
+        if (verdict != "ok") throw new SqliteException("database disk image is malformed: " + verdict, SqliteCodes.Corrupt);
         // The check does not weigh the header's count of free pages: one larger than the file fails the first save
         // that needs a new page (a table made, the saved game growing), long after the start.
         check.CommandText = "SELECT (SELECT freelist_count FROM pragma_freelist_count) <= (SELECT page_count FROM pragma_page_count)";
         if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) != 1)
-            throw new SqliteException("database disk image is malformed: its header counts more free pages than the file has", SqliteCorrupt);
+            throw new SqliteException("database disk image is malformed: its header counts more free pages than the file has", SqliteCodes.Corrupt);
     }
 
     /// <summary>

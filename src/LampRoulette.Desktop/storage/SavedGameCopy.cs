@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Platforms;
 using Microsoft.Data.Sqlite;
-using Microsoft.Win32.SafeHandles;
 
 namespace LampRoulette.Desktop.Storage;
 
@@ -10,7 +10,7 @@ namespace LampRoulette.Desktop.Storage;
 /// The copy is taken under a read lock on the save, as SQLite's readers take one, so a copy of the game that holds
 /// the file (or one that starts meanwhile) is seen, never copied half-written. Disposing it deletes it.
 /// </summary>
-public sealed partial class SavedGameCopy : IDisposable
+public sealed class SavedGameCopy : IDisposable
 {
     // SQLite's lock bytes: a reader holds a read lock on the shared range, a writer a write lock on all of it.
     private const long SharedFirst = 0x4000_0002;
@@ -40,9 +40,9 @@ public sealed partial class SavedGameCopy : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SavedGameUnreadableException(SavedGameReadProblem.Unreadable, SavedGameFile.OneLine(e.Message), e);
+            throw new SavedGameUnreadableException(SavedGameReadProblem.Unreadable, OneLine.Clause(e.Message), e);
         }
-        if (FileKinds.Of(file).Kind == FileKind.Missing) throw new SavedGameUnreadableException(SavedGameReadProblem.NoGame, "there is no saved game");
+        if (FileKinds.Of(file).Kind == PosixCalls.Kind.Missing) throw new SavedGameUnreadableException(SavedGameReadProblem.NoGame, "there is no saved game");
         if (SavedGameFile.Unusable(file) is { } place) throw new SavedGameUnreadableException(SavedGameReadProblem.Unreadable, place);
         var folder = Directory.CreateTempSubdirectory("lamproulette-read-");
         try
@@ -77,7 +77,7 @@ public sealed partial class SavedGameCopy : IDisposable
         }
         catch (IOException e)
         {
-            throw new SavedGameUnreadableException(SavedGameReadProblem.Unreadable, SavedGameFile.OneLine(e.Message), e);
+            throw new SavedGameUnreadableException(SavedGameReadProblem.Unreadable, OneLine.Clause(e.Message), e);
         }
     }
 
@@ -96,7 +96,7 @@ public sealed partial class SavedGameCopy : IDisposable
         {
             connection.Dispose();
             string why = SavedGameChecks.IsDamage(e) ? "it is not a readable database: " : "";
-            throw new SavedGameUnreadableException(SavedGameReadProblem.Unreadable, why + SavedGameFile.OneLine(e.Message), e);
+            throw new SavedGameUnreadableException(SavedGameReadProblem.Unreadable, why + OneLine.Clause(e.Message), e);
         }
         catch (ForeignSaveException e)
         {
@@ -123,38 +123,31 @@ public sealed partial class SavedGameCopy : IDisposable
     // Read-only, without following a link (the path is already where the file really is) and without waiting.
     private static FileStream OpenWithoutWaiting(string path)
     {
-        if (OperatingSystem.IsWindows()) return new FileStream(File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete), FileAccess.Read, 1);
-        int fd = OpenNative(path, NonBlocking | NoFollow | CloseOnExec);
-        if (fd < 0)
+        if (!OperatingSystem.IsLinux()) return new FileStream(File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete), FileAccess.Read, 1);
+        try
         {
-            int error = Marshal.GetLastPInvokeError();
-            if (error is PermissionDenied or NotPermitted) throw new UnauthorizedAccessException(Marshal.GetPInvokeErrorMessage(error));
-            throw new IOException(Marshal.GetPInvokeErrorMessage(error));
+            return new FileStream(PosixCalls.Open(path, PosixCalls.ReadOnly | PosixCalls.NonBlocking | PosixCalls.NoFollow), FileAccess.Read, 1);
         }
-        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, 1);
+        catch (IOException e) when (e.HResult == PosixCalls.PermissionDenied)
+        {
+            throw new UnauthorizedAccessException(e.Message, e);
+        }
     }
 
-    // An open-file-description lock: it meets the locks of every other opening, this process's own SQLite among them.
+    // On Linux a lock of its own opening, which meets the locks of every other opening, this process's SQLite among them.
     private static bool TakeReadLock(FileStream save)
     {
-        if (OperatingSystem.IsWindows())
+        if (OperatingSystem.IsLinux()) return PosixCalls.TryReadLock(save.SafeFileHandle, SharedFirst, SharedSize);
+        if (!OperatingSystem.IsWindows()) return true;
+        try
         {
-            try
-            {
-                save.Lock(SharedFirst, SharedSize);
-                return true;
-            }
-            catch (IOException)
-            {
-                return false;
-            }
+            save.Lock(SharedFirst, SharedSize);
+            return true;
         }
-        if (!OperatingSystem.IsLinux()) return true;
-        var region = new LockRegion { Type = ReadLockType, Whence = 0, Start = SharedFirst, Length = SharedSize };
-        if (Fcntl((int)save.SafeFileHandle.DangerousGetHandle(), OpenFileLock, ref region) == 0) return true;
-        int error = Marshal.GetLastPInvokeError();
-        if (error is TryAgain or PermissionDenied) return false;
-        throw new IOException("the saved game cannot be locked for reading (" + Marshal.GetPInvokeErrorMessage(error) + ")");
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     public void Dispose()
@@ -174,30 +167,4 @@ public sealed partial class SavedGameCopy : IDisposable
             // A copy left in the temporary folder harms nothing.
         }
     }
-
-    private const int OpenFileLock = 37;
-    private const short ReadLockType = 0;
-    private const int TryAgain = 11;
-    private const int NotPermitted = 1;
-    private const int PermissionDenied = 13;
-    private static int NonBlocking => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
-    private static int NoFollow => OperatingSystem.IsMacOS() ? 0x100 : 0x20000;
-    private static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
-
-    // struct flock of Linux: type and whence, then the start and length of the region, then the holder.
-    [StructLayout(LayoutKind.Sequential)]
-    private struct LockRegion
-    {
-        public short Type;
-        public short Whence;
-        public long Start;
-        public long Length;
-        public int Holder;
-    }
-
-    [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
-    private static partial int Fcntl(int fd, int command, ref LockRegion region);
-
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int OpenNative(string path, int flags);
 }

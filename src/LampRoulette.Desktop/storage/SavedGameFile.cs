@@ -1,4 +1,6 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform.Contracts;
 using Microsoft.Data.Sqlite;
 
@@ -33,7 +35,7 @@ public static class SavedGameFile
         {
             string file = WhereItIs(path);
             var dir = Path.GetDirectoryName(file);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!string.IsNullOrEmpty(dir)) CheckedFiles.CreateFolder(dir);
             if (Unusable(file) is { } place)
                 throw new SavedStateUnavailableException($"the saved game {path} cannot be written ({place}); remove it or choose another folder with --data-dir");
             string? journalAside = PutStrayJournalAside(file);
@@ -54,9 +56,9 @@ public static class SavedGameFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SavedStateUnavailableException(
-                $"the saved game {path} cannot be written ({OneLine(e.Message)}); choose a writable folder with --data-dir", e);
+                $"the saved game {path} cannot be written ({OneLine.Clause(e.Message)}); choose a writable folder with --data-dir", e);
         }
-        catch (SqliteException e) when (SavedGameChecks.IsHeld(e))
+        catch (SqliteException e) when (SqliteCodes.HeldByAnother(e))
         {
             // Say who holds it as far as the system tells: a plain reader of the file is no copy of the game.
             string file = SafeWhereItIs(path);
@@ -69,7 +71,7 @@ public static class SavedGameFile
         {
             // Read-only file or folder, no permission, or an I/O fault: never play on a game that cannot be saved.
             throw new SavedStateUnavailableException(
-                $"the saved game {path} cannot be written ({OneLine(e.Message)}); choose a writable folder with --data-dir", e);
+                $"the saved game {path} cannot be written ({OneLine.Clause(e.Message)}); choose a writable folder with --data-dir", e);
         }
     }
 
@@ -87,7 +89,7 @@ public static class SavedGameFile
     public static string WhereItIs(string path)
     {
         string full = Path.GetFullPath(path);
-        if (FileKinds.Of(full).Kind != FileKind.Link) return full;
+        if (FileKinds.Of(full).Kind != PosixCalls.Kind.Link) return full;
         return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
     }
 
@@ -95,11 +97,11 @@ public static class SavedGameFile
     internal static string? Unusable(string file)
     {
         var (kind, _) = FileKinds.Of(file);
-        if (kind is not (FileKind.Missing or FileKind.Regular)) return $"it is {FileKinds.Describe(kind)}, not a file";
+        if (kind is not (PosixCalls.Kind.Missing or PosixCalls.Kind.RegularFile)) return $"it is {FileKinds.Describe(kind)}, not a file";
         foreach (var suffix in Companions)
         {
             var (companion, _) = FileKinds.Of(file + suffix);
-            if (companion is not (FileKind.Missing or FileKind.Regular)) return $"{file + suffix} beside it is {FileKinds.Describe(companion)}, not a file";
+            if (companion is not (PosixCalls.Kind.Missing or PosixCalls.Kind.RegularFile)) return $"{file + suffix} beside it is {FileKinds.Describe(companion)}, not a file";
         }
         return null;
     }
@@ -139,7 +141,7 @@ public static class SavedGameFile
         catch (SqliteException e) when (SavedGameChecks.IsDamage(e))
         {
             string aside = MoveAside(file, "damaged");
-            log.Warning($"Saved state {path} was not a readable database ({OneLine(e.Message)}); moved it to {aside} and started a new game");
+            log.Warning($"Saved state {path} was not a readable database ({OneLine.Clause(e.Message)}); moved it to {aside} and started a new game");
         }
         catch (ForeignSaveException e)
         {
@@ -179,7 +181,7 @@ public static class SavedGameFile
             }
             // SQLite reads a file whose header forbids writing, and every save would then fail: that header is damage.
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1 && !new FileInfo(file).IsReadOnly)
-                throw new SqliteException("database disk image is malformed: its header forbids writing", SavedGameChecks.SqliteCorrupt);
+                throw new SqliteException("database disk image is malformed: its header forbids writing", SqliteCodes.Corrupt);
             // Take the write lock now, so a second copy or a read-only file is found at start, not at the first save.
             SavedGameChecks.Execute(connection, "BEGIN EXCLUSIVE; COMMIT");
             SavedGameChecks.Execute(connection, "PRAGMA journal_mode=WAL");
@@ -207,11 +209,7 @@ public static class SavedGameFile
         if (rc != 0) throw new SqliteException("cannot set how the database closes", rc);
     }
 
-    /// <summary>The message of a fault, as one line of the log, whatever line breaks SQLite put in it.</summary>
-    internal static string OneLine(string message) =>
-        string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).TrimEnd('.');
-
-    private static long Size(string file) => FileKinds.Of(file) is (FileKind.Regular, var size) ? size : 0;
+    private static long Size(string file) => FileKinds.Of(file) is (PosixCalls.Kind.RegularFile, var size) ? size : 0;
 
     private static bool LogWithoutDatabase(string file) =>
         !Directory.Exists(file) && (!File.Exists(file) || new FileInfo(file).Length == 0)

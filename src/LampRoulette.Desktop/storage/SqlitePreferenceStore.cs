@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Platform.Contracts;
 using Microsoft.Data.Sqlite;
 
@@ -76,7 +77,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             connection.Dispose();
             throw new SavedStateUnavailableException(
-                $"the saved game {path} cannot be written ({SavedGameFile.OneLine(e.Message)}); choose a writable folder with --data-dir", e);
+                $"the saved game {path} cannot be written ({OneLine.Clause(e.Message)}); choose a writable folder with --data-dir", e);
         }
     }
 
@@ -142,7 +143,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             Trace?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"failed {number}"));
             // Told once for a run of failed saves: a full disk fails every save until there is room again.
-            if (!failing) log.Warning($"Saving the game to {Path} failed ({SavedGameFile.OneLine(e.Message)}); it will be tried again with the next save");
+            if (!failing) log.Warning($"Saving the game to {Path} failed ({OneLine.Clause(e.Message)}); it will be tried again with the next save");
             failing = true;
             return false;
         }

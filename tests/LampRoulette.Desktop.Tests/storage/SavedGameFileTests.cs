@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
@@ -127,7 +128,7 @@ public sealed class SavedGameFileTests : IDisposable
         Assert.Contains(log.Lines, l => l.Contains("rollback journal", StringComparison.Ordinal) && l.Contains(elsewhere.Path, StringComparison.Ordinal));
         // The journal beside the link is no journal of the file: SQLite never looks there.
         Assert.Equal(HostileSaves.StrayJournal, File.ReadAllBytes(DbPath + "-journal"));
-        Assert.Equal(FileKind.Link, FileKinds.Of(DbPath).Kind);
+        Assert.Equal(PosixCalls.Kind.Link, FileKinds.Of(DbPath).Kind);
         Assert.Equal(778, Read(target));
     }
 
@@ -222,7 +223,7 @@ public sealed class SavedGameFileTests : IDisposable
         foreach (var entry in Directory.EnumerateFileSystemEntries(folder.Path))
         {
             var (kind, size) = FileKinds.Of(entry);
-            all[Path.GetFileName(entry)] = kind == FileKind.Regular && size < 1 << 30
+            all[Path.GetFileName(entry)] = kind == PosixCalls.Kind.RegularFile && size < 1 << 30
                 ? Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(entry)))
                 : $"{kind} {size}";
         }

@@ -15,6 +15,7 @@ using LampRoulette.Platform.StandIns;
 using LampRoulette.Screens.Demos;
 using LampRoulette.Screens;
 using LampRoulette.Settings;
+using LampRoulette.Text;
 using Microsoft.Data.Sqlite;
 
 namespace LampRoulette.Desktop.Host.Window;
@@ -64,15 +65,15 @@ internal sealed class GameBuild : IDisposable
     /// Whether the window stood. A saved game that is not there yet is made only once it did, so a window that
     /// cannot open leaves the data folder as it was: then nothing is set up, and the answer is null.
     /// </param>
-    public static GameBuild? Run(HostOptions options, TextWriter error, AudioOpening audio, Task<bool> windowStands)
+    public static async Task<GameBuild?> RunAsync(HostOptions options, TextWriter error, AudioOpening audio, Task<bool> windowStands)
     {
         var paths = DataPaths.ForThisMachine();
         string savePath = paths.SavedStatePath(options.DataDir);
-        if (!options.AutoPlay && !File.Exists(savePath))
+        if (!options.Probes.BenchPlay && !File.Exists(savePath))
         {
             // Meanwhile SQLite is loaded and run once, so that making the saved game is quick.
             WarmUpSqlite();
-            if (!windowStands.GetAwaiter().GetResult()) return null;
+            if (!await windowStands.ConfigureAwait(false)) return null;
         }
         var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
         log.Log(ProgramVersion.StartLine);
@@ -80,7 +81,7 @@ internal sealed class GameBuild : IDisposable
         WindowSave save;
         try
         {
-            save = options.AutoPlay ? WindowSave.InMemory() : WindowPreferences.Open(savePath, log, notices);
+            save = options.Probes.BenchPlay ? WindowSave.InMemory() : WindowPreferences.Open(savePath, log, notices);
         }
         catch
         {
@@ -113,7 +114,7 @@ internal sealed class GameBuild : IDisposable
             log.Log($"{flag} on the command line holds for this session instead of the kept setting");
             Notices.Post(NoticeKind.FlagOverride, flag);
         }
-        Trace = SaveTrace.Open(options.TraceSaves, Save.File);
+        Trace = SaveTrace.Open(options.Probes.TraceSaves, Save.File);
         // The window's size once it takes its kept place; a fullscreen or a place off every monitor is set right by the first frame.
         var (width, height) = !options.WindowAsked && kept.Window is { } place ? (place.Width, place.Height) : (options.WindowWidth, options.WindowHeight);
         float shown = Letterbox.Fit(width, height).Scale;
@@ -126,6 +127,11 @@ internal sealed class GameBuild : IDisposable
         var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
         if (Save.File is { } file) file.KeepHands = config.HandHistoryHands;
         var language = CultureLanguage.Resolve(Window.Language, CultureInfo.CurrentUICulture);
+        if (Save.CannotSave)
+        {
+            Window.Unsaved = true;
+            Window.Title = "LampRoulette (" + Texts.TitleNotSaving.In(LanguageRule.For(language)) + ")";
+        }
         var house = HouseServices.Create(stage, resources, Save.File, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
         var services = Services = new PlatformServices
         {
@@ -150,9 +156,9 @@ internal sealed class GameBuild : IDisposable
         if (options.Demo is { } demo) DemoScreens.Open(demo, services);
         else
         {
-            var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
+            var game = GameSetup.Build(services, options.Simulator, options.Probes.BenchPlay ? MenuScreen.Game : options.StartOn);
             HouseServices.ShowOnStart(showOnStart, services, game);
-            if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+            if (options.Probes.BenchPlay) game.Game.AddBehaviour(new BenchPlayer(game.Manager, stage.ButtonIds));
             GameSettings = game.Settings;
             Trace?.Watch(game.Manager);
         }
