@@ -25,7 +25,7 @@ internal static class FileKinds
     {
         PosixCalls.Kind.Folder => "a folder",
         PosixCalls.Kind.Link => "a symbolic link",
-        PosixCalls.Kind.Fifo => "a FIFO (a named pipe)",
+        PosixCalls.Kind.Fifo => "a FIFO, a named pipe",
         PosixCalls.Kind.Socket => "a socket",
         PosixCalls.Kind.Missing => "missing",
         PosixCalls.Kind.RegularFile => "a regular file",
