@@ -31,13 +31,13 @@ public sealed class HandHistoryTableTests : IDisposable
         using (var game = new RecordedGame(DbPath))
         {
             game.Play(30);
-            var rows = game.Store.ReadHandRows(1000);
+            var rows = game.Store.HandHistory.ReadHandRows(1000);
             Assert.Equal(30, rows.Count(r => r.Kind == HandRowKind.Hand));
             var records = rows.Select(r => HandRecordJson.Read(r.Record)!).ToList();
             Assert.Null(HandChainCheck.Check(records, game.Rules.data.credit, game.Rules.data.prize));
         }
         using var reopened = SqlitePreferenceStore.Open(DbPath, NullDebugLog.Instance);
-        var again = reopened.ReadHandRows(1000).Select(r => HandRecordJson.Read(r.Record)!).ToList();
+        var again = reopened.HandHistory.ReadHandRows(1000).Select(r => HandRecordJson.Read(r.Record)!).ToList();
         Assert.Null(HandChainCheck.Check(again, (uint)reopened.GetInt(SavedKeys.CREDIT, 0), (uint)reopened.GetInt(SavedKeys.PRIZE, 0)));
     }
 
@@ -51,7 +51,7 @@ public sealed class HandHistoryTableTests : IDisposable
             if (setting is { } keep) store.KeepHands = keep;
             for (int hand = 1; hand <= kept + 5; hand++)
             {
-                store.StageHandRow(new HandHistoryRow(hand, HandRowKind.Hand, "{}"));
+                store.HandHistory.StageHandRow(new HandHistoryRow(hand, HandRowKind.Hand, "{}"));
                 store.SetInt(SavedKeys.HANDCOUNT, hand);
                 Assert.True(store.Save());
             }
@@ -76,7 +76,7 @@ public sealed class HandHistoryTableTests : IDisposable
         using (var game = new RecordedGameOn(DbPath, log))
         {
             game.Game.Play(5);
-            Assert.Equal(5, game.Game.Store.ReadHandRows(10).Count(r => r.Kind == HandRowKind.Hand));
+            Assert.Equal(5, game.Game.Store.HandHistory.ReadHandRows(10).Count(r => r.Kind == HandRowKind.Hand));
         }
         Assert.Contains(log.Lines, l => l.Contains("put it aside as hand_history_aside_", StringComparison.Ordinal));
         Assert.Equal(1, Count("SELECT count(*) FROM sqlite_master WHERE name LIKE 'hand_history_aside_%'"));
