@@ -13,9 +13,10 @@ namespace LampRoulette.Desktop.Storage;
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter valueParameter;
+    private readonly SaveStatement upsert;
+    private readonly SaveStatement begin;
+    private readonly SaveStatement commit;
+    private readonly SaveStatement rollback;
     private readonly IDebugLog log;
     private readonly Dictionary<string, int> saved;
     private readonly Dictionary<string, int> pending = new();
@@ -34,10 +35,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         this.log = log;
         parts.Add(statistics);
         parts.Add(hands);
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        valueParameter = upsert.Parameters.Add("$value", SqliteType.Integer);
+        upsert = SaveStatement.Prepare(connection, "INSERT INTO prefs(key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value");
+        begin = SaveStatement.Prepare(connection, "BEGIN IMMEDIATE");
+        commit = SaveStatement.Prepare(connection, "COMMIT");
+        rollback = SaveStatement.Prepare(connection, "ROLLBACK");
     }
 
     public string Path => connection.DataSource;
@@ -125,19 +126,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Trace?.WriteLine(TraceLine(number));
         try
         {
-            using var transaction = connection.BeginTransaction();
-            upsert.Transaction = transaction;
-            foreach (var (key, value) in pending)
-            {
-                keyParameter.Value = key;
-                valueParameter.Value = value;
-                upsert.ExecuteNonQuery();
-            }
             // The other tables of this save go in the same transaction, so they never disagree with the credit:
             // the statistics, the hand record (a hand's row is never ahead of or behind the credit it explains),
             // a purchase's consumption.
-            foreach (var part in parts) part.Write(transaction);
-            transaction.Commit();
+            if (ThroughCommands()) WriteThroughCommands();
+            else WriteDirectly();
         }
         catch (SqliteException e)
         {
@@ -153,6 +146,54 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         pending.Clear();
         foreach (var part in parts) part.Committed();
         return true;
+    }
+
+    // A part with rows to write through the data provider's commands needs its transaction object; else the
+    // transaction is the store's prepared statements' own, and the save makes no garbage.
+    private bool ThroughCommands()
+    {
+        foreach (var part in parts)
+            if (part.HasPending && part is not IDirectSavePart) return true;
+        return false;
+    }
+
+    private void WriteThroughCommands()
+    {
+        using var transaction = connection.BeginTransaction();
+        WriteValues();
+        foreach (var part in parts)
+        {
+            if (part is IDirectSavePart direct) direct.WriteDirectly();
+            else part.Write(transaction);
+        }
+        transaction.Commit();
+    }
+
+    private void WriteDirectly()
+    {
+        begin.Run();
+        try
+        {
+            WriteValues();
+            foreach (var part in parts)
+                if (part.HasPending) ((IDirectSavePart)part).WriteDirectly();
+            commit.Run();
+        }
+        catch (SqliteException)
+        {
+            // A failed commit can leave the transaction open (a busy or full disk): nothing of it is kept.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            {
+                try { rollback.Run(); }
+                catch (SqliteException) { }
+            }
+            throw;
+        }
+    }
+
+    private void WriteValues()
+    {
+        foreach (var (key, value) in pending) upsert.Bind(1, key).Bind(2, value).Run();
     }
 
     /// <summary>How many of the last hands the hand record keeps.</summary>
@@ -173,7 +214,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void Dispose()
     {
+        // The prepared statements go before the connection, which closes only once none is left.
         upsert.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
+        statistics.Dispose();
         connection.Dispose();
     }
 

@@ -7,9 +7,10 @@ namespace LampRoulette.Desktop.Storage;
 /// The player's lifetime statistics in their own table of the saved-state database, on the store's connection.
 /// Figures are staged until the store saves, and written inside that save's transaction.
 /// </summary>
-internal sealed class StatisticsTable : IStatisticsStore, ISavePart
+internal sealed class StatisticsTable : IStatisticsStore, IDirectSavePart, IDisposable
 {
     private readonly SqliteConnection connection;
+    private SaveStatement? upsert;
     private readonly Dictionary<string, long> saved;
     private readonly Dictionary<string, long> pending = new(StringComparer.Ordinal);
 
@@ -63,10 +64,20 @@ internal sealed class StatisticsTable : IStatisticsStore, ISavePart
     public void SetFigure(string name, long value) => pending[name] = value;
 
     /// <summary>Writes the staged figures inside the store's open <paramref name="transaction"/>.</summary>
-    public void Write(SqliteTransaction transaction)
+    public void Write(SqliteTransaction transaction) => WriteDirectly();
+
+    /// <summary>Writes the staged figures inside the store's open transaction, through a statement prepared once.</summary>
+    public void WriteDirectly()
     {
         if (pending.Count == 0) return;
-        NameValueRows.Upsert(connection, transaction, "statistics", pending, SqliteType.Integer);
+        upsert ??= SaveStatement.Prepare(connection, "INSERT INTO statistics(name, value) VALUES (?1, ?2) ON CONFLICT(name) DO UPDATE SET value = excluded.value");
+        foreach (var (name, value) in pending) upsert.Bind(1, name).Bind(2, value).Run();
+    }
+
+    public void Dispose()
+    {
+        upsert?.Dispose();
+        upsert = null;
     }
 
     private static void Execute(SqliteConnection connection, string sql)
