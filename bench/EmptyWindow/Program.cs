@@ -2,12 +2,13 @@ using System.Globalization;
 using Raylib_cs;
 
 // Empty frame loop: the floor for a Raylib-cs window of the game's default size.
-// Arguments: frames (600), width (540), height (960).
+// Arguments: frames (600), width (540), height (960), and a frame cap (none; 60 gives a still screen's yardstick).
 int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 int w = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 540;
 int h = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 960;
 Raylib.InitWindow(w, h, "empty");
+if (args.Length > 3) Raylib.SetTargetFPS(int.Parse(args[3], CultureInfo.InvariantCulture));
 for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
 {
     Raylib.BeginDrawing();

@@ -22,8 +22,13 @@ internal sealed class ProbeFlags
     private readonly Option<bool> fullRedraw = new("--full-redraw") { Hidden = true };
     private readonly Option<bool> boardTexture = new("--board-texture") { Hidden = true };
     private readonly Option<bool> benchPlay = new("--autoplay") { Hidden = true };
+    private readonly Option<int?> refreshRate = new("--refresh-rate")
+    {
+        Hidden = true,
+        CustomParser = r => (int)WholeNumberParser.Between("--refresh-rate", 1, 1000)(r),
+    };
 
-    public IEnumerable<Option> All => [traceSaves, settleFrames, frameStats, playSound, shotOnClose, emptyLoop, fullRedraw, boardTexture, benchPlay];
+    public IEnumerable<Option> All => [traceSaves, settleFrames, frameStats, playSound, shotOnClose, emptyLoop, fullRedraw, boardTexture, benchPlay, refreshRate];
 
     public ProbeOptions Read(ParseResult parse) => new()
     {
@@ -36,5 +41,6 @@ internal sealed class ProbeFlags
         FullRedraw = parse.GetValue(fullRedraw),
         BoardTexture = parse.GetValue(boardTexture),
         BenchPlay = parse.GetValue(benchPlay),
+        RefreshRate = parse.GetValue(refreshRate),
     };
 }

@@ -19,6 +19,7 @@ public sealed class ProbeFlagsTests
         { ["--full-redraw"], new() { FullRedraw = true } },
         { ["--board-texture"], new() { BoardTexture = true } },
         { ["--autoplay"], new() { BenchPlay = true } },
+        { ["--refresh-rate", "60"], new() { RefreshRate = 60 } },
         // The benches' run: several at once, among the player's options, each into its own field.
         {
             ["--autoplay", "--seed", "7", "--frame-stats", "--window", "540x960", "--frames", "600", "--full-redraw"],
@@ -41,12 +42,13 @@ public sealed class ProbeFlagsTests
     [Theory]
     [InlineData("--settle-frames", "0")]
     [InlineData("--settle-frames", "soon")]
-    public void A_bad_settle_count_is_one_line_and_exit_code_2(string flag, string value)
+    [InlineData("--refresh-rate", "0")]
+    public void A_bad_settle_count_or_refresh_rate_is_one_line_and_exit_code_2(string flag, string value)
     {
         var (code, output, error) = Run(flag, value);
 
         Assert.Equal((AppCommandLine.ExitUsage, ""), (code, output));
-        Assert.StartsWith("lamproulette: --settle-frames must be a whole number", error);
+        Assert.StartsWith($"lamproulette: {flag} must be a whole number", error);
     }
 
     [Fact]
@@ -54,7 +56,7 @@ public sealed class ProbeFlagsTests
     {
         var (_, output, _) = Run("--help");
 
-        foreach (var flag in new[] { "--trace-saves", "--settle-frames", "--frame-stats", "--play-sound", "--shot-on-close", "--empty-loop", "--full-redraw", "--board-texture", "--autoplay" })
+        foreach (var flag in new[] { "--trace-saves", "--settle-frames", "--frame-stats", "--play-sound", "--shot-on-close", "--empty-loop", "--full-redraw", "--board-texture", "--autoplay", "--refresh-rate" })
             Assert.DoesNotContain(flag, output);
     }
 }

@@ -57,7 +57,7 @@ public sealed class DesktopHost
             // The empty loop goes fullscreen here; the game window once its kept settings are read.
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
-            var cap = options.Frames == null ? FrameCap.Set(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()))) : FrameCap.None;
+            var cap = options.Frames == null ? FrameCap.Set(options.Probes.RefreshRate ?? Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()))) : FrameCap.None;
             if (work == null) return RunEmpty(close, probes);
             using var game = work.Finish();
             if (game == null) return 1;

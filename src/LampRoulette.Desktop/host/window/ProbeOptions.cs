@@ -39,4 +39,7 @@ public sealed record ProbeOptions
 
     /// <summary>--autoplay: the benches' player plays hand after hand on a saved state of its own that is never written, for measuring frames and taking pictures.</summary>
     public bool BenchPlay { get; init; }
+
+    /// <summary>--refresh-rate N: the display's refresh rate taken as N a second, which the frame cap follows (Xvfb reports none, and the cap falls to 30).</summary>
+    public int? RefreshRate { get; init; }
 }
