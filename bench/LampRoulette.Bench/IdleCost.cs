@@ -126,39 +126,14 @@ public static class IdleCost
 
     private static void PlayHand(string display, string trace)
     {
-        WaitForLine(trace, "ready");
-        string window = Xdotool(display, "search", "--sync", "--name", "LampRoulette").Split('\n')[0].Trim();
-        Xdotool(display, "mousemove", "--window", window, "20", "20");
-        Xdotool(display, "key", "4");
-        WaitForLine(trace, "input 1");
-        Xdotool(display, "key", "space");
-        WaitForLine(trace, "settled state");
-    }
-
-    private static void WaitForLine(string trace, string start)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(120))
-        {
-            if (File.Exists(trace))
-            {
-                using var stream = new FileStream(trace, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-                if (new StreamReader(stream).ReadToEnd().Split('\n').Any(l => l.StartsWith(start, StringComparison.Ordinal))) return;
-            }
-            Thread.Sleep(50);
-        }
-        throw new InvalidOperationException($"the game never said \"{start}\"");
-    }
-
-    private static string Xdotool(string display, params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        using var p = Process.Start(start)!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return output;
+        var lines = new TraceLines(trace);
+        lines.WaitFor("ready");
+        string window = Xdotool.Run(display, "search", "--sync", "--name", "LampRoulette").Split('\n')[0].Trim();
+        Xdotool.Run(display, "mousemove", "--window", window, "20", "20");
+        Xdotool.Run(display, "key", "4");
+        lines.WaitFor("input 1");
+        Xdotool.Run(display, "key", "space");
+        lines.WaitFor("settled state");
     }
 
     /// <summary>User and system CPU ticks of a process so far, its threads all counted.</summary>
