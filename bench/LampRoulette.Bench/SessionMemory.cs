@@ -7,7 +7,7 @@ namespace LampRoulette.Bench;
 /// <summary>
 /// A long session that saves, as a player's does: the game on a real saved game of its own (not --autoplay,
 /// which plays on a memory store and never saves), played with key taps through xdotool: a credit on the
-/// fourth icon, Space, and once the hand has settled P to take a prize, hand after hand. Every 30 s it prints
+/// fourth icon, Space, and once the hand has settled P to take a prize, hand after hand, with no house adverts. Every 30 s it prints
 /// the process's resident memory, threads and open descriptors. Arguments: minutes (60), window size (540x960).
 /// LAMPROULETTE_BEFORE names a second build, played at the same time on a display of its own.
 /// </summary>
@@ -40,6 +40,9 @@ public static class SessionMemory
             start.Environment["DISPLAY"] = display.Name;
             start.Environment["HOME"] = home;
             foreach (var dir in new[] { "XDG_DATA_HOME", "XDG_STATE_HOME", "XDG_CONFIG_HOME" }) start.Environment[dir] = Path.Combine(home, dir);
+            // No house adverts: their cards would hold the keys between two hands.
+            Directory.CreateDirectory(Path.Combine(home, "XDG_CONFIG_HOME", "lamproulette"));
+            File.WriteAllText(Path.Combine(home, "XDG_CONFIG_HOME", "lamproulette", "config.json"), """{ "AdFailureRate": 1 }""");
             using var p = Process.Start(start)!;
             _ = p.StandardOutput.ReadToEndAsync();
             _ = p.StandardError.ReadToEndAsync();
@@ -62,7 +65,8 @@ public static class SessionMemory
                     }
                     Xdotool.Run(display.Name, "key", "4");
                     Xdotool.Run(display.Name, "key", "space");
-                    lines.WaitFor("settled state");
+                    // A hand that does not settle in time waits on something else (a prompt, a show): Escape, and on.
+                    if (!lines.Saw("settled state", TimeSpan.FromSeconds(40))) Xdotool.Run(display.Name, "key", "Escape");
                     Xdotool.Run(display.Name, "key", "p");
                     hands++;
                 }

@@ -7,21 +7,28 @@ public sealed class TraceLines(string path)
 {
     private int read;
 
+    /// <summary>Waits for a line beginning with <paramref name="start"/> after the last one waited for; fails after two minutes.</summary>
     public void WaitFor(string start)
     {
+        if (!Saw(start, TimeSpan.FromSeconds(120))) throw new InvalidOperationException($"the game never said \"{start}\"");
+    }
+
+    /// <summary>Whether a line beginning with <paramref name="start"/> comes within <paramref name="patience"/>.</summary>
+    public bool Saw(string start, TimeSpan patience)
+    {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(120))
+        while (clock.Elapsed < patience)
         {
             var lines = All();
             for (int i = read; i < lines.Length; i++)
             {
                 if (!lines[i].StartsWith(start, StringComparison.Ordinal)) continue;
                 read = i + 1;
-                return;
+                return true;
             }
             Thread.Sleep(50);
         }
-        throw new InvalidOperationException($"the game never said \"{start}\"");
+        return false;
     }
 
     public int Count(string start) => All().Count(l => l.StartsWith(start, StringComparison.Ordinal));
