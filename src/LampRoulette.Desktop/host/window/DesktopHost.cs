@@ -43,7 +43,8 @@ public sealed class DesktopHost
             return 1;
         }
         using var close = new CloseRequest();
-        RaylibTrace.Install(error);
+        var noWindow = new NoWindowNotice(options.Lang, error);
+        RaylibTrace.Install(error, noWindow.Tell);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game is set up on a worker while the window opens.
         var work = options.EmptyLoop ? null : StartUpWork.Begin(error, (held, audio, windowStands) => GameBuild.Run(options, held, audio, windowStands));
@@ -58,6 +59,7 @@ public sealed class DesktopHost
                 ? "lamproulette: cannot open a window (does the graphics driver offer OpenGL 3.3?)"
                 : "lamproulette: cannot open a window (is there a display?)");
             work?.Abandon();
+            noWindow.Tell("raylib's window did not come up");
             return 1;
         }
         try
@@ -65,7 +67,7 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
             var icon = Path.Combine(AssetResourceLoader.DefaultRoot, "icons", "lamproulette_128.png");
-            if (File.Exists(icon)) { var image = Raylib.LoadImage(icon); Raylib.SetWindowIcon(image); Raylib.UnloadImage(image); }
+            if (File.Exists(icon)) { var image = RaylibMemoryFiles.LoadImage(icon); if (Raylib.IsImageValid(image)) Raylib.SetWindowIcon(image); Raylib.UnloadImage(image); }
             // The empty loop goes fullscreen here; the game window once its kept settings are read.
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
@@ -221,7 +223,7 @@ public sealed class DesktopHost
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, full)) return true;
+            if (RaylibMemoryFiles.SavePng(image, full)) return true;
             error.WriteLine($"lamproulette: cannot write the screenshot {full}");
             return false;
         }

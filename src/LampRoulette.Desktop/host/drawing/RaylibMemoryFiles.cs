@@ -1,0 +1,53 @@
+using Raylib_cs;
+
+namespace LampRoulette.Desktop.Host.Drawing;
+
+/// <summary>
+/// Every file raylib reads or writes for the game passes through .NET as bytes: raylib's own file calls take a
+/// path in the system's ANSI code page on Windows, where a folder named in letters outside it (a user called
+/// Иван, a game kept in "Рулетка 東京") cannot be opened at all.
+/// </summary>
+public static unsafe class RaylibMemoryFiles
+{
+    /// <summary>The picture in the file at <paramref name="path"/>, decoded by raylib from its bytes; an invalid image when it cannot be read.</summary>
+    public static Image LoadImage(string path) =>
+        ReadBytes(path) is { } bytes ? Raylib.LoadImageFromMemory(Path.GetExtension(path), bytes) : default;
+
+    /// <summary>The sound in the file at <paramref name="path"/>, decoded by raylib from its bytes; an invalid wave when it cannot be read.</summary>
+    public static Wave LoadWave(string path) =>
+        ReadBytes(path) is { } bytes ? Raylib.LoadWaveFromMemory(Path.GetExtension(path), bytes) : default;
+
+    /// <summary>
+    /// <paramref name="image"/> as a PNG file at <paramref name="path"/>, encoded by raylib and written by .NET;
+    /// false when raylib cannot encode it. A file that cannot be written throws as <see cref="File.WriteAllBytes(string, byte[])"/> does.
+    /// </summary>
+    public static bool SavePng(Image image, string path)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null || size <= 0) return false;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file.Write(new ReadOnlySpan<byte>(data, size));
+            return true;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
+    }
+
+    private static byte[]? ReadBytes(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+}
