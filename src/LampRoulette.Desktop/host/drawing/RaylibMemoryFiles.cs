@@ -17,21 +17,16 @@ public static unsafe class RaylibMemoryFiles
     public static Wave LoadWave(string path) =>
         ReadBytes(path) is { } bytes ? Raylib.LoadWaveFromMemory(Path.GetExtension(path), bytes) : default;
 
-    /// <summary>
-    /// <paramref name="image"/> as a PNG file at <paramref name="path"/>, encoded by raylib and written by .NET;
-    /// false when raylib cannot encode it. A file that cannot be written throws as <see cref="File.WriteAllBytes(string, byte[])"/> does.
-    /// </summary>
-    public static bool SavePng(Image image, string path)
+    /// <summary><paramref name="image"/> encoded as a PNG in memory, for .NET to write; null when raylib cannot encode it.</summary>
+    public static byte[]? EncodePng(Image image)
     {
         int size = 0;
         byte* data;
         fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        if (data == null || size <= 0) return false;
+        if (data == null) return null;
         try
         {
-            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-            file.Write(new ReadOnlySpan<byte>(data, size));
-            return true;
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
         }
         finally
         {

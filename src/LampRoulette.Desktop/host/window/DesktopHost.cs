@@ -2,6 +2,7 @@ using LampRoulette.Desktop.Host.Audio;
 using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Input;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Resources;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.Hosting;
@@ -222,10 +223,14 @@ public sealed class DesktopHost
         {
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (RaylibMemoryFiles.SavePng(image, full)) return true;
-            error.WriteLine($"lamproulette: cannot write the screenshot {full}");
-            return false;
+            if (!string.IsNullOrEmpty(dir)) CheckedFiles.CreateFolder(dir);
+            if (RaylibMemoryFiles.EncodePng(image) is not { } png)
+            {
+                error.WriteLine($"lamproulette: cannot write the screenshot {full}: the picture cannot be made");
+                return false;
+            }
+            CheckedFiles.WriteWhole(full, png);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

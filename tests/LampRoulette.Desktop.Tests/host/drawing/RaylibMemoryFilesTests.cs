@@ -11,18 +11,17 @@ public sealed class RaylibMemoryFilesTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_picture_saved_into_and_read_back_from_a_folder_named_in_cyrillic_and_cjk_letters_is_the_same_picture()
+    public void A_picture_encoded_saved_into_and_read_back_from_a_folder_named_in_cyrillic_and_cjk_letters_is_the_same_picture()
     {
         string dir = Path.Combine(folder.Path, "Рулетка 東京");
         Directory.CreateDirectory(dir);
         string path = Path.Combine(dir, "Иван.png");
         var image = Raylib.GenImageColor(7, 5, new Color(200, 30, 60, 255));
 
-        bool saved = RaylibMemoryFiles.SavePng(image, path);
+        File.WriteAllBytes(path, RaylibMemoryFiles.EncodePng(image)!);
         Raylib.UnloadImage(image);
         var read = RaylibMemoryFiles.LoadImage(path);
 
-        Assert.True(saved);
         var png = PngImage.Read(path);
         Assert.Equal((7, 5), (png.Width, png.Height));
         Assert.Equal((200, 30, 60), png.Pixel(6, 4));
@@ -47,18 +46,4 @@ public sealed class RaylibMemoryFilesTests : IDisposable
     [Fact]
     public void A_sound_that_cannot_be_read_is_an_invalid_wave_not_a_crash() =>
         Assert.False(Raylib.IsWaveValid(RaylibMemoryFiles.LoadWave(Path.Combine(folder.Path, "Звук", "missing.wav"))));
-
-    [Fact]
-    public void A_screenshot_into_a_folder_that_is_not_there_throws_as_dot_net_does()
-    {
-        var image = Raylib.GenImageColor(2, 2, Color.Black);
-        try
-        {
-            Assert.Throws<DirectoryNotFoundException>(() => RaylibMemoryFiles.SavePng(image, Path.Combine(folder.Path, "none", "shot.png")));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
 }
