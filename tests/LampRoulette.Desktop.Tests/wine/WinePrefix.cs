@@ -168,7 +168,9 @@ public sealed class WinePrefix : IDisposable
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["WINEPREFIX"] = Path;
-        start.Environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=";
+        // Wine's debugger stays away too: a program that crashes ends at once, with its exception as its exit code,
+        // instead of the debugger holding its output open for ever.
+        start.Environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=;winedbg.exe=d";
         start.Environment["WINEDEBUG"] = "-all";
         start.Environment["DISPLAY"] = Display;
         start.Environment["LANG"] = "C.UTF-8";
