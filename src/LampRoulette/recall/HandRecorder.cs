@@ -33,7 +33,8 @@ public sealed class HandRecorder
         LampDraw = new DrawTape(random) { IsRecording = () => IsRecording };
         Store = new StagingPreferenceStore(store, StageFromRecord);
         // The state the saved game holds before the first save of this run: what that save is counted from.
-        if (store.GetInt(SavedKeys.FLAGS, 0) == 0)
+        // The rules read the flag as a byte: a flag of 256 is a first run to them, and so to the record.
+        if ((byte)store.GetInt(SavedKeys.FLAGS, 0) == 0)
         {
             last = new Moved(1000, 0, GameRules.STATE_BET, 0, 0, 0);
             return;
