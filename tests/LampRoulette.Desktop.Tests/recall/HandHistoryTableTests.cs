@@ -15,14 +15,11 @@ public sealed class HandHistoryTableTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private long Count(string sql)
-    {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        return (long)cmd.ExecuteScalar()!;
-    }
+    private long Count(string sql) => SaveFileSql.Scalar<long>(DbPath, sql);
+
+    private string Scalar(string sql) => SaveFileSql.Scalar<string>(DbPath, sql);
+
+    private void Sql(string sql) => SaveFileSql.Execute(DbPath, sql);
 
     [Fact]
     public void Each_row_commits_with_the_save_of_its_credit_and_a_failed_save_keeps_it_for_the_next()
@@ -101,28 +98,13 @@ public sealed class HandHistoryTableTests : IDisposable
     [Fact]
     public void A_record_of_an_earlier_version_keeps_its_rows_and_gets_the_new_index()
     {
-        using (var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString()))
-        {
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); " + OurTable +
-                "; CREATE INDEX hand_history_by_hand ON hand_history(hand); INSERT INTO hand_history(hand, kind, record) VALUES (0, 'given', '{}')";
-            cmd.ExecuteNonQuery();
-        }
+        Sql("CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); " + OurTable +
+            "; CREATE INDEX hand_history_by_hand ON hand_history(hand); INSERT INTO hand_history(hand, kind, record) VALUES (0, 'given', '{}')");
         var log = new RecordingDebugLog();
         SqlitePreferenceStore.Open(DbPath, log).Dispose();
         Assert.Empty(log.Lines);
         Assert.Equal(1, Count("SELECT count(*) FROM hand_history"));
         Assert.Equal(0, Count("SELECT count(*) FROM sqlite_master WHERE name = 'hand_history_by_hand'"));
-    }
-
-    private void Sql(string sql)
-    {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
     }
 
     [Theory]
@@ -148,15 +130,6 @@ public sealed class HandHistoryTableTests : IDisposable
         Assert.True(Count("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name LIKE 'hand_history_aside_%'") == 1, what);
         string aside = Scalar("SELECT name FROM sqlite_master WHERE type = 'table' AND name LIKE 'hand_history_aside_%'");
         Assert.Equal(30, Count($"SELECT count(*) FROM {aside} WHERE kind = 'hand'"));
-    }
-
-    private string Scalar(string sql)
-    {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        return (string)cmd.ExecuteScalar()!;
     }
 
     [Fact]

@@ -103,14 +103,7 @@ public sealed class HistoryCommandTests : IDisposable
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    private void Sql(string sql)
-    {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
+    private void Sql(string sql) => SaveFileSql.Execute(DbPath, sql);
 
     private void AddRow(long hand, string kind, string record) =>
         Sql(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"INSERT INTO hand_history(hand, kind, record) VALUES ({hand}, '{kind.Replace("'", "''", StringComparison.Ordinal)}', '{record.Replace("'", "''", StringComparison.Ordinal)}')"));
