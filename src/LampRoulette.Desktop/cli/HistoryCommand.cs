@@ -18,7 +18,8 @@ public static class HistoryCommand
 
     public static Command Create()
     {
-        var dataDir = DataDirOption.Create("The folder of the saved game.");
+        var dataDir = new Option<string>("--data-dir") { Description = "The folder of the saved game.", HelpName = "DIR" };
+        dataDir.Validators.Add(DataDirOption.Check);
         var last = new Option<long>("--last")
         {
             Description = "How many of the last hands to print (with --verify, to check; all of them unless given).",

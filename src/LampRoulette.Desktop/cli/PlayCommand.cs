@@ -12,7 +12,8 @@ public static class PlayCommand
     {
         var lang = new Option<string?>("--lang") { Description = "Language of the game: pt, es or en (default: the system's language).", HelpName = "pt|es|en" };
         OneOf(lang, "pt", "es", "en");
-        var dataDir = DataDirOption.Create("Folder of the saved state.");
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved state.", HelpName = "DIR" };
+        dataDir.Validators.Add(DataDirOption.Check);
         var seed = new Option<ulong?>("--seed")
         {
             Description = "Seed of every random draw, for a session that can be played again.",

@@ -15,6 +15,7 @@ using LampRoulette.Platform.StandIns;
 using LampRoulette.Screens.Demos;
 using LampRoulette.Screens;
 using LampRoulette.Settings;
+using LampRoulette.Text;
 using Microsoft.Data.Sqlite;
 
 namespace LampRoulette.Desktop.Host.Window;
@@ -72,6 +73,7 @@ internal sealed class GameBuild : IDisposable
             if (!windowStands.GetAwaiter().GetResult()) return null;
         }
         var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
+        log.Log(ProgramVersion.StartLine);
         var notices = new NoticeQueue();
         IPreferenceStore preferences;
         try
@@ -122,6 +124,11 @@ internal sealed class GameBuild : IDisposable
         var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
         if (Preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
         var language = CultureLanguage.Resolve(Window.Language, CultureInfo.CurrentUICulture);
+        if (cannotSave)
+        {
+            Window.Unsaved = true;
+            Window.Title = "LampRoulette (" + Texts.TitleNotSaving.In(LanguageRule.For(language)) + ")";
+        }
         var house = HouseServices.Create(stage, resources, Preferences, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
         var services = Services = new PlatformServices
         {
@@ -180,6 +187,7 @@ internal sealed class GameBuild : IDisposable
         Sound?.Close();
         Trace?.Dispose();
         (Preferences as IDisposable)?.Dispose();
+        Log.Log(ProgramVersion.EndLine);
         Log.Dispose();
     }
 }

@@ -33,13 +33,28 @@ internal sealed class WindowSettings
     /// <summary>The language kept for the game, unless --lang chose one: "pt", "es", "en", or null for the system's.</summary>
     public string? Language => options.Lang ?? settings.Language;
 
+    /// <summary>How far a copy that cannot save opens from where the first copy stands, so both are seen.</summary>
+    public const int SecondCopyOffset = 48;
+
+    /// <summary>The window's title: the game's name, and what it must say of this session (that it saves nothing).</summary>
+    public string Title { get; set; } = "LampRoulette";
+
+    /// <summary>True for a session that cannot save (another copy holds the game, or it cannot be written): it opens offset.</summary>
+    public bool Unsaved { get; set; }
+
     /// <summary>Puts the new window where and as it was kept, or as the command line asked.</summary>
     public void Apply()
     {
+        Raylib.SetWindowTitle(Title);
         if (!options.WindowAsked && settings.Window is { } kept && OnSomeMonitor(kept))
         {
             Raylib.SetWindowSize(kept.Width, kept.Height);
             Raylib.SetWindowPosition(kept.X, kept.Y);
+        }
+        if (Unsaved)
+        {
+            var at = Raylib.GetWindowPosition();
+            Raylib.SetWindowPosition((int)at.X + SecondCopyOffset, (int)at.Y + SecondCopyOffset);
         }
         place = Current();
         if (options.Fullscreen || (!options.WindowAsked && settings.Fullscreen)) Switch();
