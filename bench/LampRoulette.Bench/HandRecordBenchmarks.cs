@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using LampRoulette.Desktop.Cli;
+using LampRoulette.Desktop.Cli.Checks;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.StandIns;
@@ -76,14 +76,14 @@ public class HandRecordBenchmarks
     {
         using var played = SqlitePreferenceStore.Open(path, NullDebugLog.Instance);
         RecordSessionCommand.Play(played, SessionHands, seed);
-        return played.ReadHandRows(int.MaxValue).ToList();
+        return played.HandHistory.ReadHandRows(int.MaxValue).ToList();
     }
 
     // The session's next row, its hand numbered on from the rows before.
     private void StageNext()
     {
         var row = session[next];
-        store.StageHandRow(row with { Hand = row.Hand + handOffset });
+        store.HandHistory.StageHandRow(row with { Hand = row.Hand + handOffset });
         if (++next < session.Count) return;
         next = 0;
         handOffset += session[^1].Hand;

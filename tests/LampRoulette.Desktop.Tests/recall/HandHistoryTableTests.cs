@@ -27,13 +27,13 @@ public sealed class HandHistoryTableTests : IDisposable
         using (var game = new RecordedGame(DbPath))
         {
             game.Play(30);
-            var rows = game.Store.ReadHandRows(1000);
+            var rows = game.Store.HandHistory.ReadHandRows(1000);
             Assert.Equal(30, rows.Count(r => r.Kind == HandRowKind.Hand));
             var records = rows.Select(r => HandRecordJson.Read(r.Record)!).ToList();
             Assert.Null(HandChainCheck.Check(records, game.Rules.data.credit, game.Rules.data.prize));
         }
         using var reopened = SqlitePreferenceStore.Open(DbPath, NullDebugLog.Instance);
-        var again = reopened.ReadHandRows(1000).Select(r => HandRecordJson.Read(r.Record)!).ToList();
+        var again = reopened.HandHistory.ReadHandRows(1000).Select(r => HandRecordJson.Read(r.Record)!).ToList();
         Assert.Null(HandChainCheck.Check(again, (uint)reopened.GetInt(SavedKeys.CREDIT, 0), (uint)reopened.GetInt(SavedKeys.PRIZE, 0)));
     }
 
@@ -47,7 +47,7 @@ public sealed class HandHistoryTableTests : IDisposable
             if (setting is { } keep) store.KeepHands = keep;
             for (int hand = 1; hand <= kept + 5; hand++)
             {
-                store.StageHandRow(new HandHistoryRow(hand, HandRowKind.Hand, "{}"));
+                store.HandHistory.StageHandRow(new HandHistoryRow(hand, HandRowKind.Hand, "{}"));
                 store.SetInt(SavedKeys.HANDCOUNT, hand);
                 Assert.True(store.Save());
             }
@@ -81,7 +81,7 @@ public sealed class HandHistoryTableTests : IDisposable
         using (var game = new RecordedGameOn(DbPath, log))
         {
             game.Game.Play(5);
-            Assert.Equal(5, game.Game.Store.ReadHandRows(10).Count(r => r.Kind == HandRowKind.Hand));
+            Assert.Equal(5, game.Game.Store.HandHistory.ReadHandRows(10).Count(r => r.Kind == HandRowKind.Hand));
         }
         Assert.Single(log.Lines, l => l.Contains("put it aside as hand_history_aside_", StringComparison.Ordinal));
         Assert.Equal(1, Count("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name LIKE 'hand_history_aside_%'"));
@@ -90,7 +90,7 @@ public sealed class HandHistoryTableTests : IDisposable
         using (var game = new RecordedGame(DbPath, log: again))
         {
             game.Play(2);
-            Assert.Equal(7, game.Store.ReadHandRows(10).Count(r => r.Kind == HandRowKind.Hand));
+            Assert.Equal(7, game.Store.HandHistory.ReadHandRows(10).Count(r => r.Kind == HandRowKind.Hand));
         }
         Assert.Empty(again.Lines);
     }
@@ -118,7 +118,7 @@ public sealed class HandHistoryTableTests : IDisposable
         using (var game = new RecordedGame(DbPath, log: log))
         {
             game.Play(4);
-            var rows = game.Store.ReadHandRows(1000);
+            var rows = game.Store.HandHistory.ReadHandRows(1000);
             // The record starts again with the new hands, and still explains the credit.
             Assert.Equal(4, rows.Count(r => r.Kind == HandRowKind.Hand));
             Assert.Equal(game.Rules.data.handCount, rows[^1].Hand);
@@ -140,12 +140,12 @@ public sealed class HandHistoryTableTests : IDisposable
             store.KeepHands = 3;
             foreach (long hand in new long[] { 1, 2, 50, 4_000_000_000, 4_000_000_001 })
             {
-                store.StageHandRow(new HandHistoryRow(hand, HandRowKind.Hand, "{}"));
-                store.StageHandRow(new HandHistoryRow(hand, HandRowKind.Pay, "{}"));
+                store.HandHistory.StageHandRow(new HandHistoryRow(hand, HandRowKind.Hand, "{}"));
+                store.HandHistory.StageHandRow(new HandHistoryRow(hand, HandRowKind.Pay, "{}"));
                 Assert.True(store.Save());
             }
-            Assert.Equal([50, 50, 4_000_000_000, 4_000_000_000, 4_000_000_001, 4_000_000_001], store.ReadHandRows(3).Select(r => r.Hand));
-            Assert.Equal([4_000_000_001, 4_000_000_001], store.ReadHandRows(1).Select(r => r.Hand));
+            Assert.Equal([50, 50, 4_000_000_000, 4_000_000_000, 4_000_000_001, 4_000_000_001], store.HandHistory.ReadHandRows(3).Select(r => r.Hand));
+            Assert.Equal([4_000_000_001, 4_000_000_001], store.HandHistory.ReadHandRows(1).Select(r => r.Hand));
         }
         Assert.Equal(6, Count("SELECT count(*) FROM hand_history"));
     }
@@ -160,9 +160,9 @@ public sealed class HandHistoryTableTests : IDisposable
         long before = Count("SELECT count(*) FROM hand_history");
         using (var store = SqlitePreferenceStore.Open(DbPath, NullDebugLog.Instance))
         {
-            store.StageHandRow(new HandHistoryRow(100_001, HandRowKind.Hand, "{}"));
+            store.HandHistory.StageHandRow(new HandHistoryRow(100_001, HandRowKind.Hand, "{}"));
             Assert.True(store.Save());
-            var last = store.ReadHandRows(HandHistoryTable.DefaultKeepHands);
+            var last = store.HandHistory.ReadHandRows(HandHistoryTable.DefaultKeepHands);
             Assert.Equal(HandHistoryTable.DefaultKeepHands, last.Count(r => r.Kind == HandRowKind.Hand));
             Assert.Equal(100_001 - HandHistoryTable.DefaultKeepHands + 1, last[0].Hand);
         }

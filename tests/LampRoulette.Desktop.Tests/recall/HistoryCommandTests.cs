@@ -200,4 +200,57 @@ public sealed class HistoryCommandTests : IDisposable
         Assert.Equal(["5", "6"], hands);
         Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"hand {odd}"), error);
     }
+
+    public static TheoryData<string> BesideTheSave() => new(["a hot journal of another database", "a log not yet folded in", "a read-only folder"]);
+
+    [Theory]
+    [MemberData(nameof(BesideTheSave))]
+    public void History_reads_the_save_as_the_game_would_and_leaves_every_byte_of_the_folder(string beside)
+    {
+        if (beside == "a log not yet folded in")
+        {
+            // The files of a game still playing: its last hands only in its log.
+            using var elsewhere = new TempFolder();
+            string running = Path.Combine(elsewhere.Path, DataPaths.SavedStateFile);
+            using (var game = new RecordedGame(running))
+            {
+                game.Play(12);
+                File.Copy(running, DbPath);
+                File.Copy(running + "-wal", DbPath + "-wal");
+            }
+            Assert.True(new FileInfo(DbPath + "-wal").Length > 0);
+        }
+        else PlayHands(12);
+        if (beside == "a hot journal of another database") File.WriteAllBytes(DbPath + "-journal", Storage.HostileSaves.StrayJournal);
+        var before = Storage.HostileSaves.Snapshot(folder.Path);
+        string expected = "";
+        if (beside != "a log not yet folded in")
+        {
+            using var copy = CopyOf(folder.Path);
+            using var store = SqlitePreferenceStore.Open(copy.File(DataPaths.SavedStateFile), NullDebugLog.Instance);
+            expected = "credit " + store.GetInt("G_CREDIT", 0);
+        }
+
+        (int code, string output, string error) = (0, "", "");
+        if (beside == "a read-only folder" && !OperatingSystem.IsWindows())
+        {
+            using var place = new Storage.ReadOnlyPlace(folder.Path);
+            (code, output, error) = History("--verify");
+        }
+        else (code, output, error) = History("--verify");
+
+        Assert.True((0, "") == (code, error), error);
+        Assert.StartsWith("OK 12 hands", output);
+        if (expected.Length > 0) Assert.EndsWith(expected, output.TrimEnd());
+        Assert.Equal(before, Storage.HostileSaves.Snapshot(folder.Path));
+    }
+
+    // The folder's files laid out again elsewhere, less any journal: what the game's own start would read.
+    private static TempFolder CopyOf(string dir)
+    {
+        var copy = new TempFolder();
+        foreach (var file in Directory.GetFiles(dir).Where(f => !f.EndsWith("-journal", StringComparison.Ordinal)))
+            File.Copy(file, copy.File(Path.GetFileName(file)));
+        return copy;
+    }
 }

@@ -57,6 +57,6 @@ public sealed class RecallWindowTests
     {
         using var saved = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.SavedStateFile), new RecordingDebugLog());
         var values = SavedKeys.All.ToDictionary(k => k, k => saved.GetInt(k, -1));
-        return (values[SavedKeys.HANDCOUNT], values, saved.ReadHandRows(int.MaxValue).ToList());
+        return (values[SavedKeys.HANDCOUNT], values, saved.HandHistory.ReadHandRows(int.MaxValue).ToList());
     }
 }

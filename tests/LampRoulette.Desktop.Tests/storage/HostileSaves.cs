@@ -102,6 +102,9 @@ public static class HostileSaves
         new("page size of 512", (r, dir) => Sql(dir, "PRAGMA journal_mode=DELETE; PRAGMA page_size=512; VACUUM")),
         new("directory in place of the file", (r, dir) => { System.IO.File.Delete(DbIn(dir)); Directory.CreateDirectory(Path.Combine(DbIn(dir), "inside")); }, MayRefuse: true),
         new("directory in place of the log", (r, dir) => Directory.CreateDirectory(DbIn(dir) + "-wal"), MayRefuse: true),
+        new("marked by another program", (r, dir) => Sql(dir, $"PRAGMA application_id = {r.Next(1, int.MaxValue)}")),
+        new("saved by a newer version", (r, dir) => Sql(dir, "PRAGMA user_version = 2; UPDATE saved_form SET version = 2; ALTER TABLE prefs ADD COLUMN later INTEGER NOT NULL DEFAULT 0"), MayRefuse: true),
+        new("version of the header spoiled", (r, dir) => Sql(dir, $"PRAGMA user_version = {r.Next(2, int.MaxValue)}")),
         new("stray rollback journal", (r, dir) => System.IO.File.WriteAllBytes(DbIn(dir) + "-journal", StrayJournal)),
         new("stray rollback journal, torn", (r, dir) => System.IO.File.WriteAllBytes(DbIn(dir) + "-journal", StrayJournal[..r.Next(1, StrayJournal.Length)])),
         new("ledger row without a product", (r, dir) => Sql(dir, LooseLedger + "INSERT INTO sandbox_purchases VALUES (7, NULL, 0), (8, 'credits.product.2', NULL)")),
@@ -323,8 +326,8 @@ public static class HostileSaves
 
         var log = new RecordingDebugLog();
         // The rules record their hands as the game's do, on whatever record the save holds.
-        var recorder = new HandRecorder(new SeededRandomDraw((ulong)seed), store, store, new FixedClock(Day), () => 1);
-        var rules = new GameRules(recorder.RulesDraw, recorder.Store, new FixedClock(Day), log);
+        var recorder = new HandRecorder(new SeededRandomDraw((ulong)seed), store, new FixedClock(Day), () => 1);
+        var rules = new GameRules(recorder.RulesDraw, store, new FixedClock(Day), log);
         recorder.Watch(rules);
         rules.init();
         var d = rules.data;
@@ -360,7 +363,7 @@ public static class HostileSaves
     // Whatever rows the record held, the step just saved is its last usable row, and every row reads, lists and prints.
     private static void CheckRecord(SqlitePreferenceStore store, GameRules rules)
     {
-        var rows = HandRecordRows.Read(store.ReadHandRows(HandHistoryTable.DefaultKeepHands));
+        var rows = HandRecordRows.Read(store.HandHistory.ReadHandRows(HandHistoryTable.DefaultKeepHands));
         var last = rows.Records.LastOrDefault();
         Expect(last != null && last.Hand == rules.data.handCount && last.CreditAfter == rules.data.credit,
             $"the record does not end with the step just saved (hand {rules.data.handCount}, credit {rules.data.credit}): {(last == null ? "no row" : $"hand {last.Hand}, credit {last.CreditAfter}")}");

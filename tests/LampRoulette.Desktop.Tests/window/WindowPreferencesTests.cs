@@ -33,7 +33,7 @@ public sealed class WindowPreferencesTests
         var path = Path.Combine(folder.Path, "data", DataPaths.SavedStateFile);
         var log = new RecordingDebugLog();
 
-        using (var store = (IDisposable)WindowPreferences.Open(path, log))
+        using (var store = WindowPreferences.Open(path, log).File!)
         {
             var prefs = (IPreferenceStore)store;
             prefs.SetInt("G_CREDIT", 1234);
@@ -55,11 +55,14 @@ public sealed class WindowPreferencesTests
         other.SetInt("G_CREDIT", 500);
         Assert.True(other.Save());
 
-        var prefs = WindowPreferences.Open(path, log);
+        var opened = WindowPreferences.Open(path, log);
+        var prefs = opened.Preferences;
         prefs.SetInt("G_CREDIT", 9);
         prefs.Save();
         other.Dispose();
 
+        Assert.True(opened.CannotSave);
+        Assert.Null(opened.File);
         Assert.IsType<MemoryPreferenceStore>(prefs);
         var line = Assert.Single(log.Lines);
         Assert.Contains("in use by another copy", line);
@@ -67,5 +70,34 @@ public sealed class WindowPreferencesTests
         Assert.DoesNotContain('\n', line);
         using var reopened = SqlitePreferenceStore.Open(path, new RecordingDebugLog());
         Assert.Equal(500, reopened.GetInt("G_CREDIT", 0));
+    }
+
+    [Fact]
+    public void A_newer_versions_save_plays_on_unsaved_with_a_notice_of_its_own_and_is_left_as_it_was()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, DataPaths.SavedStateFile);
+        using (var saved = SqlitePreferenceStore.Open(path, NullDebugLog.Instance))
+        {
+            saved.SetInt("G_CREDIT", 500);
+            Assert.True(saved.Save());
+        }
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "PRAGMA user_version = 2; UPDATE saved_form SET version = 2";
+            cmd.ExecuteNonQuery();
+        }
+        byte[] before = File.ReadAllBytes(path);
+        var notices = new NoticeQueue();
+
+        var opened = WindowPreferences.Open(path, new RecordingDebugLog(), notices);
+
+        Assert.True(opened.CannotSave);
+        Assert.True(notices.TryTake(out var notice));
+        Assert.Equal(NoticeKind.SavedGameNewer, notice.Kind);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.foreign-*"));
     }
 }

@@ -26,15 +26,16 @@ internal sealed class SaveTrace : IDisposable
 
     private SaveTrace(StreamWriter file) => this.file = file;
 
-    public static SaveTrace? Open(string? path, IPreferenceStore preferences)
+    /// <summary>The trace at <paramref name="path"/> (none without one) of the saves to <paramref name="file"/>; "unsaved" when the session has no file.</summary>
+    public static SaveTrace? Open(string? path, SqlitePreferenceStore? file)
     {
         if (path == null) return null;
         // Every line reaches the system at once: a killed game leaves all it wrote.
-        var file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        file.WriteLine("start " + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (preferences is SqlitePreferenceStore store) store.Trace = file;
-        else file.WriteLine("unsaved");
-        return new SaveTrace(file);
+        var trace = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        trace.WriteLine("start " + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (file != null) file.Trace = trace;
+        else trace.WriteLine("unsaved");
+        return new SaveTrace(trace);
     }
 
     /// <summary>The board's controller, whose hands are told when they settle.</summary>
