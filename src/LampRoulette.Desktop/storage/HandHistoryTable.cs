@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Recall;
 using Microsoft.Data.Sqlite;
@@ -46,12 +47,19 @@ internal sealed class HandHistoryTable : IHandHistoryStore, ISavePart
     // What the save in flight put aside, told once it commits.
     private string? notice;
 
-    private HandHistoryTable(SqliteConnection connection, IDebugLog log, int keepHands)
+    private HandHistoryTable(SqliteConnection connection, IDebugLog log, int keepHands, bool usable)
     {
         this.connection = connection;
         this.log = log;
         KeepHands = keepHands;
+        IsUsable = usable;
     }
+
+    /// <summary>
+    /// False when the record's pages are damaged beyond what the file's own check finds: the session then records
+    /// and lists no hands, and the game's saves, which would fail on every row, go on without them.
+    /// </summary>
+    public bool IsUsable { get; }
 
     /// <summary>How many of the last hands the table keeps; the configuration may set it once it is read.</summary>
     public int KeepHands { get; set; }
@@ -79,7 +87,26 @@ internal sealed class HandHistoryTable : IHandHistoryStore, ISavePart
             Execute(connection, null, $"DROP INDEX IF EXISTS {EarlierIndex}");
             Create(connection, null);
         }
-        return new HandHistoryTable(connection, log, Math.Max(1, keepHands));
+        string? damage = Damage(connection);
+        bool usable = damage == null;
+        if (!usable) log.Warning($"The hand record of the saved game is damaged ({damage}); this session records no hands, and the game saves as ever");
+        return new HandHistoryTable(connection, log, Math.Max(1, keepHands), usable);
+    }
+
+    // The file's integrity check passes a damaged page that was an empty tree's root: each save would then fail on
+    // its row. What every save reads (the ends of the table, the hands' index) is read once here; null when it reads.
+    private static string? Damage(SqliteConnection connection)
+    {
+        try
+        {
+            Count(connection, $"SELECT ifnull(max(seq), 0) + ifnull(min(seq), 0) FROM {Table}");
+            Count(connection, $"SELECT count(*) FROM {Table} INDEXED BY {HandsIndex} WHERE kind = 'hand'");
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCodes.Corrupt or SqliteCodes.NotADatabase)
+        {
+            return OneLine.Clause(e.Message);
+        }
     }
 
     // Null when the object of the record's name is the game's own table, as this game or an earlier one made it.
@@ -152,7 +179,10 @@ internal sealed class HandHistoryTable : IHandHistoryStore, ISavePart
         }
     }
 
-    public void StageHandRow(HandHistoryRow row) => pending.Add(row);
+    public void StageHandRow(HandHistoryRow row)
+    {
+        if (IsUsable) pending.Add(row);
+    }
 
     /// <summary>Writes the staged rows inside the store's open <paramref name="transaction"/>, and drops a few of the oldest.</summary>
     public void Write(SqliteTransaction transaction)
@@ -216,7 +246,7 @@ internal sealed class HandHistoryTable : IHandHistoryStore, ISavePart
     {
     }
 
-    public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands) => Read(connection, hands);
+    public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands) => IsUsable ? Read(connection, hands) : [];
 
     /// <summary>The rows of the last <paramref name="hands"/> hands in <paramref name="connection"/>, in the order they were written.</summary>
     public static IReadOnlyList<HandHistoryRow> Read(SqliteConnection connection, int hands)

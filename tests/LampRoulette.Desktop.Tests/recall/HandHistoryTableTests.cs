@@ -96,6 +96,28 @@ public sealed class HandHistoryTableTests : IDisposable
     }
 
     [Fact]
+    public void A_record_whose_index_page_is_damaged_past_the_file_s_check_is_closed_with_one_line_and_the_game_saves()
+    {
+        SqlitePreferenceStore.Open(DbPath, NullDebugLog.Instance).Dispose();
+        // The index's empty root page marked as an inner page: the integrity check passes it, every row written fails.
+        long root = Count("SELECT rootpage FROM sqlite_master WHERE name = 'hand_history_hands'");
+        using (var file = new FileStream(DbPath, FileMode.Open, FileAccess.ReadWrite))
+        {
+            file.Position = (root - 1) * 4096;
+            Assert.Equal(0x0a, file.ReadByte());
+            file.Position--;
+            file.WriteByte(0x02);
+        }
+        var log = new RecordingDebugLog();
+        using var store = SqlitePreferenceStore.Open(DbPath, log);
+        Assert.Contains("records no hands", Assert.Single(log.Lines));
+        store.HandHistory.StageHandRow(new HandHistoryRow(1, HandRowKind.Hand, "{}"));
+        store.SetInt(SavedKeys.CREDIT, 1234);
+        Assert.True(store.Save());
+        Assert.Empty(store.HandHistory.ReadHandRows(10));
+    }
+
+    [Fact]
     public void A_record_of_an_earlier_version_keeps_its_rows_and_gets_the_new_index()
     {
         Sql("CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); " + OurTable +

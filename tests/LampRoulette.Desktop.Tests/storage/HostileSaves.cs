@@ -225,6 +225,7 @@ public static class HostileSaves
         }
 
         HostileOutcome outcome;
+        bool recordClosed;
         using (store)
         {
             // A stray rollback journal is put aside with a line of its own, before the save is looked at.
@@ -246,18 +247,27 @@ public static class HostileSaves
                 Expect(TableExists(store, table.Groups[1].Value), "the line names a table that is not there: " + lines[0]);
                 lines.Clear();
             }
+            // A flip the file's check passes, in a page the hand record reads, closes the record for the session with its line.
+            recordClosed = store.HandHistory is HandHistoryTable { IsUsable: false };
+            if (recordClosed)
+            {
+                Expect(lines.Count == 1 && lines[0].Contains("records no hands", StringComparison.Ordinal), "the record closed without its one line: " + string.Join(" | ", lines));
+                lines.Clear();
+            }
             outcome = lines.Count == 0 ? HostileOutcome.Loaded : HostileOutcome.MovedAside;
             Expect(lines.Count <= 1, "more than one log line: " + string.Join(" | ", lines));
             if (outcome == HostileOutcome.MovedAside) CheckMovedAside(dir, before, lines[0]);
             else Expect(Directory.GetFiles(dir, File + ".*-*").Length == 0, "files moved aside without a log line");
-            CheckRules(store, storeLog, c.Seed);
+            CheckRules(store, storeLog, c.Seed, recordClosed);
             CheckLedger(store);
         }
 
         // The store must take back the file it wrote: the next start loads it quietly with the values the rules saved.
         var again = new RecordingDebugLog();
         using var reopened = SqlitePreferenceStore.Open(DbIn(dir), again);
-        Expect(again.Lines.Count == 0, "the store's own save was not readable at the next start: " + string.Join(" | ", again.Lines));
+        // A record closed as damaged stays so, with its line at each start; nothing else may be said.
+        Expect(!again.Lines.Any(l => !(recordClosed && l.Contains("records no hands", StringComparison.Ordinal))),
+            "the store's own save was not readable at the next start: " + string.Join(" | ", again.Lines));
         Expect(reopened.GetInt(SavedKeys.FLAGS, 0) == 1, "the rules' save did not reach the file");
         return outcome;
     }
@@ -313,7 +323,7 @@ public static class HostileSaves
         Expect(again.Count == 0, $"purchases {string.Join(",", again.Select(p => p.Id))} are still open after they were delivered");
     }
 
-    private static void CheckRules(SqlitePreferenceStore store, RecordingDebugLog storeLog, int seed)
+    private static void CheckRules(SqlitePreferenceStore store, RecordingDebugLog storeLog, int seed, bool recordClosed)
     {
         // What the store says the save holds, before the rules touch it.
         bool saved = (byte)store.GetInt(SavedKeys.FLAGS, 0) != 0;
@@ -357,7 +367,7 @@ public static class HostileSaves
         }
         else rules.addCredit(500, resetDaily: true);
         Expect(store.Save(), "the loaded game cannot be saved: " + string.Join(" | ", storeLog.Lines));
-        CheckRecord(store, rules);
+        if (!recordClosed) CheckRecord(store, rules);
     }
 
     // Whatever rows the record held, the step just saved is its last usable row, and every row reads, lists and prints.
