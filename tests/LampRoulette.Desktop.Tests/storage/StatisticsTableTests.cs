@@ -144,6 +144,7 @@ public sealed class StatisticsTableTests : IDisposable
         rules.pay(true);
     }
 
+    [StartsGame]
     [Fact]
     public void A_game_killed_while_playing_always_leaves_statistics_that_agree_with_its_saved_counters()
     {

@@ -8,7 +8,7 @@ using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The window's own house interstitial over a roulette run, on the headless stage: the game built as the

@@ -11,7 +11,8 @@ namespace LampRoulette.Desktop.Host.Window;
 /// test that kills the game at any moment knows what it had committed and what the player saw. It also says
 /// when the game is ready for input ("ready", once every screen open at start has started and its frame is
 /// shown) and when a hand has settled ("settled" with the play state, each time the board takes input again
-/// after a run or a double-up), so a window test waits on the game instead of on the clock.
+/// after a run or a double-up) and when an overlay (an advert, a store card) comes over the game and goes
+/// ("overlay shown", "overlay gone"), so a window test waits on the game instead of on the clock.
 /// </summary>
 internal sealed class SaveTrace : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class SaveTrace : IDisposable
     private GameManager? manager;
     private bool ready;
     private bool animating;
+    private bool paused;
     private long writtenInputs;
     private long? pendingInputs;
 
@@ -42,7 +44,7 @@ internal sealed class SaveTrace : IDisposable
     public void Watch(GameManager controller) => manager = controller;
 
     /// <summary>
-    /// Writes the board's credit when it shows another than last time, a hand that has settled, and the inputs the
+    /// Writes the board's credit when it shows another than last time, a hand that has settled, an overlay come or gone, and the inputs the
     /// game has taken in all ("input N": keys, mouse releases, wheel turns) once a frame has run after them.
     /// </summary>
     public void AfterFrame(Stage stage, long inputs)
@@ -61,6 +63,11 @@ internal sealed class SaveTrace : IDisposable
         {
             shown = text;
             file.WriteLine("shown credit " + text);
+        }
+        if (stage.Paused != paused)
+        {
+            paused = stage.Paused;
+            file.WriteLine(paused ? "overlay shown" : "overlay gone");
         }
         if (manager is { Started: true } m)
         {
