@@ -8,15 +8,14 @@ internal static partial class WindowsMessageBox
     private const uint Ok = 0x0;
     private const uint ErrorIcon = 0x10;
     private const uint Foreground = 0x10000;
+    private const uint TopMost = 0x40000;
 
     /// <summary>Shows <paramref name="text"/> under <paramref name="title"/> until the player closes it; does nothing elsewhere than Windows.</summary>
     public static void Show(string title, string text)
     {
         if (!OperatingSystem.IsWindows()) return;
-        // A thread of its own: the box's message loop then runs nothing of a window that was being made.
-        var thread = new Thread(() => MessageBox(0, text, title, Ok | ErrorIcon | Foreground)) { Name = "message box" };
-        thread.Start();
-        thread.Join();
+        // Owned by no window: the game's own never came up.
+        _ = MessageBox(0, text, title, Ok | ErrorIcon | Foreground | TopMost);
     }
 
     [LibraryImport("user32.dll", EntryPoint = "MessageBoxW", StringMarshalling = StringMarshalling.Utf16)]

@@ -28,16 +28,19 @@ namespace LampRoulette.Desktop.Host.Window;
 /// </summary>
 internal sealed class GameBuild : IDisposable
 {
-    private GameBuild(DesktopDebugLog log, IPreferenceStore preferences, NoticeQueue notices)
+    private GameBuild(DesktopDebugLog log, WindowSave save, NoticeQueue notices)
     {
         Log = log;
-        Preferences = preferences;
+        Save = save;
         Notices = notices;
     }
 
     public DesktopDebugLog Log { get; }
 
-    public IPreferenceStore Preferences { get; }
+    /// <summary>The saved game the session plays on, its file, and whether it cannot save.</summary>
+    public WindowSave Save { get; }
+
+    public IPreferenceStore Preferences => Save.Preferences;
 
     public NoticeQueue Notices { get; }
 
@@ -62,23 +65,23 @@ internal sealed class GameBuild : IDisposable
     /// Whether the window stood. A saved game that is not there yet is made only once it did, so a window that
     /// cannot open leaves the data folder as it was: then nothing is set up, and the answer is null.
     /// </param>
-    public static GameBuild? Run(HostOptions options, TextWriter error, AudioOpening audio, Task<bool> windowStands)
+    public static async Task<GameBuild?> RunAsync(HostOptions options, TextWriter error, AudioOpening audio, Task<bool> windowStands)
     {
         var paths = DataPaths.ForThisMachine();
         string savePath = paths.SavedStatePath(options.DataDir);
-        if (!options.AutoPlay && !File.Exists(savePath))
+        if (!options.Probes.BenchPlay && !File.Exists(savePath))
         {
             // Meanwhile SQLite is loaded and run once, so that making the saved game is quick.
             WarmUpSqlite();
-            if (!windowStands.GetAwaiter().GetResult()) return null;
+            if (!await windowStands.ConfigureAwait(false)) return null;
         }
         var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
         log.Log(ProgramVersion.StartLine);
         var notices = new NoticeQueue();
-        IPreferenceStore preferences;
+        WindowSave save;
         try
         {
-            preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(savePath, log, notices);
+            save = options.Probes.BenchPlay ? WindowSave.InMemory() : WindowPreferences.Open(savePath, log, notices);
         }
         catch
         {
@@ -86,10 +89,10 @@ internal sealed class GameBuild : IDisposable
             throw;
         }
         StartUpMarks.Mark("save");
-        var build = new GameBuild(log, preferences, notices);
+        var build = new GameBuild(log, save, notices);
         try
         {
-            build.SetUp(options, audio, cannotSave: !options.AutoPlay && preferences is MemoryPreferenceStore);
+            build.SetUp(options, audio);
             return build;
         }
         catch
@@ -99,10 +102,10 @@ internal sealed class GameBuild : IDisposable
         }
     }
 
-    private void SetUp(HostOptions options, AudioOpening audio, bool cannotSave)
+    private void SetUp(HostOptions options, AudioOpening audio)
     {
         var log = Log;
-        var settings = SettingsTable.For(Preferences, log);
+        var settings = SettingsTable.For(Save.File, log);
         var kept = GameSettings.Load(settings);
         Window = new WindowSettings(options, kept);
         var overrides = FlagOverrides.Of(options, kept);
@@ -111,7 +114,7 @@ internal sealed class GameBuild : IDisposable
             log.Log($"{flag} on the command line holds for this session instead of the kept setting");
             Notices.Post(NoticeKind.FlagOverride, flag);
         }
-        Trace = SaveTrace.Open(options.TraceSaves, Preferences);
+        Trace = SaveTrace.Open(options.Probes.TraceSaves, Save.File);
         // The window's size once it takes its kept place; a fullscreen or a place off every monitor is set right by the first frame.
         var (width, height) = !options.WindowAsked && kept.Window is { } place ? (place.Width, place.Height) : (options.WindowWidth, options.WindowHeight);
         float shown = Letterbox.Fit(width, height).Scale;
@@ -122,14 +125,14 @@ internal sealed class GameBuild : IDisposable
         // A lamp show or a service call that fails is logged; the other sequences and the game go on.
         stage.Sequences.Faulted += fault => log.Log(fault.ToString());
         var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
-        if (Preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
+        if (Save.File is { } file) file.KeepHands = config.HandHistoryHands;
         var language = CultureLanguage.Resolve(Window.Language, CultureInfo.CurrentUICulture);
-        if (cannotSave)
+        if (Save.CannotSave)
         {
             Window.Unsaved = true;
             Window.Title = "LampRoulette (" + Texts.TitleNotSaving.In(LanguageRule.For(language)) + ")";
         }
-        var house = HouseServices.Create(stage, resources, Preferences, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
+        var house = HouseServices.Create(stage, resources, Save.File, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
         var services = Services = new PlatformServices
         {
             Stage = stage,
@@ -146,16 +149,16 @@ internal sealed class GameBuild : IDisposable
             Config = config,
             Settings = settings,
             Notices = Notices,
-            CannotSave = cannotSave,
+            CannotSave = Save.CannotSave,
             Overrides = overrides,
         };
         BandPlate.Build(stage.Root, resources, services.Device.Language);
         if (options.Demo is { } demo) DemoScreens.Open(demo, services);
         else
         {
-            var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
+            var game = GameSetup.Build(services, options.Simulator, options.Probes.BenchPlay ? MenuScreen.Game : options.StartOn);
             HouseServices.ShowOnStart(showOnStart, services, game);
-            if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+            if (options.Probes.BenchPlay) game.Game.AddBehaviour(new BenchPlayer(game.Manager, stage.ButtonIds));
             GameSettings = game.Settings;
             Trace?.Watch(game.Manager);
         }
@@ -186,7 +189,7 @@ internal sealed class GameBuild : IDisposable
         // The clips are unloaded, then the audio device closed: at once if it has answered, else by its own thread.
         Sound?.Close();
         Trace?.Dispose();
-        (Preferences as IDisposable)?.Dispose();
+        Save.File?.Dispose();
         Log.Log(ProgramVersion.EndLine);
         Log.Dispose();
     }
