@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Host.Device;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Device;
 
 /// <summary>Which of raylib's lines, while the window opens, mean there will be no window to draw in.</summary>
 public sealed class RaylibTraceTests

@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Host.Drawing;
 using Raylib_cs;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Drawing;
 
 /// <summary>Pictures and sounds reach raylib as bytes and screenshots leave it as bytes, from and to folders of any name.</summary>
 public sealed class RaylibMemoryFilesTests : IDisposable
