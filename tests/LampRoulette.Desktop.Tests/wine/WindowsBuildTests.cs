@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Tests.Wine;
 
@@ -140,26 +138,8 @@ public sealed partial class WindowsBuildTests
     [WineFact]
     public void A_hand_played_with_clicks_and_key_taps_is_in_the_saved_game_under_local_app_data()
     {
-        if (Directory.Exists(wine.LocalGameFolder)) Directory.Delete(wine.LocalGameFolder, recursive: true);
-        var (seed, prize) = HandWindowTests.PlainWinningSeed();
-        using var folder = new TempFolder();
-        var (game, trace, window) = Open(folder, "--window", "360x640", "--lang", "en", "--start-on", "game", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        string log = WineHand.Play(wine, WinePrefix.Exe!);
 
-        Click(window, HandWindowTests.BetIcon);
-        trace.WaitForInputs(1);
-        wine.Xdotool("key", "space");
-        // The roulette run ends on a waiting prize; paying it is the save of the new credit.
-        Assert.Equal(GameRules.STATE_PRIZE, trace.WaitForSettled());
-        Click(window, 8);
-        trace.WaitForSaved($"{SavedKeys.CREDIT}={1000 - 1 + prize}");
-        Close(game);
-
-        var log = File.ReadAllText(Path.Combine(wine.LocalGameFolder, DataPaths.LogFile));
-        using var saved = SqlitePreferenceStore.Open(Path.Combine(wine.LocalGameFolder, DataPaths.SavedStateFile), new RecordingDebugLog());
-        Assert.True(saved.GetInt(SavedKeys.HANDCOUNT, -1) == 1, "hand count " + saved.GetInt(SavedKeys.HANDCOUNT, -1) + "\n" + log);
-        Assert.Equal((int)(1000 - 1 + prize), saved.GetInt(SavedKeys.CREDIT, -1));
-        Assert.Equal(GameRules.STATE_BET, saved.GetInt(SavedKeys.STATE, -1));
-        Assert.Equal(0, saved.GetInt(SavedKeys.PRIZE, -1));
         Assert.DoesNotContain("Mouse clicks are read once a frame", log, StringComparison.Ordinal);
         Assert.False(Directory.Exists(Path.Combine(wine.Path, "drive_c", "users", wine.User, ".local")), "the game made freedesktop folders on Windows");
     }
@@ -212,13 +192,6 @@ public sealed partial class WindowsBuildTests
         return (running, trace, window);
     }
 
-    // The 360 x 640 window shows the board at half size.
-    private void Click(string window, int buttonId)
-    {
-        var r = PlayingWindow.ButtonRect(buttonId);
-        wine.Xdotool("mousemove", "--window", window, Px(r.CenterX / 2), Px(r.CenterY / 2), "click", "1");
-    }
-
     /// <summary>Closes the window as a player would (Alt+F4) and hands back what the game printed.</summary>
     private string Close((System.Diagnostics.Process Game, Task<string> Output) running)
     {
@@ -227,8 +200,6 @@ public sealed partial class WindowsBuildTests
         running.Game.Dispose();
         return running.Output.Result;
     }
-
-    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"\bclicks=(\d+)")]
     private static partial Regex ClicksFigure();
