@@ -50,17 +50,17 @@ public sealed class VirtualDisplay : IDisposable
     public string Name => ":" + Number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Starts a display of 1280 x 1400 at 24 bits that a client has been seen to reach; throws with Xvfb's words when
-    /// none would start.
+    /// Starts a display of <paramref name="width"/> x <paramref name="height"/> (1280 x 1400 unless asked) at 24 bits that a
+    /// client has been seen to reach; throws with Xvfb's words when none would start.
     /// </summary>
-    public static VirtualDisplay Start()
+    public static VirtualDisplay Start(int width = 1280, int height = 1400)
     {
         string last = "";
         for (int attempt = 0; attempt < 30; attempt++)
         {
             int n = FreshNumber();
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { ":" + n, "-displayfd", "1", "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { ":" + n, "-displayfd", "1", "-screen", "0", FormattableString.Invariant($"{width}x{height}x24"), "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var xvfb = Process.Start(start)!;
             var errors = xvfb.StandardError.ReadToEndAsync();
             try

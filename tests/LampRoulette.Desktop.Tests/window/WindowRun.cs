@@ -39,11 +39,11 @@ public static class WindowRun
 
     private static Result Start(string home, string[] command) => OnDisplay(Command(home, command), home);
 
-    /// <summary>Runs <paramref name="start"/> with <paramref name="home"/> as HOME on a virtual display of its own, ended with it.</summary>
-    public static Result OnDisplay(ProcessStartInfo start, string home)
+    /// <summary>Runs <paramref name="start"/> with <paramref name="home"/> as HOME on a virtual display of its own (of <paramref name="width"/> x <paramref name="height"/>), ended with it.</summary>
+    public static Result OnDisplay(ProcessStartInfo start, string home, int width = 1280, int height = 1400)
     {
         if (Missing != null) throw new InvalidOperationException("window tests need " + Missing);
-        using var display = VirtualDisplay.Start();
+        using var display = VirtualDisplay.Start(width, height);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
         SetHome(start, home);

@@ -2,6 +2,7 @@ using LampRoulette.Desktop.Host.Audio;
 using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Input;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Resources;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.Hosting;
@@ -63,7 +64,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
             var icon = Path.Combine(AssetResourceLoader.DefaultRoot, "icons", "lamproulette_128.png");
             if (File.Exists(icon)) { var image = Raylib.LoadImage(icon); Raylib.SetWindowIcon(image); Raylib.UnloadImage(image); }
             // The empty loop goes fullscreen here; the game window once its kept settings are read.
@@ -85,7 +86,7 @@ public sealed class DesktopHost
 
     private int RunGame(CloseRequest close, GameBuild game)
     {
-        game.Window.Apply();
+        game.Log.Log(game.Window.Apply(ScreenAreas.ForThisMachine(WindowHandle())));
         if (game.GameSettings is { } settings) game.Window.Follow(settings);
         var resources = game.Resources!;
         resources.UploadHeld();
@@ -168,6 +169,8 @@ public sealed class DesktopHost
         if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
         return Report(stats);
     }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
 
     private int RunEmpty(CloseRequest close)
     {
