@@ -16,3 +16,9 @@ native_folder() {
   find "$dest" -type f -exec chmod 644 {} +
   chmod 755 "$dest/lamproulette"
 }
+
+# The newest glibc symbol version the program and its libraries in DIR ask for (2.35, say): the oldest glibc they run on.
+glibc_needed() {
+  find "$1" -maxdepth 1 -type f \( -name lamproulette -o -name '*.so' \) -exec objdump -T {} + \
+    | grep -oE '\(GLIBC_[0-9.]+\)' | tr -d '()' | sed 's/GLIBC_//' | sort -uV | tail -1
+}

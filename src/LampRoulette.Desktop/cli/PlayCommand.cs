@@ -25,7 +25,7 @@ public static class PlayCommand
         };
         var simulator = new Option<bool>("--simulator") { Description = "Developer switch: every board button starts the simulator." };
         var verbose = new Option<bool>("--verbose") { Description = "Show every log line in the terminal, not only warnings and errors." };
-        var window = new Option<string?>("--window") { Description = $"Window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}).", HelpName = "WxH" };
+        var window = new Option<string?>("--window") { Description = "Window size in pixels for this run (default: the size kept, or the largest that fits the screen).", HelpName = "WxH" };
         window.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { } text && HostOptions.ParseWindow(text) == null)
