@@ -7,7 +7,7 @@ namespace LampRoulette.Bench;
 /// Start-up and peak memory of the game against the yardstick, a plain Raylib-cs program that opens a window of
 /// the same size, draws one cleared frame and exits: both run in turns on one Xvfb display of this bench's own,
 /// from start to exit after one frame, each under /usr/bin/time for its peak resident memory. Arguments: rounds
-/// (default 11), then window sizes (default 540x960 720x1280). The yardstick is /tmp/empty-window/empty-window
+/// (default 11), then window sizes (default 540x960 720x1280). The yardstick is bench/EmptyWindow's Release build
 /// unless EMPTY_WINDOW names another build of it; the game is the Release build under src/ unless LAMPROULETTE
 /// names another; LAMPROULETTE_BEFORE names a build to run in the same turns, for a before and after. Extra game
 /// arguments may follow a "--".
@@ -21,10 +21,10 @@ public static class StartUpComparison
         if (split >= 0) args = args[..split];
         int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 11;
         string[] sizes = args.Length > 1 ? args[1..] : ["540x960", "720x1280"];
-        string yardstick = Environment.GetEnvironmentVariable("EMPTY_WINDOW") is { Length: > 0 } e ? e : "/tmp/empty-window/empty-window";
+        string yardstick = Yardstick.Path();
         if (!File.Exists(yardstick))
         {
-            Console.Error.WriteLine($"no yardstick at {yardstick}: build it with `dotnet publish ../shared/bench/empty-window -c Release -o /tmp/empty-window`");
+            Console.Error.WriteLine($"no yardstick at {yardstick}: build it with `dotnet build bench/EmptyWindow -c Release`");
             return 1;
         }
         string game = GameExecutable.Path();

@@ -209,9 +209,16 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         }
     }
 
+    /// <summary>How many presses the board has refused (a bet or play while a prize waits, a guess that cannot double): the status line catches the eye at each.</summary>
+    public int RefusedPresses { get; private set; }
+
     private void onBetClick(int pos)
     {
-        if (rules.data.state != GameRules.STATE_BET) return;
+        if (rules.data.state != GameRules.STATE_BET)
+        {
+            RefusedPresses++;
+            return;
+        }
         Play(AudioCtrl.ClipAt(audioCtrl?.betInc, pos), 0.9f);
         clearDoubleRows();
         if (firstBetClick)
@@ -254,6 +261,7 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         if (d.state != GameRules.STATE_PRIZE)
         {
             Play(audioCtrl?.button, 1.0f);
+            RefusedPresses++;
             return;
         }
         Play(audioCtrl?.pay, 0.9f);
@@ -267,7 +275,11 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
 
     private void onClickDouble(bool right)
     {
-        if (!rules.canDouble()) return;
+        if (!rules.canDouble())
+        {
+            RefusedPresses++;
+            return;
+        }
         recorder.BeforeDouble(right);
         if (rules.doubleUp(false) != 0) return;
         state = PS_DOUBLE;
@@ -287,7 +299,11 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         int lastStop = d.stopPos;
         lastBonusIcons = d.bonusIcons;
         recorder.BeforePlay(spin!.SpinMusicId);
-        if (rules.play() != 0) return;
+        if (rules.play() != 0)
+        {
+            RefusedPresses++;
+            return;
+        }
         InterstitialCheck();
         var s = spin!;
         s.roulette = 1 << lastStop;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LampRoulette.Board;
+using LampRoulette.Keys;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.Hosting;
 using LampRoulette.Platform.ScreenTree;
@@ -29,6 +30,11 @@ public sealed class StatusLine : ScreenBehaviour
     private TextComponent? happened;
     private TextComponent? bet;
     private TextComponent? next;
+    private ScreenObject? nextNode;
+    private ScreenObject? mutedSign;
+    private bool mutedShown;
+    private int lastRefused;
+    private double flashLeft;
     // The line is put together here and copied into the texts: a new prize or bet makes no string.
     private readonly TextBuffer buffer = new();
     private StatusFacts shown;
@@ -53,6 +59,20 @@ public sealed class StatusLine : ScreenBehaviour
 
     public string NextText => next?.Text ?? "";
 
+    /// <summary>True while the board shows that the sound is off (a crossed speaker and the key that turns it back on).</summary>
+    public bool ShowsMuted => mutedSign?.ActiveSelf == true;
+
+    /// <summary>How long the hint of what works now flickers after a refused press.</summary>
+    public const double FlashSeconds = 0.9;
+
+    private const double FlashStep = 0.15;
+
+    /// <summary>True while the lower row flickers after a refused press.</summary>
+    public bool Flashing => flashLeft > 0;
+
+    /// <summary>Where the sign of the sound turned off stands: at the end of the line's lower row.</summary>
+    public static readonly BoardRect MutedSignRect = new(600, 1071, 52, 22);
+
     public override void Start()
     {
         var font = services.Resources.LoadFont("MyArialBold");
@@ -60,7 +80,17 @@ public sealed class StatusLine : ScreenBehaviour
         inset.AddImage(services.Resources.LoadSprite("menu_inset"));
         happened = Text(Place("statusHappened", new BoardRect(70, 1046, 450, 24)), font, 18, Gold, TextAnchor.MiddleLeft);
         bet = Text(Place("statusBet", new BoardRect(524, 1046, 126, 24)), font, 18, Gold, TextAnchor.MiddleRight);
-        next = Text(Place("statusNext", new BoardRect(68, 1070, 584, 24)), font, 17, Bone, TextAnchor.MiddleLeft);
+        nextNode = Place("statusNext", new BoardRect(68, 1070, 584, 24));
+        next = Text(nextNode, font, 17, Bone, TextAnchor.MiddleLeft);
+        mutedSign = Place("statusMuted", MutedSignRect);
+        var speaker = mutedSign.CreateChild("speaker", 22, 22);
+        speaker.LocalPosition = new System.Numerics.Vector3(-MutedSignRect.Width / 2f + 11, 0, 0);
+        speaker.AddImage(services.Resources.LoadSprite("menu_speaker"));
+        speaker.CreateChild("off", 22, 22).AddImage(services.Resources.LoadSprite("menu_sound_off"));
+        var keyCaption = mutedSign.CreateChild("key", 26, 22);
+        keyCaption.LocalPosition = new System.Numerics.Vector3(MutedSignRect.Width / 2f - 13, 0, 0);
+        Text(keyCaption, font, 17, Gold, TextAnchor.MiddleCenter).Text = KeyWords.Name(KeyTable.Rows.First(r => r.Command == KeyCommand.Sound).Key.Game!.Value, language);
+        mutedSign.SetActive(false);
         for (int i = 0; i < 8; i++)
         {
             var r = BoardGeometry.Buttons[i];
@@ -75,6 +105,9 @@ public sealed class StatusLine : ScreenBehaviour
 
     public override void Update(float dt)
     {
+        bool muted = manager.settings is { SoundOn: false };
+        if (muted != mutedShown) ShowMuted(muted);
+        Flash(dt);
         Note();
         var facts = Read();
         if (!written || facts != shown) Write(facts);
@@ -127,6 +160,30 @@ public sealed class StatusLine : ScreenBehaviour
         bet?.SetChars(buffer.Span);
         facts.WriteNext(buffer, language);
         next?.SetChars(buffer.Span);
+    }
+
+    // A refused press (the board's click only, no error) makes the hint of what works now flicker for a moment.
+    private void Flash(float dt)
+    {
+        if (manager.RefusedPresses != lastRefused)
+        {
+            lastRefused = manager.RefusedPresses;
+            flashLeft = FlashSeconds;
+        }
+        else if (flashLeft > 0) flashLeft = Math.Max(0, flashLeft - dt);
+        if (next == null) return;
+        bool bright = flashLeft > 0 && (int)((FlashSeconds - flashLeft) / FlashStep) % 2 == 0;
+        var color = bright ? Gold : Bone;
+        if (next.Color != color) next.Color = color;
+    }
+
+    // The lower row gives the sign its room while it shows.
+    private void ShowMuted(bool muted)
+    {
+        mutedShown = muted;
+        mutedSign?.SetActive(muted);
+        if (nextNode != null) nextNode.Size = new System.Numerics.Vector2(muted ? MutedSignRect.Left - 72 : 584, 24);
+        if (nextNode != null) nextNode.LocalPosition = BoardSpace.ToLocal(68 + nextNode.Size.X / 2f, 1082);
     }
 
     private ScreenObject Place(string name, BoardRect rect) => BoardSpace.Place(Node, name, rect);

@@ -23,8 +23,8 @@ public static class KeyTable
         new(KeyPlace.Board, GameKey.Digit6, Bet6, Texts.KeyBetHelp),
         new(KeyPlace.Board, GameKey.Digit7, Bet7, Texts.KeyBetHelp),
         new(KeyPlace.Board, GameKey.Digit8, Bet8, Texts.KeyBetHelp),
-        new(KeyPlace.Board, GameKey.Left, LeftArrow, Texts.KeyBoardArrowsHelp),
-        new(KeyPlace.Board, GameKey.Right, RightArrow, Texts.KeyBoardArrowsHelp),
+        new(KeyPlace.Board, GameKey.Left, LeftArrow, Texts.KeyLeftHelp),
+        new(KeyPlace.Board, GameKey.Right, RightArrow, Texts.KeyRightHelp),
         new(KeyPlace.Board, GameKey.P, Pay, Texts.KeyPayHelp),
         new(KeyPlace.Board, GameKey.B, GuessRed, Texts.KeyDoubleUpHelp),
         new(KeyPlace.Board, GameKey.A, GuessGreen, Texts.KeyDoubleUpHelp),
@@ -64,6 +64,14 @@ public static class KeyTable
         [new(Texts.HintSelect, PressFocused)],
         // Esc goes back on every other menu; the main menu is where it leads, so it is not named here.
         [new(Texts.HintSound, KeyCommand.Sound), new(Texts.HintStatistics, Statistics), new(Texts.HintQuit, Quit)],
+    ];
+
+    /// <summary>The hint at the foot of the settings, line by line.</summary>
+    public static readonly IReadOnlyList<IReadOnlyList<KeyHintItem>> SettingsHint =
+    [
+        [new(Texts.HintChoose, FocusNext, FocusPrevious)],
+        [new(Texts.HintSelect, PressFocused)],
+        [new(Texts.HintBack, Back), new(Texts.HintSound, KeyCommand.Sound), new(Texts.HintQuit, Quit)],
     ];
 
     /// <summary>What <paramref name="key"/> does in <paramref name="place"/> by that place's own rows, or null.</summary>

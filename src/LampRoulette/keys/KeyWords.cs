@@ -16,12 +16,14 @@ public static class KeyWords
 
     /// <summary>The list after the help: a title, then one line for each help text of the table, in the table's order.</summary>
     public static OurText HelpList() => Each(language =>
-    {
-        var lines = new List<string> { Texts.KeysTitle.In(language) };
-        foreach (var line in KeyTable.Rows.GroupBy(r => r.Help))
-            lines.Add(Line(line.ToList(), line.Key.In(language), language));
-        return string.Join("\n", lines);
-    });
+        string.Join("\n", ListLines(KeyTable.Rows, language).Select(l => l.Keys + KeySeparator + l.Words).Prepend(Texts.KeysTitle.In(language))));
+
+    /// <summary>
+    /// The key list of <paramref name="rows"/>, one line for each help text in the order the rows first name it: the
+    /// keys that share it, joined, and the text. The help, the README and the Windows read-me are all written from it.
+    /// </summary>
+    public static IReadOnlyList<(string Keys, string Words)> ListLines(IReadOnlyList<KeyBinding> rows, GameLanguage language) =>
+        rows.GroupBy(r => r.Help).Select(g => (Keys(g.ToList(), language), g.Key.In(language))).ToList();
 
     /// <summary>A hint of <paramref name="lines"/> for <paramref name="screen"/>, each item naming the keys that do its commands there.</summary>
     public static OurText Hint(KeyPlace screen, IReadOnlyList<IReadOnlyList<KeyHintItem>> lines)
@@ -100,12 +102,15 @@ public static class KeyWords
     };
 
     // One line: the keys, joined, then what they do.
-    private static string Line(List<KeyBinding> rows, string words, GameLanguage language)
+    private static string Line(List<KeyBinding> rows, string words, GameLanguage language) => Keys(rows, language) + KeySeparator + words;
+
+    // The keys of a line, joined by "or" when they do one same thing and by "and" otherwise.
+    private static string Keys(List<KeyBinding> rows, GameLanguage language)
     {
         bool same = rows.All(r => r.Command == rows[0].Command);
         var names = Names(rows.Select(r => r.Key).Distinct().ToList(), language);
         string keys = Join(names, (same ? Texts.KeysOr : Texts.KeysAnd).In(language));
-        return char.ToUpperInvariant(keys[0]) + keys[1..] + KeySeparator + words;
+        return char.ToUpperInvariant(keys[0]) + keys[1..];
     }
 
     private static string Join(IReadOnlyList<string> names, string last) => names.Count switch

@@ -20,6 +20,7 @@ public sealed class MenuFocus : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
     private readonly FrameClock clock;
     private FocusTarget? pressed;
     private double releaseAt;
+    private bool unfocused;
 
     public MenuFocus(FrameClock clock)
     {
@@ -54,7 +55,7 @@ public sealed class MenuFocus : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
     {
         if (pressed != null && clock.Time >= releaseAt) Release();
         // A button that has gone (a hidden group) hands the focus on.
-        if (targets.Count > 0 && !IsUsable(targets[Focused])) Move(1);
+        if (HasFocus && !IsUsable(targets[Focused])) Move(1);
     }
 
     public KeyHandlers Keys { get; }
@@ -62,23 +63,43 @@ public sealed class MenuFocus : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
     /// <summary>Does the menus' command of <paramref name="key"/>; keeps every key but those bound on every screen.</summary>
     public bool OnKey(GameKey key) => Keys.Handle(key) || !KeyTable.BoundAnywhere(key);
 
+    /// <summary>False while no button has the focus (<see cref="FocusNone"/>): Enter presses nothing.</summary>
+    public bool HasFocus => !unfocused && targets.Count > 0;
+
     /// <summary>Puts the focus on button <paramref name="index"/>.</summary>
     public void FocusOn(int index)
     {
         if (index < 0 || index >= targets.Count) return;
         targets[Focused].Ring.SetActive(false);
+        unfocused = false;
         Focused = index;
         targets[Focused].Ring.SetActive(true);
     }
 
+    /// <summary>
+    /// Leaves every button without the focus until the player moves it: a card that opens by itself offers no
+    /// button to a stray Enter, least of all the one that throws its choice away.
+    /// </summary>
+    public void FocusNone()
+    {
+        if (targets.Count > 0) targets[Focused].Ring.SetActive(false);
+        unfocused = true;
+    }
+
     private void PressFocused()
     {
-        if (targets.Count > 0 && IsUsable(targets[Focused])) targets[Focused].Button.Button!.Click();
+        if (HasFocus && IsUsable(targets[Focused])) targets[Focused].Button.Button!.Click();
     }
 
     private void Move(int step)
     {
         int n = targets.Count;
+        if (unfocused && n > 0)
+        {
+            // The first move takes the focus to the first usable button in its direction.
+            unfocused = false;
+            Focused = step > 0 ? n - 1 : 0;
+        }
         for (int k = 1; k <= n; k++)
         {
             int i = ((Focused + (step * k)) % n + n) % n;

@@ -33,7 +33,7 @@ public sealed class BoardScreen
     public int CreateResult { get; private set; }
 
     /// <summary>Makes the screen's own content (picture and strip) under <paramref name="parent"/>, with no board widget yet.</summary>
-    public static BoardScreen CreateContent(ScreenObject parent, IResourceLoader resources, GameLanguage language = GameLanguage.English)
+    public static BoardScreen CreateContent(ScreenObject parent, IResourceLoader resources, GameLanguage language)
     {
         var screen = parent.CreateChild("GameScreen", BoardSpace.Width, BoardSpace.Height);
         var board = screen.CreateChild("board", BoardSpace.Width, BoardSpace.Height);

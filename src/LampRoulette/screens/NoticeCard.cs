@@ -11,8 +11,8 @@ namespace LampRoulette.Screens;
 /// <summary>
 /// The notice of the window, over every screen: one small framed panel in the cabinet look and the player's
 /// language, one notice at a time in the order they came. A notice that only tells goes by a click on it,
-/// Esc, or after <see cref="ShowSeconds"/> of the window's time (<see cref="ShortestSeconds"/> when another waits),
-/// and leaves the game under it playing. A
+/// Esc, or after <see cref="ShowSeconds"/> of the window's time, the next one waiting its turn; the same
+/// notice told again while it shows or waits is not queued twice. It leaves the game under it playing. A
 /// notice that asks (this copy cannot save; quit although the save failed) dims the screens, takes every
 /// key but M and waits for one of its two buttons.
 /// </summary>
@@ -21,11 +21,11 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
     /// <summary>How long a notice that only tells stays, in seconds of the window's time.</summary>
     public const double ShowSeconds = 6;
 
-    /// <summary>How long a notice that only tells stays at least when another waits behind it.</summary>
-    public const double ShortestSeconds = 1.5;
-
-    /// <summary>Where a notice that only tells stands: over the board's marquee, under the banner's band, covering no widget of the board.</summary>
-    public static readonly BoardRect TellingRect = new(30, 14, 660, 192);
+    /// <summary>
+    /// Where a notice that only tells stands: over the board's marquee, under the banner's band, covering no widget
+    /// of the board, and above the menus' title plate (whose top is at 145), covering none of its words.
+    /// </summary>
+    public static readonly BoardRect TellingRect = new(30, 4, 660, 136);
 
     /// <summary>Where a notice that asks stands, over the dimmed screens.</summary>
     public static readonly BoardRect AskingRect = new(50, 420, 620, 420);
@@ -44,7 +44,6 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
     private MenuButton second = null!;
     private MenuFocus focus = null!;
     private double hideAt;
-    private double shownAt;
 
     private NoticeCard(PlatformServices services)
     {
@@ -73,8 +72,8 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
         var t = TellingRect;
         // A click on a notice that only tells puts it away.
         ui.Picture(self.telling, "frame", "menu_panel", t).AddButton().AddListener(self.Dismiss);
-        self.tellingTitle = ui.Label(self.telling, "title", new BoardRect(t.Left + 40, t.Top + 22, t.Width - 80, 36), "", 28, MenuWidgets.Gold);
-        self.tellingMessage = ui.Label(self.telling, "message", new BoardRect(t.Left + 40, t.Top + 62, t.Width - 80, t.Height - 84), "", 24, MenuWidgets.Bone);
+        self.tellingTitle = ui.Label(self.telling, "title", new BoardRect(t.Left + 40, t.Top + 16, t.Width - 80, 30), "", 24, MenuWidgets.Gold);
+        self.tellingMessage = ui.Label(self.telling, "message", new BoardRect(t.Left + 40, t.Top + 48, t.Width - 80, t.Height - 64), "", 24, MenuWidgets.Bone);
 
         self.veil = node.CreateChild("veil", BoardSpace.Width, BoardSpace.Height);
         MenuWidgets.Veil(self.veil, new ColorRgba(0f, 0f, 0f, 0.62f));
@@ -101,9 +100,10 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
 
     public override void Update(float dt)
     {
-        double now = services.Stage.HostClock.Time;
-        // A notice that only tells gives way to the next after a moment: the newest is what the player just did.
-        if (Showing is { Waits: false } && (now >= hideAt || (services.Notices.Count > 0 && now >= shownAt + ShortestSeconds))) Dismiss();
+        // The same notice told again while it shows tells the player nothing new.
+        while (Showing != null && services.Notices.TryPeek(out var next) && next == Showing) services.Notices.TryTake(out _);
+        // A notice that only tells stays its whole time, however many wait behind it.
+        if (Showing is { Waits: false } && services.Stage.HostClock.Time >= hideAt) Dismiss();
         ShowPending();
     }
 
@@ -144,8 +144,7 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
             // The harmless answer has the focus.
             focus.FocusOn(0);
         }
-        shownAt = services.Stage.HostClock.Time;
-        hideAt = shownAt + ShowSeconds;
+        hideAt = services.Stage.HostClock.Time + ShowSeconds;
         card.SetActive(true);
         services.Log.Log("Notice shown: " + notice.Kind + (notice.Detail.Length > 0 ? " " + notice.Detail : ""));
     }

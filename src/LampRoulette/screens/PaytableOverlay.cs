@@ -25,6 +25,7 @@ public sealed class PaytableOverlay : ScreenBehaviour
     private const float Mid = BoardSpace.Width / 2f;
     private const float CellWidth = 70;
     private const float CellHeight = 66;
+    private const float WordWidth = 124;
 
     private AudioCtrl? audio;
 
@@ -43,6 +44,8 @@ public sealed class PaytableOverlay : ScreenBehaviour
         PrizeCode.BONUS1 => Texts.BoardBonus,
         _ => Texts.SlotExtra,
     };
+
+    private static bool IsSkull(int prize) => prize is PrizeCode.SKULL_1 or PrizeCode.SKULL_2 or PrizeCode.SKULL_3;
 
     /// <summary>The board sprite that shows slot <paramref name="slot"/>'s icon: its bet button's, a skull's, or none for an extra-prize slot.</summary>
     public static string? IconSprite(PrizeSlot slot) => slot.prize switch
@@ -66,7 +69,8 @@ public sealed class PaytableOverlay : ScreenBehaviour
         PrizeLamps(ui, content);
         DoubleUp(ui, content);
         Jackpots(ui, content);
-        ui.Button(content, focus, "btClose", "wide", Mid, 1175, MenuWidgets.Silver, Texts.Close, 40, self.Close);
+        // Clear of the panel's bulbs, focus ring included.
+        ui.Button(content, focus, "btClose", "wide", Mid, 1160, MenuWidgets.Silver, Texts.Close, 40, self.Close);
         // Above the focus, which keeps every key but M to itself.
         overlay.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Paytable).On(KeyCommand.ClosePaytable, self.Close));
         overlay.SetActive(false);
@@ -91,9 +95,16 @@ public sealed class PaytableOverlay : ScreenBehaviour
                 var tint = slot.prize == PrizeCode.BONUS1 ? MenuWidgets.Gold : ColorRgba.White;
                 ui.Picture(cell, "icon", icon, MenuWidgets.Centred(cx, cy - 11, 38, 36), tint);
             }
-            // A caption is one word, never broken: the longest (CALAVERA) reaches to its cell's rim at 12, in a box
-            // a little wider than the frame (the cells stand 75 apart).
-            ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, CellWidth + 4, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 12, MenuWidgets.Gold);
+            // A skull is told by its picture, drawn larger in place of a word.
+            if (IsSkull(slot.prize))
+            {
+                cell.Find("icon")!.Size = new System.Numerics.Vector2(52, 46);
+                cell.Find("icon")!.LocalPosition = BoardSpace.ToLocal(cx, cy);
+                continue;
+            }
+            // A caption is one word, never broken, in the smallest size still read at a handheld's fullscreen: the
+            // longest (PEQUEÑO) reaches past its frame over the gap to the next cell, whose own caption is short.
+            ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, WordWidth, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 16, MenuWidgets.Gold);
         }
     }
 
@@ -105,12 +116,13 @@ public sealed class PaytableOverlay : ScreenBehaviour
         LampRow(ui, group, "big", 402, Texts.SlotBig, PrizeTable.BIG_PRIZE);
         LampRow(ui, group, "small", 442, Texts.SlotSmall, PrizeTable.SMALL_PRIZE);
         ui.Label(group, "note", MenuWidgets.Centred(Mid, 478, 360, 26), Texts.OneLampEachHand, 16, MenuWidgets.Bone);
+        // (the note keeps to the ring's inside: its longest, in Spanish, fits at its full size)
     }
 
     private static void LampRow(MenuWidgets ui, ScreenObject parent, string name, float y, OurText label, int[] values)
     {
         var row = MenuWidgets.Group(parent, name);
-        ui.Label(row, "label", new BoardRect(186, y - 15, 110, 30), label, 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        ui.Label(row, "label", new BoardRect(182, y - 15, 120, 30), label, 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
         for (int i = 0; i < values.Length; i++)
         {
             float x = 318 + i * 76;
@@ -131,13 +143,13 @@ public sealed class PaytableOverlay : ScreenBehaviour
             ui.Picture(group, "frame" + n, "menu_inset", MenuWidgets.Centred(x, 562, 62, 46));
             ui.Label(group, "multi" + n, MenuWidgets.Centred(x, 562, 62, 46), "×" + PrizeTable.DOUBLE_MULTI[i].ToString(CultureInfo.InvariantCulture), 28, MenuWidgets.Segment);
         }
-        ui.Picture(group, "red", "red_on", MenuWidgets.Centred(214, 610, 24, 24));
-        ui.Label(group, "guessB", new BoardRect(230, 596, 120, 28), Texts.GuessRed, 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
-        ui.Picture(group, "green", "green_on", MenuWidgets.Centred(380, 610, 24, 24));
-        ui.Label(group, "guessA", new BoardRect(396, 596, 130, 28), Texts.GuessGreen, 18, MenuWidgets.Bone, TextAnchor.MiddleLeft);
-        ui.Label(group, "rule", MenuWidgets.Centred(Mid, 662, 360, 66),
+        ui.Picture(group, "red", "red_on", MenuWidgets.Centred(192, 606, 24, 24));
+        ui.Label(group, "guessB", new BoardRect(206, 592, 178, 28), Texts.GuessRed, 16, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        ui.Picture(group, "green", "green_on", MenuWidgets.Centred(396, 606, 24, 24));
+        ui.Label(group, "guessA", new BoardRect(410, 592, 136, 28), Texts.GuessGreen, 16, MenuWidgets.Bone, TextAnchor.MiddleLeft);
+        ui.Label(group, "rule", MenuWidgets.Centred(Mid, 666, 370, 88),
             Texts.DoubleUpRule,
-            14, MenuWidgets.Bone);
+            16, MenuWidgets.Bone);
     }
 
     // The two jackpots and the extra prizes, under the ring.

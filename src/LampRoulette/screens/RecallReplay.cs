@@ -46,7 +46,7 @@ public sealed class RecallReplay : ScreenBehaviour
         holder.Scale = new Vector3(scale, scale, 1);
         holder.LocalPosition = center;
         var self = holder.AddBehaviour(new RecallReplay { stage = services.Stage });
-        var board = BoardScreen.CreateContent(holder, services.Resources);
+        var board = BoardScreen.CreateContent(holder, services.Resources, LanguageRule.For(services.Device.Language));
         self.board = board.Screen;
         var replayServices = new PlatformServices
         {

@@ -1,3 +1,4 @@
+using LampRoulette.Keys;
 using LampRoulette.Menu;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.Hosting;
@@ -20,6 +21,12 @@ internal static class SettingsScreen
     private const float Mid = BoardSpace.Width / 2f;
     private const float Down = 150;
     private const float Up = 570;
+    private const float Left = 205;
+    private const float Right = 515;
+    private const float SideTitlesY = 858;
+    private const float SideButtonsY = 948;
+    private const float BackY = 1062;
+    private const float HintY = 1178;
 
     public static SettingsMenu Build(MenuWidgets ui, ScreenObject menuRoot, MenuManager menu, GameSettings settings, PlatformServices services)
     {
@@ -38,17 +45,24 @@ internal static class SettingsScreen
         page.speed = ui.Button(content, focus, "btSpeed", "wide", Mid, 364, MenuWidgets.Green, "", 40, page.onClickSpeed).Caption;
         page.music = Volume(ui, content, focus, "music", 448, Texts.Music, page.onClickMusic);
         page.effects = Volume(ui, content, focus, "effects", 648, Texts.Effects, page.onClickEffects);
-        page.languageTitle = Heading(ui, content, "languageTitle", 848, Texts.LanguageAtNextStart);
-        page.language = ui.Button(content, focus, "btLanguage", "wide", Mid, 930, MenuWidgets.Blue, "", 36, page.onClickLanguage).Caption;
-        page.fullscreenTitle = Heading(ui, content, "fullscreenTitle", 1014, Texts.Fullscreen);
-        page.fullscreen = ui.Button(content, focus, "btFullscreen", "wide", Mid, 1096, MenuWidgets.Teal, "", 40, page.onClickFullscreen).Caption;
-        ui.Button(content, focus, "btBack", "wide", Mid, 1204, MenuWidgets.Silver, Texts.Back, 40, page.Back);
+        // The language and the fullscreen side by side, each heading over its button, so the foot has room
+        // for BACK clear of the panel's bulbs and for the keys' hint.
+        page.languageTitle = SideHeading(ui, content, "languageTitle", Left, Texts.LanguageAtNextStart);
+        page.language = ui.Button(content, focus, "btLanguage", "link", Left, SideButtonsY, MenuWidgets.Blue, "", 30, page.onClickLanguage).Caption;
+        page.fullscreenTitle = SideHeading(ui, content, "fullscreenTitle", Right, Texts.Fullscreen);
+        page.fullscreen = ui.Button(content, focus, "btFullscreen", "link", Right, SideButtonsY, MenuWidgets.Teal, "", 30, page.onClickFullscreen).Caption;
+        ui.Button(content, focus, "btBack", "wide", Mid, BackY, MenuWidgets.Silver, Texts.Back, 40, page.Back);
+        ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, HintY, 600, 80), KeyWords.Hint(KeyPlace.Menus, KeyTable.SettingsHint), 22, MenuWidgets.Bone);
         screen.SetActive(false);
         return page;
     }
 
     private static TextComponent Heading(MenuWidgets ui, ScreenObject content, string name, float cy, OurText text) =>
         ui.Label(content, name, MenuWidgets.Centred(Mid, cy, 620, 36), text, 30, MenuWidgets.Gold);
+
+    // A heading of half the width, on up to two lines, over a button of the side-by-side row.
+    private static TextComponent SideHeading(MenuWidgets ui, ScreenObject content, string name, float cx, OurText text) =>
+        ui.Label(content, name, MenuWidgets.Centred(cx, SideTitlesY, 300, 64), text, 26, MenuWidgets.Gold);
 
     // A volume row: its name, a step down, the value in its inset, a step up. Returns the value's text.
     private static TextComponent Volume(MenuWidgets ui, ScreenObject content, MenuFocus focus, string name, float top, OurText title, Action<int> step)

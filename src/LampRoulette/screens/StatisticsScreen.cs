@@ -85,6 +85,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
     private MenuManager? menu;
     private AudioCtrl? audio;
     private float sinceRefresh;
+    private GameLanguage language = GameLanguage.English;
 
     private StatisticsScreen(PlayStatistics statistics) => this.statistics = statistics;
 
@@ -98,7 +99,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
     internal static StatisticsScreen Build(MenuWidgets ui, ScreenObject parent, ScreenObject main, MenuManager menu, AudioCtrl audio, PlayStatistics statistics, PlatformServices services, Action? openRecall = null)
     {
         var screen = parent.CreateChild("scrMenuStats", BoardSpace.Width, BoardSpace.Height);
-        var self = screen.AddBehaviour(new StatisticsScreen(statistics) { mainMenu = main, menu = menu, audio = audio });
+        var self = screen.AddBehaviour(new StatisticsScreen(statistics) { mainMenu = main, menu = menu, audio = audio, language = LanguageRule.For(services.Device.Language) });
         var (content, focus) = MenuScreens.Frame(ui, screen, services);
         focus.Back = self.Close;
         ui.Title(content, TitleY, Texts.Statistics);
@@ -193,7 +194,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
         {
             figures[name].Text = name switch
             {
-                ReturnRow => statistics.ReturnInAllPercent.ToString("0.0", CultureInfo.InvariantCulture),
+                ReturnRow => Figures.WithFraction(statistics.ReturnInAllPercent, "0.0", language),
                 FirstCreditRow => statistics.FirstCreditFigure.ToString(CultureInfo.InvariantCulture),
                 NowRow => statistics.BalanceNow.ToString(CultureInfo.InvariantCulture),
                 PlayStatistics.Staked => statistics.StakedInAll.ToString(CultureInfo.InvariantCulture),

@@ -6,9 +6,9 @@ namespace LampRoulette.Text;
 public static partial class Texts
 {
     public static readonly OurText HouseBannerNotice = new(
-        "anúncio da casa: do próprio jogo, nada real",
-        "anuncio de la casa: del propio juego, nada real",
-        "house advert: the game's own, no real advert");
+        "anúncio da casa, não é real",
+        "anuncio de la casa, no es real",
+        "house advert, not a real one");
 
     public static readonly OurText HouseBannerBet = new(
         "Aposte com as teclas 1\u00a0a\u00a08, jogue com Espaço",

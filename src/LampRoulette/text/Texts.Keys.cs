@@ -7,10 +7,17 @@ public static partial class Texts
     public static readonly OurText KeysTitle = new("TECLAS", "TECLAS", "KEYS");
 
     public static readonly OurText KeyBetHelp = new("apostar no ícone 1 a 8", "apostar en el icono 1 a 8", "bet on icon 1 to 8");
-    public static readonly OurText KeyBoardArrowsHelp = new("as setas do painel", "las flechas del tablero", "the board's arrow buttons");
-    public static readonly OurText KeyPayHelp = new("prêmio", "premio", "prize");
-    public static readonly OurText KeyDoubleUpHelp = new("dobrar no vermelho ou no verde", "doblar en rojo o en verde", "double up on red or on green");
-    public static readonly OurText KeyPlayHelp = new("início", "jugar", "play");
+    public static readonly OurText KeyLeftHelp = new(
+        "baixar todas as apostas em 1; com um prêmio esperando, passar até 5 créditos para ele",
+        "bajar todas las apuestas en 1; con un premio esperando, pasarle hasta 5 créditos",
+        "lower every bet by 1; with a prize waiting, move up to 5 credits into it");
+    public static readonly OurText KeyRightHelp = new(
+        "subir todas as apostas em 1; com um prêmio esperando, pagar 5 dele (tudo, se não puder ser dobrado)",
+        "subir todas las apuestas en 1; con un premio esperando, pagar 5 de él (todo, si no se puede doblar)",
+        "raise every bet by 1; with a prize waiting, pay 5 of it (all of it when it cannot be doubled)");
+    public static readonly OurText KeyPayHelp = new("pagar o prêmio inteiro aos créditos", "pagar el premio entero a los créditos", "pay the whole prize into the credits");
+    public static readonly OurText KeyDoubleUpHelp = new("dobrar o prêmio: B aposta no vermelho, A no verde", "doblar el premio: B apuesta al rojo, A al verde", "double the prize: B guesses red, A guesses green");
+    public static readonly OurText KeyPlayHelp = new("jogar", "jugar", "play");
     public static readonly OurText KeySoundHelp = new("som ligado ou desligado", "sonido sí o no", "sound on or off");
     public static readonly OurText KeyEscapeHelp = new("menu principal, ou fechar o que está por cima", "menú principal, o cerrar lo que está encima", "main menu, or close what lies on top");
     public static readonly OurText KeyStatisticsHelp = new("estatísticas (no menu principal)", "estadísticas (en el menú principal)", "statistics (on the main menu)");

@@ -10,14 +10,14 @@ public static partial class Texts
     public static readonly OurText SlotSkull = new("CAVEIRA", "CALAVERA", "SKULL");
     public static readonly OurText SlotExtra = new("EXTRA", "EXTRA", "EXTRA");
     public static readonly OurText PrizeLamps = new("LUZES DE PRÊMIO", "LUCES DE PREMIO", "PRIZE LAMPS");
-    public static readonly OurText OneLampEachHand = new("Uma luz acesa a cada jogada", "Una luz encendida en cada jugada", "One lamp lit each hand");
+    public static readonly OurText OneLampEachHand = new("Uma luz por jogada", "Una luz por jugada", "One lamp a hand");
     public static readonly OurText DoubleUp = new("DOBRAR", "DOBLAR", "DOUBLE UP");
     public static readonly OurText GuessRed = new("B:\u00a0vermelho", "B:\u00a0rojo", "B:\u00a0red");
     public static readonly OurText GuessGreen = new("A:\u00a0verde", "A:\u00a0verde", "A:\u00a0green");
     public static readonly OurText DoubleUpRule = new(
-        "Acertou: o prêmio vezes o número aceso. Errou: o prêmio se perde. Até 6 vezes, com o prêmio abaixo de 50× a aposta.",
-        "Acierto: el premio por el número encendido. Error: el premio se pierde. Hasta 6 veces, con el premio bajo 50× la apuesta.",
-        "Right: the prize times the lit number. Wrong: the prize is lost. Up to 6 times, while the prize is under 50× the stake.");
+        "Acerto: prêmio × número aceso. Erro: perde o prêmio. Até 6 vezes, abaixo de 50× a aposta.",
+        "Acierto: premio × número encendido. Error: se pierde. Hasta 6 veces, bajo 50× la apuesta.",
+        "Right: prize × the lit number. Wrong: it is lost. Up to 6 times, under 50× the stake.");
     public static readonly OurText Bonus1Rule = new(
         "BÔNUS 1: a luz para na caveira de cima e paga o pote, que volta a {0}.",
         "BONO 1: la luz se detiene en la calavera de arriba y paga el pozo, que vuelve a {0}.",

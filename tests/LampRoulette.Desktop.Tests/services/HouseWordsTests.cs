@@ -139,7 +139,8 @@ public sealed class HouseWordsTests : IDisposable
         Assert.Equal("menu_star_on", third.Image!.Sprite!.Name);
         Assert.Equal("menu_star_off", card.Find("Card/Star_4")!.Image!.Sprite!.Name);
         host.Stage.PointerAt = null;
-        // From "Not now" the focus wraps round to the first star, then on to the second.
+        host.StepSeconds(HouseOverlay.OpenedByItselfGuardSeconds);
+        // The card opens with nothing focused: the first move takes the focus to the first star, the next to the second.
         host.PressKey(GameKey.Tab);
         host.PressKey(GameKey.Tab);
         host.Step();

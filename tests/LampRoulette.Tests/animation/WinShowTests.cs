@@ -123,6 +123,31 @@ public class WinShowTests
         Assert.All(rattle.Host.Sound.Played, p => Assert.Equal(0.8f, p.Volume));
     }
 
+    [Theory]
+    [InlineData(0.025f, 2)]
+    [InlineData(0.012f, 3)]
+    [InlineData(0.0301f, 1)]
+    public void The_show_rattle_starts_on_the_first_frame_more_than_three_hundredths_after_the_last_lamp_beep(float frame, int firstBeeping)
+    {
+        var f = new SpinFixture();
+        f.Host.Step(10);
+        f.Spin.roulette = 1;
+        // The extra run beeps now, and takes its next step only after 0.092 s.
+        f.Spin.extraSpin(1, 1 << 5);
+        Assert.Single(f.Sounds("ledBeep0"));
+
+        int k = 0;
+        while (!f.Host.Sound.Played.Any(p => p.Clip.StartsWith("dbBeep", StringComparison.Ordinal)) && k < 3)
+        {
+            f.Host.Step(1, frame);
+            k++;
+            f.Spin.showSound();
+        }
+
+        Assert.Equal(firstBeeping, k);
+        Assert.Single(f.Sounds("dbBeep1"));
+    }
+
     [Fact]
     public void Without_its_clips_the_bonus_show_is_silent_but_still_ends()
     {

@@ -172,6 +172,32 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void A_prize_doubled_past_what_may_be_doubled_holds_the_cursor_still_where_the_run_left_it()
+    {
+        var f = new GameFixture();
+        f.Bet(3);
+        // A prize of 2 on the x6 multiplier: two won double-ups make 72, past 50 times the stake of 1.
+        f.ScriptHand(5, multiDraw: 99);
+        f.PlayHand();
+        for (int i = 0; i < 2; i++)
+        {
+            f.ScriptDouble(win: true);
+            f.Press(ButtonId.DOUBLE_B);
+            f.RunUntilIdle();
+        }
+        Assert.Equal((72u, GameRules.STATE_PRIZE), (f.Data.prize, f.Manager.state));
+        Assert.False(f.Rules.canDouble());
+        long cursor = f.Manager.spin!.doubleCursor;
+        Assert.NotEqual(0L, cursor);
+        f.Sounds.Clear();
+
+        f.Host.Step(12);
+
+        Assert.Equal(cursor, f.Manager.spin.doubleCursor);
+        Assert.DoesNotContain(f.SoundNames, n => n.StartsWith("dbBeep", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_rating_result_goes_to_the_debug_log()
     {
         var f = new GameFixture();

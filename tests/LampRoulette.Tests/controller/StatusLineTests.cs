@@ -142,4 +142,55 @@ public sealed class StatusLineTests
         f.Press(10);
         Assert.Equal((GameRules.STATE_BET, credit + 6), (f.Data.state, f.Data.credit));
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Portuguese)]
+    [InlineData(SystemLanguage.Spanish)]
+    public void M_on_the_board_shows_the_sound_is_off_with_the_key_that_turns_it_back_on(SystemLanguage language)
+    {
+        var f = Fixture(language);
+        f.Host.Step();
+        Assert.False(f.Game.Status.ShowsMuted);
+        f.Host.PressKey(GameKey.M);
+        f.Host.Step();
+        Assert.True(f.Game.Status.ShowsMuted);
+        var sign = f.Game.Status.Node.Find("statusMuted")!;
+        Assert.Equal("M", sign.Find("key")!.Text!.Text);
+        // The hint beside it keeps its words, in a row that leaves the sign its room.
+        Assert.True(f.Game.Status.Node.Find("statusNext")!.BoardRect.Right <= StatusLine.MutedSignRect.Left);
+        f.Host.PressKey(GameKey.M);
+        f.Host.Step();
+        Assert.False(f.Game.Status.ShowsMuted);
+        Assert.Equal(584, f.Game.Status.Node.Find("statusNext")!.BoardRect.Width, 1);
+    }
+
+    [Theory]
+    [InlineData(GameKey.Space)]
+    [InlineData(GameKey.Digit2)]
+    [InlineData(GameKey.Enter)]
+    public void A_key_the_waiting_prize_refuses_makes_the_hint_flicker_and_changes_nothing_else(GameKey key)
+    {
+        var f = PrizeOfSixWaiting(SystemLanguage.English);
+        var before = Line(f);
+        Assert.False(f.Game.Status.Flashing);
+        f.Host.PressKey(key);
+        f.Host.Step();
+        Assert.True(f.Game.Status.Flashing);
+        Assert.Equal(before, Line(f));
+        Assert.Equal(GameRules.STATE_PRIZE, f.Manager.state);
+        f.Host.StepSeconds(StatusLine.FlashSeconds + 0.1);
+        Assert.False(f.Game.Status.Flashing);
+        Assert.Equal(new ColorRgba(0.96f, 0.94f, 0.87f), f.Game.Status.Node.Find("statusNext")!.Text!.Color);
+    }
+
+    [Fact]
+    public void A_press_the_board_takes_makes_no_flicker()
+    {
+        var f = Fixture(SystemLanguage.English);
+        f.Host.Step();
+        f.Host.PressKey(GameKey.Digit2);
+        f.Host.Step();
+        Assert.False(f.Game.Status.Flashing);
+    }
 }

@@ -141,15 +141,52 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void A_notice_that_tells_gives_way_to_a_newer_one_after_a_moment_not_at_once()
+    public void Two_notices_in_a_row_are_each_shown_their_whole_time()
     {
         var game = new WholeGame();
-        game.Host.Services.Notices.Post(NoticeKind.NoAudio);
+        game.Host.Services.Notices.Post(NoticeKind.FlagOverride, "--lang es");
         game.Host.Step();
-        game.Host.Services.Notices.Post(NoticeKind.PurchaseRefused);
-        game.Host.StepSeconds(LampRoulette.Screens.NoticeCard.ShortestSeconds - 0.2);
-        Assert.Equal(NoticeKind.NoAudio, game.Screens.Notices.Showing?.Kind);
+        game.Host.Services.Notices.Post(NoticeKind.NoAudio);
+        game.Host.StepSeconds(LampRoulette.Screens.NoticeCard.ShowSeconds - 0.2);
+        Assert.Equal(NoticeKind.FlagOverride, game.Screens.Notices.Showing?.Kind);
         game.Host.StepSeconds(0.4);
-        Assert.Equal(NoticeKind.PurchaseRefused, game.Screens.Notices.Showing?.Kind);
+        Assert.Equal(NoticeKind.NoAudio, game.Screens.Notices.Showing?.Kind);
+        game.Host.StepSeconds(LampRoulette.Screens.NoticeCard.ShowSeconds - 0.5);
+        Assert.Equal(NoticeKind.NoAudio, game.Screens.Notices.Showing?.Kind);
+        game.Host.StepSeconds(0.6);
+        Assert.Null(game.Screens.Notices.Showing);
+    }
+
+    [Fact]
+    public void The_same_notice_told_twice_in_a_row_is_shown_once()
+    {
+        var game = new WholeGame();
+        game.Host.Services.Notices.Post(NoticeKind.LinkFailed, "https://example.org/");
+        game.Host.Services.Notices.Post(NoticeKind.LinkFailed, "https://example.org/");
+        game.Host.Step();
+        game.Host.StepSeconds(LampRoulette.Screens.NoticeCard.ShowSeconds + 0.1);
+        Assert.Null(game.Screens.Notices.Showing);
+    }
+
+    [Theory]
+    [InlineData(LampRoulette.Menu.MenuScreen.Main)]
+    [InlineData(LampRoulette.Menu.MenuScreen.Credits)]
+    [InlineData(LampRoulette.Menu.MenuScreen.Help)]
+    public void A_notice_that_tells_covers_no_word_of_a_menu_s_title_plate(LampRoulette.Menu.MenuScreen menu)
+    {
+        var host = new TestHost();
+        host.StartGame(startOn: menu);
+        host.Step();
+        var r = LampRoulette.Screens.NoticeCard.TellingRect;
+        var plates = Plates(host.Root).Where(p => p.IsVisible).ToList();
+        Assert.NotEmpty(plates);
+        Assert.All(plates, p => Assert.True(p.BoardRect.Top >= r.Bottom, $"{p.Name} starts at {p.BoardRect.Top}, under the notice"));
+    }
+
+    private static IEnumerable<LampRoulette.Platform.ScreenTree.ScreenObject> Plates(LampRoulette.Platform.ScreenTree.ScreenObject node)
+    {
+        if (node.Image?.Sprite?.Name == "menu_title") yield return node;
+        foreach (var child in node.Children)
+            foreach (var plate in Plates(child)) yield return plate;
     }
 }

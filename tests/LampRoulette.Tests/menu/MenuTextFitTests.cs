@@ -98,8 +98,13 @@ public class MenuTextFitTests
         Assert.True(layout.Lines.Count <= node.Text!.Text.Split('\n').Length + WrapsAllowed(node), $"{node.Name} wraps more than its box was made for: '{node.Text.Text}'");
     }
 
-    /// <summary>Captions and titles are set on their own lines; only the help and the card's message wrap.</summary>
-    private static int WrapsAllowed(ScreenObject node) => node.Name is "helpView" or "message" or "keysHint" ? 1000 : 0;
+    /// <summary>Captions and titles are set on their own lines; only the help and the card's message wrap, and the settings' half-width headings take two lines.</summary>
+    private static int WrapsAllowed(ScreenObject node) => node.Name switch
+    {
+        "helpView" or "message" or "keysHint" => 1000,
+        "languageTitle" or "fullscreenTitle" => 1,
+        _ => 0,
+    };
 
     internal static IEnumerable<ScreenObject> Texts(ScreenObject node)
     {

@@ -17,6 +17,17 @@ public sealed class BoardPictureTests
         Assert.Equal(picture, host.Root.Find("GameScreen/board")!.Image!.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "board_br")]
+    [InlineData(SystemLanguage.Spanish, "board_es")]
+    [InlineData(SystemLanguage.English, "board")]
+    public void The_recall_replays_on_the_board_of_the_players_language(SystemLanguage language, string picture)
+    {
+        var host = new TestHost(language: language);
+        var game = host.StartGame();
+        Assert.Equal(picture, game.Recall.Replay.Node.Find("GameScreen/board")!.Image!.Sprite!.Name);
+    }
+
     [Fact]
     public void Without_its_language_s_picture_the_board_shows_the_english_one()
     {

@@ -26,7 +26,17 @@ public class FastSpinTests
     // Each seeded session at 2x and at 4x.
     public static TheoryData<ulong, int> Sessions => new() { { ShowSeed, 2 }, { ShowSeed, 4 }, { ExtraSeed, 2 }, { ExtraSeed, 4 } };
 
-    private sealed record Session(List<string> Saves, List<PlayedSound> Sounds, uint Credit, double Start, HashSet<byte> States);
+    private sealed record Session(List<string> Saves, List<PlayedSound> Sounds, uint Credit, double Start, HashSet<byte> States, List<List<LampFrame>> Runs);
+
+    /// <summary>Every lamp the board shows, with the controller's play state, as they stand at the end of a frame.</summary>
+    private readonly record struct LampFrame(byte State, long Ring, long Big, long Small, long Multiplier, long Cursor, long Choice)
+    {
+        public static LampFrame Of(GameManager manager)
+        {
+            var s = manager.spin!;
+            return new(manager.state, s.roulette, s.bigBet, s.smallBet, s.multiNum, s.doubleCursor, s.doubleChoise);
+        }
+    }
 
     private static Session Play(ulong seed, int speed, float frame)
     {
@@ -37,14 +47,22 @@ public class FastSpinTests
         // The fixture opened the board on ordinary frames: the session's times count from here.
         double start = host.FrameClock.Time;
         var states = new HashSet<byte>();
-        int RunUntilIdle() => host.StepUntil(
-            () =>
-            {
-                states.Add(game.Manager.state);
-                return !game.Manager.IsAnimating;
-            },
-            200_000,
-            frame);
+        // The lamps of each run, from the frame of its key to the frame the board takes input again.
+        var runs = new List<List<LampFrame>>();
+        int RunUntilIdle()
+        {
+            var run = new List<LampFrame>();
+            runs.Add(run);
+            return host.StepUntil(
+                () =>
+                {
+                    states.Add(game.Manager.state);
+                    run.Add(LampFrame.Of(game.Manager));
+                    return !game.Manager.IsAnimating;
+                },
+                200_000,
+                frame);
+        }
         for (int hand = 0; hand < Hands; hand++)
         {
             for (var icon = GameKey.Digit1; icon <= GameKey.Digit8; icon++) host.PressKey(icon, frame);
@@ -61,7 +79,7 @@ public class FastSpinTests
             host.Step(5, frame);
         }
         var saves = host.Preferences.Saves.Select(s => string.Join(",", s.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}={e.Value}"))).ToList();
-        return new Session(saves, host.Sound.Played.ToList(), game.Data.credit, start, states);
+        return new Session(saves, host.Sound.Played.ToList(), game.Data.credit, start, states, runs);
     }
 
     [Theory]
@@ -133,6 +151,25 @@ public class FastSpinTests
         if (speed == 4) Assert.True(fastBeeps < beeps, "at 4x several steps fall in one frame and beep once");
         // The faster session took fewer frames for the same hands.
         Assert.True(fast.Sounds[^1].Frame < normal.Sounds[^1].Frame);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sessions))]
+    public void At_sixty_frames_a_second_each_frame_of_a_faster_run_shows_the_lamps_of_as_many_frames_at_1x(ulong seed, int speed)
+    {
+        var normal = Play(seed, 1, TestHost.FrameSeconds);
+        var fast = Play(seed, speed, TestHost.FrameSeconds);
+
+        Assert.Equal(normal.Runs.Count, fast.Runs.Count);
+        for (int r = 0; r < normal.Runs.Count; r++)
+        {
+            var (slow, quick) = (normal.Runs[r], fast.Runs[r]);
+            // Frame n at 2x ends on the tick of frame 2n at 1x; the run ends in the frame holding its last tick.
+            Assert.Equal((slow.Count - 1 + speed - 1) / speed, quick.Count - 1);
+            for (int n = 0; n < quick.Count - 1; n++)
+                Assert.True(slow[speed * n] == quick[n], $"run {r}, frame {n}: {quick[n]} at {speed}x, {slow[speed * n]} at 1x");
+            Assert.Equal(slow[^1], quick[^1]);
+        }
     }
 
     private static bool IsRattle(PlayedSound sound) =>

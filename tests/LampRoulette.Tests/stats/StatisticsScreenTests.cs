@@ -41,6 +41,22 @@ public sealed class StatisticsScreenTests
         game.PlayHand();
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "200,0")]
+    [InlineData(SystemLanguage.Spanish, "200,0")]
+    [InlineData(SystemLanguage.English, "200.0")]
+    public void The_return_is_written_with_the_decimal_separator_of_the_players_language(SystemLanguage language, string shown)
+    {
+        // Two on icon 3 and its x2 slot: 4 won for 2 staked.
+        var local = new GameFixture(beforeStart: h => h.Device.Language = language);
+        local.Bet(3, 2);
+        local.ScriptHand(5);
+        local.PlayHand();
+        local.Press(ButtonId.PAY);
+        local.Game.Statistics.Refresh();
+        Assert.Equal(shown, local.Game.Statistics.Shown("return"));
+    }
+
     [Fact]
     public void S_on_the_main_menu_opens_the_figures_in_the_players_language_and_Esc_goes_back()
     {

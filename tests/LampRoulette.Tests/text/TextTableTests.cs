@@ -60,19 +60,12 @@ public class TextTableTests
     {
         // Our words live in the text table; a "pt|es|en" literal elsewhere is a second way to translate.
         var piped = new Regex("\"[^\"\\n]*\\|[^\"\\n]*\\|[^\"\\n]*\"");
-        var offenders = Directory.EnumerateFiles(Path.Combine(RepoRoot(), "src", "LampRoulette"), "*.cs", SearchOption.AllDirectories)
+        var offenders = Directory.EnumerateFiles(Path.Combine(RepositoryFolder.Root, "src", "LampRoulette"), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains(Path.DirectorySeparatorChar + "text" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, line, i)))
             .Where(x => !x.line.TrimStart().StartsWith("//", StringComparison.Ordinal) && piped.IsMatch(x.line))
             .Select(x => $"{Path.GetFileName(x.f)}:{x.i + 1}")
             .ToList();
         Assert.Empty(offenders);
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "LampRoulette.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new DirectoryNotFoundException("the repository holding LampRoulette.slnx");
     }
 }

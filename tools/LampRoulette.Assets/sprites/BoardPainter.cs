@@ -218,10 +218,11 @@ internal static class BoardPainter
 
     private static void Deck(SKCanvas c)
     {
-        var deck = new SKRect(40, 1098, 680, 1278);
+        // The deck reaches the board's foot and its frame closes there, under the label strip, so the cabinet
+        // ends in a rim of its own rather than at the window's edge.
+        var deck = new SKRect(40, 1098, 680, 1280);
         using var fill = Draw.Vertical(deck, new SKColor(0x2a, 0x2e, 0x3c), new SKColor(0x0e, 0x10, 0x18));
         c.DrawRoundRect(deck, 18, 18, fill);
-        Draw.MetalFrame(c, deck, 18, 4, Palette.BrassLight, Palette.Brass, Palette.BrassDark);
         using var well = Draw.Fill(new SKColor(0x02, 0x02, 0x04));
         foreach (var b in BoardLayout.Buttons) c.DrawRoundRect(SKRect.Inflate(b, 3, 3), 16, 16, well);
         // coin slot between the two halves of the bet row
@@ -239,5 +240,9 @@ internal static class BoardPainter
         var strip = BoardLayout.LabelStrip;
         using var recess = Draw.Fill(new SKColor(0x02, 0x02, 0x06));
         c.DrawRoundRect(SKRect.Inflate(strip, 1, 1), 7, 7, recess);
+        Draw.MetalFrame(c, deck, 18, 4, Palette.BrassLight, Palette.Brass, Palette.BrassDark);
+        // The cabinet's own rim below the deck, across the whole foot.
+        using var rim = Draw.Vertical(new SKRect(0, 1276, BoardLayout.Width, 1280), Palette.BrassLight, Palette.BrassDark);
+        c.DrawRect(new SKRect(0, 1277, BoardLayout.Width, 1280), rim);
     }
 }

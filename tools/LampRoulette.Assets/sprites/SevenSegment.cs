@@ -14,7 +14,7 @@ internal static class SevenSegment
     /// <summary>Characters and their lit segments (a top, b upper right, c lower right, d bottom, e lower left, f upper left, g middle).</summary>
     public static readonly (char Ch, string Segments)[] Glyphs =
     [
-        (' ', ""), ('-', "g"), ('.', "."), (':', ":"),
+        (' ', ""), ('-', "g"), ('.', "."), (',', ","), (':', ":"),
         ('0', "abcdef"), ('1', "bc"), ('2', "abdeg"), ('3', "abcdg"), ('4', "bcfg"),
         ('5', "acdfg"), ('6', "acdefg"), ('7', "abc"), ('8', "abcdefg"), ('9', "abcdfg"),
         ('A', "abcefg"), ('B', "cdefg"), ('C', "adef"), ('D', "bcdeg"), ('E', "adefg"), ('F', "aefg"),
@@ -60,6 +60,15 @@ internal static class SevenSegment
             case 'f': Vertical(p, l, t, m); break;
             case 'g': Horizontal(p, l, r, m); break;
             case '.': p.AddCircle(CellWidth / 2, b, Thick * 0.65f); break;
+            case ',':
+                // The decimal comma of Portuguese and Spanish: the dot with a short tail down to the left.
+                p.AddCircle(CellWidth / 2, b - (Thick * 0.3f), Thick * 0.65f);
+                p.MoveTo((CellWidth / 2) + (Thick * 0.6f), b - (Thick * 0.2f));
+                p.LineTo((CellWidth / 2) - (Thick * 0.5f), b + (Thick * 1.3f));
+                p.LineTo((CellWidth / 2) - (Thick * 0.95f), b + (Thick * 1.1f));
+                p.LineTo((CellWidth / 2) - (Thick * 0.25f), b - (Thick * 0.2f));
+                p.Close();
+                break;
             case ':':
                 p.AddCircle(CellWidth / 2, t + ((m - t) * 0.55f), Thick * 0.6f);
                 p.AddCircle(CellWidth / 2, m + ((b - m) * 0.45f), Thick * 0.6f);

@@ -107,7 +107,7 @@ public sealed class HouseAdvertisingClient : IAdvertisingClient
             // A shown advert is used up: it no longer counts as loaded.
             Loaded = false;
             var cover = HouseLook.Cover(Client.stage.Root, "HouseInterstitial");
-            HouseOverlay.Open(Client.stage, cover, new HouseInterstitial(Client.look, Client.config.InterstitialCloseSeconds));
+            HouseOverlay.Open(Client.stage, cover, new HouseInterstitial(Client.look, Client.config.InterstitialCloseSeconds), byItself: true);
         }
     }
 
@@ -123,7 +123,7 @@ public sealed class HouseAdvertisingClient : IAdvertisingClient
             Loaded = false;
             var cover = HouseLook.Cover(Client.stage.Root, "HouseRewardedVideo");
             var video = new HouseRewardedVideo(Client.look, Client.config.RewardedVideoSeconds, Earned);
-            HouseOverlay.Open(Client.stage, cover, video, _ => Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
+            HouseOverlay.Open(Client.stage, cover, video, _ => Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)), byItself: true);
         }
 
         public void Destroy() => Gone = true;

@@ -37,9 +37,12 @@ public sealed class HouseBanner : ScreenBehaviour
         banner.lines = Tips.Select(look.Say).ToArray();
         // The left third: the game's name on the lit plate, and what the banner is under it.
         float left = -w / 2f + 12 + (w * 0.42f) / 2f;
-        float plateHeight = MathF.Min(64, h * 0.58f);
-        look.Title(strip, look.Say(Texts.GameName), w * 0.42f, plateHeight, left, h / 2f - 8 - plateHeight / 2f, 28);
-        look.Label(strip, "Notice", look.Say(Texts.HouseBannerNotice), w * 0.42f, h - plateHeight - 22, left, -h / 2f + 6 + (h - plateHeight - 22) / 2f, 16, HouseLook.Bone);
+        // The plate leaves two lines under it for what the banner is, at the smallest size still read at a
+        // handheld's fullscreen.
+        float plateHeight = MathF.Min(60, h * 0.54f);
+        float noticeHeight = h - plateHeight - 14;
+        look.Title(strip, look.Say(Texts.GameName), w * 0.42f, plateHeight, left, h / 2f - 6 - plateHeight / 2f, 28);
+        look.Label(strip, "Notice", look.Say(Texts.HouseBannerNotice), w * 0.42f, noticeHeight, left, -h / 2f + 6 + noticeHeight / 2f, 16, HouseLook.Bone);
         // The right: the turning tip.
         float right = w / 2f - 14 - (w * 0.52f) / 2f;
         banner.line = look.Label(strip, "Line", banner.lines[0], w * 0.52f, h - 20, right, 0, 24, HouseLook.Amber);
@@ -150,6 +153,8 @@ public sealed class HouseRewardedVideo : HouseOverlay
         look.Label(card, "Pitch", look.Say(Texts.HouseVideoPitch), 580, 80, 0, -145, 30, HouseLook.Bone);
         look.Label(card, "Notice", look.Say(Texts.HouseVideoNotice), 580, 60, 0, -225, 24, HouseLook.Bone);
         closeCaption = look.Button(card, focus, "Close", "wide", "", 0, -360, HouseLook.Orange, Close).Caption;
+        // Its one button closes it early for nothing: a stray Enter must not find it focused (Esc still closes).
+        focus.FocusNone();
         Tick(0);
     }
 

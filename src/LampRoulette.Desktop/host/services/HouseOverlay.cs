@@ -15,15 +15,24 @@ public class HouseOverlay : ScreenBehaviour, IKeyHandler
 
     public bool Closed { get; private set; }
 
+    /// <summary>
+    /// How long a card that opens by itself (the rating card, the adverts) lets no key or click reach it: long
+    /// enough that a press meant for the board, made as the card appears, is not taken as an answer.
+    /// </summary>
+    public const double OpenedByItselfGuardSeconds = 0.35;
+
     public virtual bool CanClose => true;
 
-    /// <summary>Hangs <paramref name="cover"/> over the game with this behaviour on it and holds the game still until it closes.</summary>
-    public static T Open<T>(Stage stage, ScreenObject cover, T overlay, Action<HouseOverlay>? onClosed = null)
+    /// <summary>
+    /// Hangs <paramref name="cover"/> over the game with this behaviour on it and holds the game still until it
+    /// closes. A card the player did not ask for at that moment opens <paramref name="byItself"/>, behind the guard.
+    /// </summary>
+    public static T Open<T>(Stage stage, ScreenObject cover, T overlay, Action<HouseOverlay>? onClosed = null, bool byItself = false)
         where T : HouseOverlay
     {
         overlay.onClosed = onClosed;
         cover.AddBehaviour(overlay);
-        stage.PushOverlay(cover);
+        stage.PushOverlay(cover, byItself ? OpenedByItselfGuardSeconds : 0);
         return overlay;
     }
 

@@ -45,7 +45,7 @@ public sealed class HouseReviewClient : IReviewClient, IReviewManager
             return op;
         }
         var cover = HouseLook.Cover(stage.Root, "HouseRating");
-        HouseOverlay.Open(stage, cover, new Dialog(look), _ => stage.MainThread.Post(() => op.Complete(true)));
+        HouseOverlay.Open(stage, cover, new Dialog(look), _ => stage.MainThread.Post(() => op.Complete(true)), byItself: true);
         return op;
     }
 
@@ -88,8 +88,9 @@ public sealed class HouseReviewClient : IReviewClient, IReviewManager
                 stars[i] = star;
             }
             look.Button(card, cardFocus, "NotNow", "wide", look.Say(Texts.RatingNotNow), 0, -165, HouseLook.Silver, Close);
-            // The card opens on "Not now": no star is lit until the player points at one or moves to it.
-            cardFocus.FocusOn(Stars);
+            // The card opens with no button focused, "Not now" least of all: no star is lit until the player
+            // points at one or moves to it.
+            cardFocus.FocusNone();
             Tick(0);
         }
 
@@ -100,7 +101,7 @@ public sealed class HouseReviewClient : IReviewClient, IReviewManager
             var pointer = Node.Stage?.PointerAt;
             for (int i = 0; i < Stars && pointer is { } p; i++)
                 if (stars[i].BoardRect.Contains(p.X, p.Y)) count = i + 1;
-            if (count == 0 && focus.Focused < Stars) count = focus.Focused + 1;
+            if (count == 0 && focus.HasFocus && focus.Focused < Stars) count = focus.Focused + 1;
             LitStars = count;
             for (int i = 0; i < Stars; i++) stars[i].Image!.Sprite = i < count ? lit : unlit;
         }

@@ -72,6 +72,7 @@ internal sealed class GameBuild : IDisposable
             if (!windowStands.GetAwaiter().GetResult()) return null;
         }
         var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
+        log.Log(ProgramVersion.StartLine);
         var notices = new NoticeQueue();
         IPreferenceStore preferences;
         try
@@ -180,6 +181,7 @@ internal sealed class GameBuild : IDisposable
         Sound?.Close();
         Trace?.Dispose();
         (Preferences as IDisposable)?.Dispose();
+        Log.Log(ProgramVersion.EndLine);
         Log.Dispose();
     }
 }

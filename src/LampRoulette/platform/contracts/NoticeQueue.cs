@@ -25,5 +25,17 @@ public sealed class NoticeQueue
         return false;
     }
 
+    /// <summary>The notice that would be taken next, left in the queue.</summary>
+    public bool TryPeek(out Notice notice)
+    {
+        if (waiting.TryPeek(out var next))
+        {
+            notice = next;
+            return true;
+        }
+        notice = null!;
+        return false;
+    }
+
     public int Count => waiting.Count;
 }

@@ -47,12 +47,30 @@ public sealed class Stage
     /// <summary>True while an overlay holds the game still.</summary>
     public bool Paused => overlays.Count > 0;
 
-    public void PushOverlay(ScreenObject overlay)
+    /// <summary>
+    /// Hangs <paramref name="overlay"/> over everything. One that opens by itself, not at a press of the player's,
+    /// takes a guard of <paramref name="inputGuardSeconds"/> of host time: the keys and clicks of the frame it opens
+    /// in (pressed before it was drawn) and of the guard after it reach nothing, so a press meant for the board
+    /// never answers a card the player has not seen.
+    /// </summary>
+    public void PushOverlay(ScreenObject overlay, double inputGuardSeconds = 0)
     {
-        if (!overlays.Contains(overlay)) overlays.Add(overlay);
+        if (overlays.Contains(overlay)) return;
+        overlays.Add(overlay);
+        if (inputGuardSeconds > 0) guardedUntil[overlay] = HostClock.Time + inputGuardSeconds;
     }
 
-    public void PopOverlay(ScreenObject overlay) => overlays.Remove(overlay);
+    public void PopOverlay(ScreenObject overlay)
+    {
+        overlays.Remove(overlay);
+        guardedUntil.Remove(overlay);
+    }
+
+    private readonly Dictionary<ScreenObject, double> guardedUntil = new();
+
+    /// <summary>True while the topmost overlay's guard lasts: input is swallowed.</summary>
+    public bool InputGuarded =>
+        overlays.Count > 0 && guardedUntil.TryGetValue(overlays[^1], out double until) && HostClock.Time < until - 1e-9;
 
     /// <summary>Starts a frame <paramref name="dt"/> seconds after the previous one and runs the clients' posted events; input for the frame follows.</summary>
     public void BeginFrame(float dt)
@@ -84,6 +102,7 @@ public sealed class Stage
     /// <summary>A click at board point (x, y): the topmost visible button under it gets it. Returns the object clicked, or null.</summary>
     public ScreenObject? Click(float x, float y)
     {
+        if (InputGuarded) return null;
         var hit = HitTest(x, y);
         hit?.Button!.Click();
         return hit;
@@ -93,7 +112,7 @@ public sealed class Stage
     /// A key pressed in this frame: offered to the key handlers of visible screens, topmost first (later
     /// children above earlier ones, children above their parent), until one uses it. False when none did.
     /// </summary>
-    public bool PressKey(GameKey key) => PressKey(InputRoot, key);
+    public bool PressKey(GameKey key) => InputGuarded || PressKey(InputRoot, key);
 
     /// <summary>The topmost visible, interactable button under board point (x, y), or null.</summary>
     public ScreenObject? HitTest(float x, float y) => HitTest(InputRoot, x, y);
