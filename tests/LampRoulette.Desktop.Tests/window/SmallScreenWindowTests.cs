@@ -9,9 +9,10 @@ namespace LampRoulette.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class SmallScreenWindowTests
 {
-    // Starts openbox, then the game; once the game has logged where it put its window, and the window stands
-    // there, prints the window's client area and the frame round it as X reports them, and closes the game.
-    private const string Script = """
+    // Starts openbox (unless one runs), then the game; once the game has logged where it put its window (in the
+    // log under $GAME_LOGS), and the window stands there, prints the window's client area and the frame round it
+    // as X reports them, and closes the game.
+    internal const string Script = """
         openbox >/dev/null 2>&1 &
         wm=$!
         for i in $(seq 200); do xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q 'window id' && break; sleep 0.05; done
@@ -20,7 +21,7 @@ public sealed class SmallScreenWindowTests
         id=$(xdotool search --sync --onlyvisible --name '^LampRoulette$' | head -1)
         placed=""
         for i in $(seq 200); do
-          placed=$(grep -hoE 'window placed at [0-9-]+,[0-9-]+ [0-9]+x[0-9]+ \((kept|fitted)\)' "$XDG_STATE_HOME"/lamproulette/*.log 2>/dev/null | head -1)
+          placed=$(grep -hoE 'window placed at [0-9-]+,[0-9-]+ [0-9]+x[0-9]+ \((kept|fitted)\)' ${GAME_LOGS:-"$XDG_STATE_HOME"/lamproulette}/*.log 2>/dev/null | head -1)
           [ -n "$placed" ] && break; sleep 0.05
         done
         want=$(echo "$placed" | awk '{ print $5 }')
@@ -32,7 +33,7 @@ public sealed class SmallScreenWindowTests
         echo "WAITED $i"
         echo "CLIENT $geometry"
         echo "FRAME $(xprop -id "$id" _NET_FRAME_EXTENTS | sed 's/.*= //; s/,//g')"
-        kill -TERM "$game"; wait "$game"
+        xdotool key --window "$id" ctrl+q; sleep 1; kill -TERM "$game" 2>/dev/null; wait "$game"
         kill "$wm"; wait "$wm" 2>/dev/null
         exit 0
         """;
@@ -60,7 +61,7 @@ public sealed class SmallScreenWindowTests
         AssertInside(back, width, height);
     }
 
-    private static void AssertInside(Placement p, int width, int height)
+    internal static void AssertInside(Placement p, int width, int height)
     {
         Assert.True(p.Frame.Length == 4, "openbox gave the window no frame extents: " + p);
         Assert.True(p.Left >= 0 && p.Top >= 0 && p.Right <= width && p.Bottom <= height, $"the window and its frame are not inside the {width}x{height} screen: {p}");
@@ -74,7 +75,12 @@ public sealed class SmallScreenWindowTests
         var start = new System.Diagnostics.ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-c", Script, "sh" }.Concat(GameProgram.Command).Concat(["--data-dir", dataDir, "--lang", "en"])) start.ArgumentList.Add(a);
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
-        var run = WindowRun.OnDisplay(start, folder.Path, width, height);
+        return Read(WindowRun.OnDisplay(start, folder.Path, width, height));
+    }
+
+    /// <summary>The window's place as the script printed it.</summary>
+    internal static Placement Read(WindowRun.Result run)
+    {
         string Line(string tag) => run.Output.Split('\n').FirstOrDefault(l => l.StartsWith(tag + " ", StringComparison.Ordinal))?[(tag.Length + 1)..].Trim() ?? "";
         int[] Numbers(string tag) => Line(tag).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray();
         var client = Numbers("CLIENT");
@@ -83,7 +89,7 @@ public sealed class SmallScreenWindowTests
     }
 
     // The client area as X has it, and the frame's left, right, top and bottom as _NET_FRAME_EXTENTS gives them.
-    private sealed record Placement(string Placed, int ClientX, int ClientY, int ClientWidth, int ClientHeight, int[] Frame)
+    internal sealed record Placement(string Placed, int ClientX, int ClientY, int ClientWidth, int ClientHeight, int[] Frame)
     {
         public int Left => ClientX - Frame[0];
 

@@ -4,12 +4,15 @@ namespace LampRoulette.Desktop.Host.Platforms;
 
 /// <summary>
 /// Windows: the monitor's work area (the monitor less the taskbar and docked bars) from GetMonitorInfo, or
-/// the main monitor's from SystemParametersInfo, and the frame as the window's outer rectangle less its client area.
+/// the main monitor's from SystemParametersInfo, and the frame as the window's outer rectangle less its client
+/// area, with a little to spare on each side: under Wine the X window manager draws the frame, which can be a
+/// pixel or two larger than the one Windows is told of (openbox's bottom edge is 5 where Wine says 4).
 /// </summary>
 internal sealed partial class Win32ScreenArea : IScreenArea
 {
     private const uint DefaultToNearest = 2;
     private const uint GetWorkArea = 0x30;
+    private const int Spare = 2;
 
     private readonly nint window;
 
@@ -39,8 +42,8 @@ internal sealed partial class Win32ScreenArea : IScreenArea
             if (window == 0 || GetWindowRect(window, out var outer) == 0 || GetClientRect(window, out var client) == 0) return null;
             var origin = default(Point);
             if (ClientToScreen(window, ref origin) == 0) return null;
-            return new FrameExtents(origin.X - outer.Left, origin.Y - outer.Top,
-                outer.Right - (origin.X + client.Right), outer.Bottom - (origin.Y + client.Bottom));
+            return new FrameExtents(origin.X - outer.Left + Spare, origin.Y - outer.Top + Spare,
+                outer.Right - (origin.X + client.Right) + Spare, outer.Bottom - (origin.Y + client.Bottom) + Spare);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
