@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using LampRoulette.Desktop.Host.Platforms;
 
 namespace LampRoulette.Desktop.Cli;
 
@@ -27,6 +28,9 @@ public static class AppCommandLine
 
     public const int ExitFailed = 1;
 
+    /// <summary>What a shell shows for a tool its closed pipe ended (128 + SIGPIPE), as `seq 1000 | head -1` shows for seq.</summary>
+    public const int ExitOutputClosed = 141;
+
     /// <summary>The command line parsed, response files off: "@name" is a value like any other.</summary>
     public static ParseResult Parse(string[] args) => Build().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -36,7 +40,8 @@ public static class AppCommandLine
     /// <summary>
     /// Parses and runs; bad input gets one line on standard error and exit code 2. An argument beginning with @ is
     /// an argument like any other (a folder name, say), never a file of arguments to read. An output that cannot be
-    /// written (a full disk, a closed pipe) is one line and exit code 1.
+    /// written (a full disk) is one line and exit code 1; an output whose reader has gone (`| head -1`) ends the
+    /// command quietly, as a shell tool ends.
     /// </summary>
     public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
@@ -52,6 +57,10 @@ public static class AppCommandLine
         try
         {
             return result.Invoke(config);
+        }
+        catch (OutputClosedException)
+        {
+            return ExitOutputClosed;
         }
         catch (IOException e) when (!IsOurFile(e))
         {

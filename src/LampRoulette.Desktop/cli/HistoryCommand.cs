@@ -18,6 +18,7 @@ public static class HistoryCommand
     public static Command Create()
     {
         var dataDir = new Option<string>("--data-dir") { Description = "The folder of the saved game.", HelpName = "DIR" };
+        dataDir.Validators.Add(DataDirOption.Check);
         var last = new Option<long>("--last")
         {
             Description = "How many of the last hands to print.",

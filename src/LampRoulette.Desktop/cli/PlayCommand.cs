@@ -13,10 +13,7 @@ public static class PlayCommand
         var lang = new Option<string?>("--lang") { Description = "Language of the game: pt, es or en (default: the system's language).", HelpName = "pt|es|en" };
         OneOf(lang, "pt", "es", "en");
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved state.", HelpName = "DIR" };
-        dataDir.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<string?>() is { } text && string.IsNullOrWhiteSpace(text)) r.AddError($"--data-dir wants a folder, not '{text}'");
-        });
+        dataDir.Validators.Add(DataDirOption.Check);
         var seed = new Option<ulong?>("--seed")
         {
             Description = "Seed of every random draw, for a session that can be played again.",

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform.Contracts;
 using Microsoft.Data.Sqlite;
 
@@ -75,7 +76,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!string.IsNullOrEmpty(dir)) CheckedFiles.CreateFolder(dir);
             string? journalAside = PutStrayJournalAside(path);
             SqlitePreferenceStore store;
             try

@@ -215,6 +215,12 @@ public sealed class MenuManager : ScreenBehaviour, IStoreMenu
 
     private bool hasVideo() => admob != null && admob.HasVideoRewarded();
 
+    /// <summary>True when the free-credits button would give credits now (no wait, and not too many credits).</summary>
+    public bool FreeCreditsReady => gameManager != null && gameManager.getRules().GetDailyTimer() == 0 && Credit <= MAX_TO_GET_FREE_CREDITS;
+
+    /// <summary>True when the video button would show a video now.</summary>
+    public bool VideoCreditsReady => gameManager != null && Credit <= MAX_TO_GET_VIDEO_REWARD && hasVideo();
+
     // ---- the credits screen's texts ----
 
     private void updateText()

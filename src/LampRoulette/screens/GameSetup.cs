@@ -9,6 +9,7 @@ using LampRoulette.Services;
 using LampRoulette.Settings;
 using LampRoulette.Sound;
 using LampRoulette.Stats;
+using LampRoulette.Text;
 
 namespace LampRoulette.Screens;
 
@@ -55,6 +56,20 @@ public static class GameSetup
         board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
         screens.Status = board.Screen.AddBehaviour(new StatusLine(services, screens.Manager));
         board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager.statistics, screens.Manager.rules));
+        if (services.CannotSave) NotSavingSign(services, board.Screen);
+    }
+
+    /// <summary>Where the board says that this session saves nothing: beside the prize counter, over no widget.</summary>
+    public static readonly BoardRect NotSavingRect = new(48, 262, 96, 60);
+
+    // A session that saves nothing says so on the board for as long as it lasts, not only in the card it began with.
+    private static void NotSavingSign(PlatformServices services, ScreenObject board)
+    {
+        var ui = new MenuWidgets(services);
+        var sign = MenuWidgets.Group(board, "notSaving");
+        ui.Picture(sign, "inset", "menu_inset", NotSavingRect);
+        ui.Label(sign, "words", new BoardRect(NotSavingRect.Left + 4, NotSavingRect.Top + 4, NotSavingRect.Width - 8, NotSavingRect.Height - 8),
+            Texts.BoardNotSaving.In(LanguageRule.For(services.Device.Language)), 17, MenuWidgets.Orange);
     }
 
     private static void BuildMenus(PlatformServices services, GameScreens screens, MenuScreen startOn)

@@ -60,8 +60,11 @@ internal static class MenuScreens
         ui.Picture(content, "creditFrame", "menu_inset", MenuWidgets.Centred(Mid, 305, 600, 72));
         menu.credit = ui.Label(content, "credit", MenuWidgets.Centred(Mid, 305, 570, 56), "", 30, MenuWidgets.Gold);
         menu.creditDigits = ui.Counter(content, "creditDigits", Mid, 395);
-        menu.credFree = ui.Button(content, focus, "btFreeCredit", "box", 205, 540, MenuWidgets.Green, "", 28, menu.onClickFreeCredit).Caption;
-        menu.credVideo = ui.Button(content, focus, "btVideoCredit", "box", 515, 540, MenuWidgets.Orange, "", 28, menu.onClickVideoCredit).Caption;
+        var free = ui.Button(content, focus, "btFreeCredit", "box", 205, 540, MenuWidgets.Green, "", 28, menu.onClickFreeCredit);
+        var video = ui.Button(content, focus, "btVideoCredit", "box", 515, 540, MenuWidgets.Orange, "", 28, menu.onClickVideoCredit);
+        menu.credFree = free.Caption;
+        menu.credVideo = video.Caption;
+        content.AddBehaviour(new CreditButtonsLook(menu, free.Node, MenuWidgets.Green, video.Node, MenuWidgets.Orange));
         ui.Label(content, "buyTitle", MenuWidgets.Centred(Mid, 660, 600, 50), Texts.BuyCredits, 32, MenuWidgets.Gold);
         var packs = MenuWidgets.Group(content, "inAppButtons");
         menu.inAppButtons = packs;

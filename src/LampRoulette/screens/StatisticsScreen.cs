@@ -24,20 +24,23 @@ public sealed class StatisticsScreen : ScreenBehaviour
     private const float TitleY = 200;
 
     // The rows: the middle of the first, and the step to the next.
-    private const float FirstRow = 290;
-    private const float RowStep = 50;
+    private const float FirstRow = 288;
+    private const float RowStep = 46;
 
     // A row's label on the left, and its figure in an inset on the right, the digits a little inside the inset.
     private const float LabelLeft = 50;
     private const float LabelWidth = 380;
-    private const float LabelHeight = 46;
+    private const float LabelHeight = 42;
     private const int LabelSize = 22;
     private const float InsetLeft = 436;
     private const float InsetWidth = 234;
-    private const float InsetHeight = 46;
+    private const float InsetHeight = 42;
     private const float DigitsMarginX = 10;
     private const float DigitsMarginY = 5;
-    private const int DigitsSize = 34;
+    private const int DigitsSize = 31;
+
+    // Under the rows, what the balance's figures count, so that they surprise nobody.
+    private static readonly BoardRect CountsNote = new(50, 956, 620, 64);
 
     // The two buttons under the rows (and under the question of the reset card): the harmless one on the right.
     private const float ButtonsY = 1080;
@@ -119,6 +122,7 @@ public sealed class StatisticsScreen : ScreenBehaviour
             digits.Overflow = HorizontalOverflow.Overflow;
             self.figures[name] = digits;
         }
+        ui.Label(content, "countsNote", CountsNote, Texts.StatsCountsNote, 18, MenuWidgets.Bone);
         // Back first, so the focus starts on the harmless button.
         ui.Button(content, focus, "btBack", "link", RightButtonX, ButtonsY, MenuWidgets.Silver, Texts.Back, 30, self.Close);
         ui.Button(content, focus, "btReset", "link", LeftButtonX, ButtonsY, MenuWidgets.Orange, Texts.Reset, 30, self.AskReset);

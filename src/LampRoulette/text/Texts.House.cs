@@ -43,7 +43,7 @@ public static partial class Texts
     public static readonly OurText HouseCloseEsc = new("FECHAR (Esc)", "CERRAR (Esc)", "CLOSE (Esc)");
 
     /// <summary>{0}: the seconds left, two figures.</summary>
-    public static readonly OurText HouseCloseIn = new("fecha em {0}", "se cierra en {0}", "close in {0}");
+    public static readonly OurText HouseCloseIn = new("FECHA EM {0}", "SE CIERRA EN {0}", "CLOSES IN {0}");
 
     public static readonly OurText HouseVideoTitle = new("VÍDEO DA CASA", "VÍDEO DE LA CASA", "REWARDED VIDEO");
 

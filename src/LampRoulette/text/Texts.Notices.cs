@@ -5,6 +5,12 @@ public static partial class Texts
 {
     public static readonly OurText NoticeTitle = new("AVISO", "AVISO", "NOTICE");
     public static readonly OurText NoticeCannotSaveTitle = new("SEM SALVAR", "SIN GUARDAR", "NOT SAVING");
+
+    /// <summary>The board's sign of a session that saves nothing, on two lines beside the prize counter.</summary>
+    public static readonly OurText BoardNotSaving = new("SEM\nSALVAR", "SIN\nGUARDAR", "NOT\nSAVING");
+
+    /// <summary>What the window's title adds in a session that saves nothing.</summary>
+    public static readonly OurText TitleNotSaving = new("não salva", "no guarda", "not saving");
     public static readonly OurText NoticeSavedGameHeld = new(
         "Outra cópia do jogo, ou outro programa, está usando o jogo salvo. Esta cópia joga sem salvar nada, e a loja não vende nesta sessão.",
         "Otra copia del juego, u otro programa, está usando la partida guardada. Esta copia juega sin guardar nada, y la tienda no vende en esta sesión.",

@@ -19,6 +19,6 @@ public static partial class Texts
         "Um prêmio de {0} está esperando: pague com P ou dobre com B ou A antes de jogar.",
         "Un premio de {0} está esperando: páguelo con P o dóblelo con B o A antes de jugar.",
         "A prize of {0} is waiting: pay it with P or double it with B or A before you play.");
-    public static readonly OurText LowerBetsTo = new("BAIXAR APOSTAS PARA {0}", "BAJAR APUESTAS A {0}", "LOWER BETS TO {0}");
+    public static readonly OurText LowerBetsTo = new("BAIXAR APOSTAS PARA\u00a0{0}", "BAJAR APUESTAS A\u00a0{0}", "LOWER BETS TO\u00a0{0}");
     public static readonly OurText FreeCreditsOffer = new("GRÁTIS: +500", "GRATIS: +500", "FREE: +500");
 }

@@ -39,6 +39,8 @@ public sealed class SandboxStoreTests : IDisposable
         host.StepSeconds(0.1);
         Assert.Equal(["initialized"], listener.Calls);
         Assert.Equal([true, false, true, true, true], client.products.All.Select(p => p.availableToPurchase));
+        // The sandbox's own ids are the game's, so the log names each pack as the game does.
+        Assert.All(client.products.All, p => Assert.Equal(p.definition.Id, p.storeSpecificId));
     }
 
     [Fact]

@@ -189,4 +189,37 @@ public sealed class NoticeTests
         foreach (var child in node.Children)
             foreach (var plate in Plates(child)) yield return plate;
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "NOT\nSAVING")]
+    [InlineData(SystemLanguage.Portuguese, "SEM\nSALVAR")]
+    [InlineData(SystemLanguage.Spanish, "SIN\nGUARDAR")]
+    public void A_copy_that_cannot_save_says_so_on_the_board_for_the_whole_session(SystemLanguage language, string words)
+    {
+        var game = CopyThatCannotSave(language);
+        game.Click(Card(game), "btSecond");
+        game.OpenBoard();
+        game.Host.Step();
+        var sign = game.Screens.Game.Find("notSaving")!;
+        Assert.True(sign.IsVisible);
+        Assert.Equal(words, sign.Find("words")!.Text!.Text);
+        // It stands beside the prize counter, over no button and no counter of the board.
+        var r = LampRoulette.Screens.GameSetup.NotSavingRect;
+        foreach (var counter in LampRoulette.Board.BoardGeometry.Counters)
+            Assert.False(counter.Left < r.Right && r.Left < counter.Right && counter.Top < r.Bottom && r.Top < counter.Bottom);
+        for (int id = 0; id < 14; id++)
+        {
+            Assert.True(game.Host.Stage.ButtonIds.TryGet(id, out var button));
+            var b = button.BoardRect;
+            Assert.False(b.Left < r.Right && r.Left < b.Right && b.Top < r.Bottom && r.Top < b.Bottom, $"button {id} lies under the sign");
+        }
+    }
+
+    [Fact]
+    public void A_copy_that_saves_shows_no_such_sign()
+    {
+        var game = new WholeGame();
+        game.OpenBoard();
+        Assert.Null(game.Screens.Game.Find("notSaving"));
+    }
 }

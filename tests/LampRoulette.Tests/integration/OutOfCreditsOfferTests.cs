@@ -45,7 +45,7 @@ public sealed class OutOfCreditsOfferTests
         var game = CardOpen(5, freeDue: freeDue);
         Assert.Equal("Your bets add up to 8 and you have 5 credits. Lower the bets or get more credits.", Message(game));
         Assert.True(Shown(game, "btLowerBets"));
-        Assert.Equal("LOWER BETS TO 5", game.Screens.OutOfCredits.Find("btLowerBets")!.Find("caption")!.Text!.Text);
+        Assert.Equal("LOWER BETS TO\u00a05", game.Screens.OutOfCredits.Find("btLowerBets")!.Find("caption")!.Text!.Text);
         Assert.Equal(freeDue, Shown(game, "btFreeCredits"));
     }
 

@@ -138,4 +138,7 @@ public sealed class HouseAdvertisingClient : IAdvertisingClient
     }
 
     internal static string Seconds(double seconds) => Math.Ceiling(Math.Max(0, seconds)).ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>The seconds left as a caption says them: "3", not the counter's "03".</summary>
+    internal static string WholeSeconds(double seconds) => Math.Ceiling(Math.Max(0, seconds)).ToString("0", CultureInfo.InvariantCulture);
 }

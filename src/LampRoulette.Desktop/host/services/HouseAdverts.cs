@@ -107,7 +107,7 @@ public sealed class HouseInterstitial : HouseOverlay
     protected override void Tick(double elapsed)
     {
         if (closeCaption == null) return;
-        closeCaption.Text = CanClose ? look.Say(Texts.HouseCloseEsc) : Texts.HouseCloseIn.Format(look.Language, HouseAdvertisingClient.Seconds(closeAfter - elapsed));
+        closeCaption.Text = CanClose ? look.Say(Texts.HouseCloseEsc) : Texts.HouseCloseIn.Format(look.Language, HouseAdvertisingClient.WholeSeconds(closeAfter - elapsed));
     }
 }
 

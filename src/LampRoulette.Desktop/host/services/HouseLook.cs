@@ -121,8 +121,8 @@ public sealed class HouseLook
         node.LocalPosition = new Vector3(x, y, 0);
         node.AddImage(up).Color = tint;
         node.AddButton().AddListener(onClick);
-        // The caption sits on the dome's face, a little above the button's middle.
-        var text = Label(node, "Caption", caption, w - 24, h - 22, 0, 2, size, Ink);
+        // The caption sits on the dome's face, a little above the button's middle, clear of its rounded ends.
+        var text = Label(node, "Caption", caption, w - 64, h - 22, 0, 2, size, Ink);
         var ring = node.CreateChild("Focus", w + 2 * FocusMargin, h + 2 * FocusMargin);
         ring.AddImage(SpriteNamed($"menu_focus_{kind}"));
         focus.Add(node, ring, up, SpriteNamed($"menu_btn_{kind}_dn"));

@@ -65,7 +65,7 @@ public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, I
                 return;
             }
             catalogue = new ProductCollection(definitions.Select(d =>
-                new Product(d, "sandbox." + d.Id, Listing.ContainsKey(d.Id) && !config.UnavailableProducts.Contains(d.Id, StringComparer.Ordinal))));
+                new Product(d, d.Id, Listing.ContainsKey(d.Id) && !config.UnavailableProducts.Contains(d.Id, StringComparer.Ordinal))));
             listener.OnInitialized(this, this);
             // What was bought but never taken by the game (it stopped in between) comes now, as a real store delivers it;
             // a session that cannot save leaves it waiting for one that can.
@@ -115,7 +115,7 @@ public sealed class SandboxPurchaseClient : IPurchaseClient, IStoreController, I
     /// <summary>Hands a recorded purchase to the game; it is consumed only when the game says it has taken it.</summary>
     private void Deliver(long id, string productId)
     {
-        var product = catalogue.WithID(productId) ?? new Product(new ProductDefinition(productId, ProductType.Consumable), "sandbox." + productId, false);
+        var product = catalogue.WithID(productId) ?? new Product(new ProductDefinition(productId, ProductType.Consumable), productId, false);
         ledger.Deliver(id, () => listener!.ProcessPurchase(new PurchaseEventArgs(product)) == PurchaseProcessingResult.Complete);
     }
 

@@ -223,10 +223,14 @@ public sealed class DesktopHost
         {
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, full)) return true;
-            error.WriteLine($"lamproulette: cannot write the screenshot {full}");
-            return false;
+            if (!string.IsNullOrEmpty(dir)) CheckedFiles.CreateFolder(dir);
+            if (PngOf(image) is not { } png)
+            {
+                error.WriteLine($"lamproulette: cannot write the screenshot {full}: the picture cannot be made");
+                return false;
+            }
+            CheckedFiles.WriteWhole(full, png);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -236,6 +240,23 @@ public sealed class DesktopHost
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    // The picture encoded in memory: the file is ours to write, never raylib's to open by name.
+    private static unsafe byte[]? PngOf(Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null) return null;
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
         }
     }
 

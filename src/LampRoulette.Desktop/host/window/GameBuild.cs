@@ -15,6 +15,7 @@ using LampRoulette.Platform.StandIns;
 using LampRoulette.Screens.Demos;
 using LampRoulette.Screens;
 using LampRoulette.Settings;
+using LampRoulette.Text;
 using Microsoft.Data.Sqlite;
 
 namespace LampRoulette.Desktop.Host.Window;
@@ -123,6 +124,11 @@ internal sealed class GameBuild : IDisposable
         var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
         if (Preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
         var language = CultureLanguage.Resolve(Window.Language, CultureInfo.CurrentUICulture);
+        if (cannotSave)
+        {
+            Window.Unsaved = true;
+            Window.Title = "LampRoulette (" + Texts.TitleNotSaving.In(LanguageRule.For(language)) + ")";
+        }
         var house = HouseServices.Create(stage, resources, Preferences, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
         var services = Services = new PlatformServices
         {

@@ -36,19 +36,36 @@ internal sealed class WindowSettings
     /// <summary>The language kept for the game, unless --lang chose one: "pt", "es", "en", or null for the system's.</summary>
     public string? Language => options.Lang ?? settings.Language;
 
+    /// <summary>How far a copy that cannot save opens from where the first copy stands, so both are seen.</summary>
+    public const int SecondCopyOffset = 48;
+
+    /// <summary>The window's title: the game's name, and what it must say of this session (that it saves nothing).</summary>
+    public string Title { get; set; } = "LampRoulette";
+
+    /// <summary>True for a session that cannot save (another copy holds the game, or it cannot be written): it opens offset.</summary>
+    public bool Unsaved { get; set; }
+
     /// <summary>
     /// Puts the new window where and as it was kept, or fitted to the monitor, or as the command line asked;
     /// <paramref name="screen"/> says what room the system gives. Hands back, for the log, where it went and why.
     /// </summary>
     public string Apply(IScreenArea? screen)
     {
+        Raylib.SetWindowTitle(Title);
         string said = "the window as --window asked";
         if (!options.WindowAsked)
         {
             var (target, work, frame) = Fit(screen, settings.Window);
+            // A second copy stands off the first, as far inside the monitor as it can.
+            if (Unsaved) target = WindowFit.Inside(target with { X = target.X + SecondCopyOffset, Y = target.Y + SecondCopyOffset }, work, frame);
             Raylib.SetWindowSize(target.Width, target.Height);
             Raylib.SetWindowPosition(target.X, target.Y);
             said = FormattableString.Invariant($"window placed at {target.X},{target.Y} {target.Width}x{target.Height} ({(settings.Window == null ? "fitted" : "kept")}) in the work area {work.X},{work.Y} {work.Width}x{work.Height} with a frame of {frame.Left},{frame.Top},{frame.Right},{frame.Bottom}");
+        }
+        else if (Unsaved)
+        {
+            var at = Raylib.GetWindowPosition();
+            Raylib.SetWindowPosition((int)at.X + SecondCopyOffset, (int)at.Y + SecondCopyOffset);
         }
         place = Current();
         if (options.Fullscreen || (!options.WindowAsked && settings.Fullscreen)) Switch();
