@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using LampRoulette.Desktop.Cli.Checks;
+using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Desktop.Host.Platforms;
 
 namespace LampRoulette.Desktop.Cli;
@@ -19,10 +21,7 @@ public static class AppCommandLine
         PlayCommand.Configure(root);
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(HistoryCommand.Create());
-        root.Subcommands.Add(SaveLoopCommand.Create());
-        root.Subcommands.Add(RecordSessionCommand.Create());
-        root.Subcommands.Add(StatisticsLoopCommand.Create());
-        root.Subcommands.Add(SandboxPurchaseCommand.Create());
+        foreach (var check in CheckingCommands.All()) root.Subcommands.Add(check);
         return root;
     }
 
@@ -50,7 +49,7 @@ public static class AppCommandLine
         var result = Parse(args);
         if (result.Errors.Count > 0)
         {
-            stderr.WriteLine($"{Name}: {CutValues(OneLine(result.Errors[0].Message))} (try --help)");
+            stderr.WriteLine($"{Name}: {CutValues(OneLine.Of(result.Errors[0].Message))} (try --help)");
             return ExitUsage;
         }
         var config = new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false };
@@ -64,7 +63,7 @@ public static class AppCommandLine
         }
         catch (IOException e) when (!IsOurFile(e))
         {
-            TryWrite(stderr, $"{Name}: cannot write the output: {OneLine(e.Message)}");
+            TryWrite(stderr, $"{Name}: cannot write the output: {OneLine.Of(e.Message)}");
             return ExitFailed;
         }
         catch (Exception e) when (e is not IOException)
@@ -95,8 +94,4 @@ public static class AppCommandLine
     public static string CutValues(string message) =>
         System.Text.RegularExpressions.Regex.Replace(message, "'([^']{" + (EchoedValueMax + 1) + ",})'",
             m => $"'{m.Groups[1].Value[..EchoedValueMax]}...' ({m.Groups[1].Value.Length} characters)");
-
-    /// <summary>A message of several lines (such as a list of allowed values) as one line.</summary>
-    public static string OneLine(string message) =>
-        string.Join(' ', message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
 }

@@ -64,10 +64,6 @@ public sealed class AppCommandLineTests
         Assert.DoesNotContain("--screen ", line);
     }
 
-    [Fact]
-    public void A_message_of_several_lines_becomes_one() =>
-        Assert.Equal("Must be one of: 'pt' 'es'", AppCommandLine.OneLine("Must be one of:\n\t'pt'\r\n\t'es'\n"));
-
     [Theory]
     [InlineData("--data-dir", "@mydir")]
     [InlineData("--screenshot", "@board.png")]

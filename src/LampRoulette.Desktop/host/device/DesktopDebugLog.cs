@@ -84,7 +84,7 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
         catch (IOException e)
         {
             // Said once for each run of lines the file refuses; the file is tried again at the next line.
-            if (!failing) Tell($"Cannot write the log file {logPath}: {OneLine(e.Message)}; its lines go to standard error");
+            if (!failing) Tell($"Cannot write the log file {logPath}: {OneLine.Clause(e.Message)}; its lines go to standard error");
             failing = true;
             if (!shown) Tell(line);
         }
@@ -102,8 +102,6 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
         }
     }
 
-    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)).TrimEnd('.');
-
     public void Dispose() => file?.Dispose();
 
     private string? OpenFile()
@@ -119,7 +117,7 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
         {
             file?.Dispose();
             file = null;
-            return OneLine(e.Message);
+            return OneLine.Clause(e.Message);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Desktop.Host.Platforms;
 
 namespace LampRoulette.Desktop.Host.Services;
@@ -21,9 +22,7 @@ internal static class ConfigFileText
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            return (null, OneLine(e.Message));
+            return (null, OneLine.Clause(e.Message));
         }
     }
-
-    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)).TrimEnd('.');
 }
