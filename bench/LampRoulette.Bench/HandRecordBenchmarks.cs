@@ -61,14 +61,14 @@ public class HandRecordBenchmarks
     {
         using var played = SqlitePreferenceStore.Open(path, NullDebugLog.Instance);
         RecordSessionCommand.Play(played, SessionHands, seed);
-        return played.ReadHandRows(int.MaxValue).ToList();
+        return played.HandHistory.ReadHandRows(int.MaxValue).ToList();
     }
 
     // The session's next row, its hand numbered on from the rows before.
     private void StageNext()
     {
         var row = session[next];
-        store.StageHandRow(row with { Hand = row.Hand + handOffset });
+        store.HandHistory.StageHandRow(row with { Hand = row.Hand + handOffset });
         if (++next < session.Count) return;
         next = 0;
         handOffset += session[^1].Hand;

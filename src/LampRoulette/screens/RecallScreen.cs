@@ -67,7 +67,7 @@ public sealed class RecallScreen : ScreenBehaviour
         var screen = parent.CreateChild("scrRecall", BoardSpace.Width, BoardSpace.Height);
         var self = screen.AddBehaviour(new RecallScreen
         {
-            history = services.Preferences as IHandHistoryStore,
+            history = services.Preferences.HandHistory,
             language = LanguageRule.For(services.Device.Language),
             audio = audio,
         });

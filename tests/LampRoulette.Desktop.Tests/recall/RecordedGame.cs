@@ -14,8 +14,8 @@ internal sealed class RecordedGame : IDisposable
     {
         Store = SqlitePreferenceStore.Open(path, NullDebugLog.Instance);
         var clock = new FixedClock(new DateTimeOffset(2026, 12, 25, 8, 0, 0, TimeSpan.Zero));
-        Recorder = new HandRecorder(new SeededRandomDraw(seed), Store, Store, clock, () => 1);
-        Rules = new GameRules(Recorder.RulesDraw, Recorder.Store, clock, NullDebugLog.Instance);
+        Recorder = new HandRecorder(new SeededRandomDraw(seed), Store, clock, () => 1);
+        Rules = new GameRules(Recorder.RulesDraw, Store, clock, NullDebugLog.Instance);
         Recorder.Watch(Rules);
         Rules.init();
         choice = new SeededRandomDraw(seed + 1);

@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Settings;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The window takes its kept size, place and fullscreen at start, keeps them at a normal close, and gives way to --window.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// Laptop screens shorter than the layout: under a window manager (openbox, which draws a title bar and
@@ -75,7 +75,7 @@ public sealed class SmallScreenWindowTests
         var start = new System.Diagnostics.ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-c", Script, "sh" }.Concat(GameProgram.Command).Concat(["--data-dir", dataDir, "--lang", "en"])) start.ArgumentList.Add(a);
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
-        return Read(WindowRun.OnDisplay(start, folder.Path, width, height));
+        return Read(WindowRun.OnDisplay(start, folder.Path, FormattableString.Invariant($"{width}x{height}x24")));
     }
 
     /// <summary>The window's place as the script printed it.</summary>

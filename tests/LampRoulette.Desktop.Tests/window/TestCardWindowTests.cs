@@ -3,7 +3,7 @@ using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens.Demos;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The real window under a virtual display: what the test card looks like at several sizes, and what it sounds like.</summary>
 [Collection(WindowCollection.Name)]

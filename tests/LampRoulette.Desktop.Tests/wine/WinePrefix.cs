@@ -31,7 +31,7 @@ public sealed class WinePrefix : IDisposable
         if (Exe == null) return;
         foreach (var tool in new[] { "wine", "wineboot", "wineserver", "Xvfb", "openbox", "xdotool" })
             if (!OnPath(tool)) throw new InvalidOperationException($"the Wine tests need {tool} (see .ci/run)");
-        xvfb = VirtualDisplay.Start(width, height);
+        xvfb = VirtualDisplay.Start(FormattableString.Invariant($"{width}x{height}x24"));
         Display = xvfb.Name;
         windowManager = Background(Command("openbox"));
         var boot = Wait(Command("wineboot", "--init"), TimeSpan.FromMinutes(3));

@@ -34,7 +34,7 @@ internal sealed class GameFrames : IFrameParts
         this.options = options;
         this.error = error;
         input = new WindowInput(game.Services.Log, KeyboardInput.WindowCommands(game.Window.Toggle, game.Services.Quit.Ask));
-        saves = new SaveWatch(game.Preferences, game.Notices, game.Log);
+        saves = new SaveWatch(game.Save.File, game.Notices, game.Log);
     }
 
     /// <summary>Board buttons clicked with the mouse so far.</summary>
