@@ -23,14 +23,18 @@ public sealed class WinePrefix : IDisposable
     private readonly string? userName;
 
     public WinePrefix()
-        : this(null)
+        : this(1280, 1400)
     {
     }
 
     /// <summary>A prefix of its own whose Windows user is called <paramref name="user"/>.</summary>
-    public static WinePrefix ForUser(string user) => new(user);
+    public static WinePrefix ForUser(string user) => new(1280, 1400, user);
 
-    private WinePrefix(string? user)
+    /// <summary>
+    /// A prefix of its own on a display of <paramref name="width"/> x <paramref name="height"/>, whose Windows user is
+    /// called <paramref name="user"/>, or after the Unix user when null.
+    /// </summary>
+    internal WinePrefix(int width, int height, string? user = null)
     {
         userName = user;
         Path = System.IO.Path.Combine(folder.Path, "prefix");
@@ -39,7 +43,7 @@ public sealed class WinePrefix : IDisposable
         if (Exe == null) return;
         foreach (var tool in new[] { "wine", "wineboot", "wineserver", "Xvfb", "openbox", "xdotool" })
             if (!OnPath(tool)) throw new InvalidOperationException($"the Wine tests need {tool} (see .ci/run)");
-        xvfb = VirtualDisplay.Start();
+        xvfb = VirtualDisplay.Start(FormattableString.Invariant($"{width}x{height}x24"));
         Display = xvfb.Name;
         windowManager = Background(Command("openbox"));
         var boot = Wait(Command("wineboot", "--init"), TimeSpan.FromMinutes(3));
@@ -125,6 +129,9 @@ public sealed class WinePrefix : IDisposable
             Thread.Sleep(50);
         }
     }
+
+    /// <summary>The shell <paramref name="script"/> on the prefix's display, with the prefix's Wine settings and <paramref name="args"/> as its arguments, waited for.</summary>
+    public WindowRun.Result Shell(string script, params string[] args) => Wait(Command("sh", ["-c", script, "sh", .. args]), TimeSpan.FromMinutes(2));
 
     /// <summary>xdotool on the prefix's display; its output.</summary>
     public string Xdotool(params string[] args)
