@@ -104,6 +104,104 @@ public sealed class HistoryCommandTests : IDisposable
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    private void Sql(string sql) => SaveFileSql.Execute(DbPath, sql);
+
+    private void AddRow(long hand, string kind, string record) =>
+        Sql(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"INSERT INTO hand_history(hand, kind, record) VALUES ({hand}, '{kind.Replace("'", "''", StringComparison.Ordinal)}', '{record.Replace("'", "''", StringComparison.Ordinal)}')"));
+
+    [Theory]
+    [InlineData("hand", """{"kind":"hand","hand":6,"after":{}}""")]
+    [InlineData("hand", """{"kind":"hand","hand":6,"time":9223372036854775807,"before":{},"after":{}}""")]
+    [InlineData("hand", """{"kind":"hand","hand":6,"before":{},"after":{"extraPrizeCount":1,"extraPrizeStop":null}}""")]
+    [InlineData("hand", """{"kind":"hand","hand":6,"before":{"bet":[2147483647,1,0,0,0,0,0,0]},"after":{}}""")]
+    [InlineData("mystery", """{"kind":"mystery","hand":6}""")]
+    public void A_row_that_cannot_be_used_is_left_out_with_one_line_naming_its_hand(string kind, string record)
+    {
+        PlayHands(5);
+        AddRow(6, kind, record);
+        var (code, output, error) = History("--last", "10");
+        Assert.Equal(1, code);
+        Assert.Equal(5, output.Split('\n').Count(l => l.StartsWith("HAND ", StringComparison.Ordinal)));
+        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("hand 6", line);
+        Assert.DoesNotContain("exception", line, StringComparison.OrdinalIgnoreCase);
+
+        (code, output, _) = History("--verify");
+        Assert.Equal(1, code);
+        Assert.StartsWith("BROKEN at hand 6", output);
+    }
+
+    [Fact]
+    public void Texts_of_the_record_never_reach_the_terminal_as_controls()
+    {
+        PlayHands(2);
+        AddRow(2, "given", """{"kind":"given","hand":2,"amount":5,"creditAfter":5,"why":"\u001b]0;owned\u0007\r\u202e\nHAND 999 FORGED"}""");
+        AddRow(2, "double", """{"kind":"double","hand":2,"side":"\u001b[2J"}""");
+        AddRow(2, "x\nHAND 999", """{"kind":"x\nHAND 999","hand":2}""");
+        foreach (var args in new[] { new[] { "--last", "5" }, new[] { "--json" } })
+        {
+            var (_, output, error) = History(args);
+            Assert.DoesNotContain(output + error, c => char.IsControl(c) && c != '\n');
+            Assert.DoesNotContain(output + error, c => c is >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069');
+            Assert.DoesNotContain("HAND 999", output + error);
+        }
+    }
+
+    [Fact]
+    public void Last_reaches_as_far_as_the_record_may_keep()
+    {
+        PlayHands(3);
+        var (code, output, error) = History("--last", "100000");
+        Assert.True((0, "") == (code, error), error);
+        Assert.Equal(3, output.Split('\n').Count(l => l.StartsWith("HAND ", StringComparison.Ordinal)));
+        (code, _, error) = History("--last", "100001");
+        Assert.Equal(2, code);
+        Assert.Contains("from 1 to 100000", error);
+    }
+
+    [Fact]
+    public void Verify_checks_the_last_hands_it_is_given_and_refuses_json()
+    {
+        PlayHands(20);
+        var (code, output, _) = History("--verify", "--last", "5");
+        Assert.Equal(0, code);
+        Assert.StartsWith("OK 5 hands", output);
+        (code, output, _) = History("--verify");
+        Assert.StartsWith("OK 20 hands", output);
+
+        string error;
+        (code, output, error) = History("--verify", "--json");
+        Assert.Equal((2, ""), (code, output));
+        Assert.Contains("--json", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void A_blank_data_dir_is_refused_not_read_as_the_default_save(string blank)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = AppCommandLine.Run(["history", "--data-dir", blank], stdout, stderr);
+        Assert.Equal((2, ""), (code, stdout.ToString()));
+        Assert.Contains("--data-dir wants a folder", stderr.ToString());
+    }
+
+    [Theory]
+    [InlineData(9223372036854775807)]
+    [InlineData(-9223372036854775808)]
+    [InlineData(-1)]
+    public void Odd_hand_numbers_neither_hide_the_last_hands_nor_pass_for_one(long odd)
+    {
+        PlayHands(6);
+        AddRow(odd, "hand", string.Create(System.Globalization.CultureInfo.InvariantCulture, $$$"""{"kind":"hand","hand":{{{odd}}},"before":{},"after":{}}"""));
+        var (code, output, error) = History("--last", "3");
+        Assert.Equal(1, code);
+        var hands = output.Split('\n').Where(l => l.StartsWith("HAND ", StringComparison.Ordinal)).Select(l => l.Split(' ')[1]);
+        Assert.Equal(["5", "6"], hands);
+        Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"hand {odd}"), error);
+    }
+
     public static TheoryData<string> BesideTheSave() => new(["a hot journal of another database", "a log not yet folded in", "a read-only folder"]);
 
     [Theory]

@@ -1,7 +1,9 @@
 using LampRoulette.Animation;
 using LampRoulette.Platform.Contracts;
+using LampRoulette.Platform.Hosting;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.StandIns;
+using LampRoulette.Screens;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
 using LampRoulette.TestSupport;
@@ -181,6 +183,72 @@ public class RecallScreenTests
         game.Menu.onClickGame();
         host.StepUntil(() => game.Manager.Started, 10);
         Assert.Equal(1, host.Reviews.ManagersMade);
+    }
+
+    [Fact]
+    public void Rows_the_recall_cannot_use_are_left_out_with_one_line_naming_their_hands_and_the_rest_replays()
+    {
+        var (game, store) = Session();
+        for (int hand = 0; hand < 3; hand++)
+        {
+            game.Bet(3);
+            game.ScriptHand(5);
+            game.PlayHand();
+            game.Press(Pay);
+        }
+        // Each of these once ended the game at R: no bets, bets that add past a 32-bit sum, pays that add past a 64-bit one.
+        store.History.Rows.AddRange(
+        [
+            new HandHistoryRow(4, HandRowKind.Hand, """{"kind":"hand","hand":4,"before":{"bet":null},"after":{}}"""),
+            new HandHistoryRow(5, HandRowKind.Hand, """{"kind":"hand","hand":5,"before":{"bet":[2147483647,1,0,0,0,0,0,0]},"after":{}}"""),
+            new HandHistoryRow(6, HandRowKind.Hand, """{"kind":"hand","hand":6,"before":{},"after":{}}"""),
+            new HandHistoryRow(6, HandRowKind.Pay, """{"kind":"pay","hand":6,"amount":9223372036854775807}"""),
+            new HandHistoryRow(6, HandRowKind.Pay, """{"kind":"pay","hand":6,"amount":9223372036854775807}"""),
+        ]);
+        game.Host.Log.Lines.Clear();
+
+        Assert.True(game.Host.PressKey(GameKey.R));
+        var recall = game.Game.Recall;
+        Assert.Equal([6L, 3, 2, 1], recall.Shown.Select(h => h.Number));
+        Assert.Equal(0, recall.Shown[0].Paid);
+        string line = Assert.Single(game.Host.Log.Lines);
+        Assert.Contains("hands 4, 5, 6", line);
+
+        // Again and again: the list is read afresh, and what was told is not told again.
+        game.Host.PressKey(GameKey.Escape);
+        game.Host.PressKey(GameKey.R);
+        Assert.Equal(4, recall.Shown.Count);
+        Assert.Single(game.Host.Log.Lines);
+        recall.Pick(0);
+        game.Host.StepUntil(() => recall.Replay.Done, 20_000);
+    }
+
+    [Fact]
+    public void The_longest_figure_a_row_can_show_stays_in_its_column()
+    {
+        var stage = new Stage();
+        var headless = HeadlessServices.For(stage, SystemLanguage.English);
+        var store = new HistoryKeepingStore();
+        store.History.Rows.Add(new HandHistoryRow(1, HandRowKind.Hand, """{"kind":"hand","hand":1,"before":{},"after":{}}"""));
+        var services = new PlatformServices
+        {
+            Stage = stage, Random = headless.Random, Clock = headless.Clock, Log = headless.Log, Preferences = store,
+            Device = headless.Device, Resources = headless.Resources, Sound = headless.Sound,
+        };
+        var screens = GameSetup.Build(services, startOn: LampRoulette.Menu.MenuScreen.Main);
+        stage.Tick(1f / 60f);
+        screens.Recall.Open(screens.MainMenu);
+        stage.Tick(1f / 60f);
+        var content = screens.Recall.Node.Find("list")!.Find("content")!;
+        foreach (string figure in new[] { "9223372036854775807", "-9223372036854775808", "4294967295" })
+        {
+            for (int c = 0; c < 3; c++)
+            {
+                var cell = content.Find("hand0column" + c)!;
+                cell.Text!.Text = figure;
+                Menu.MenuTextFitTests.AssertFits(cell);
+            }
+        }
     }
 
     [Fact]
