@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// A window shows a frame only when something in it changed: a still screen shows none once it has settled, a
