@@ -22,13 +22,15 @@ public enum StatusEvent
 /// when the bets are above it; the status line keeps it 0 otherwise, so that a credit moving changes no line.
 /// </summary>
 public readonly record struct StatusFacts(
-    byte State, uint Prize, uint Credit, uint TotalBet, bool CanDouble, bool CanRaise, StatusEvent Event, long EventAmount)
+    byte State, uint Prize, uint Credit, uint TotalBet, bool CanDouble, bool CanRaise, StatusEvent Event, long EventAmount,
+    AutoplayFacts Auto = default)
 {
     /// <summary>What the player can do next, in <paramref name="language"/>: only keys that do something now.</summary>
     public void WriteNext(TextBuffer line, GameLanguage language)
     {
         line.Clear();
-        if (State == GameManager.PS_DOUBLE) line.Append(Texts.StatusDoubling, language);
+        if (Auto.Running) Auto.WriteRunning(line, language);
+        else if (State == GameManager.PS_DOUBLE) line.Append(Texts.StatusDoubling, language);
         else if (State != GameRules.STATE_BET && State != GameRules.STATE_PRIZE) line.Append(Texts.StatusRunning, language);
         else if (State == GameRules.STATE_PRIZE)
         {
@@ -47,7 +49,8 @@ public readonly record struct StatusFacts(
     public void WriteHappened(TextBuffer line, GameLanguage language)
     {
         line.Clear();
-        WriteEvent(line, language);
+        if (Auto is { Running: false, Ended: not AutoplayStop.None }) Auto.WriteEnded(line, language);
+        else WriteEvent(line, language);
         if (State != GameRules.STATE_PRIZE) return;
         if (line.Length > 0) line.Append("  ·  ");
         line.Append(Texts.StatusPrizeWaiting, language, Prize);

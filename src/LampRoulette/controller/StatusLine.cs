@@ -52,6 +52,9 @@ public sealed class StatusLine : ScreenBehaviour
         language = LanguageRule.For(services.Device.Language);
     }
 
+    /// <summary>The player's autoplay, whose runs the line tells of; none on a board without it.</summary>
+    public AutoplayRun? Autoplay { get; set; }
+
     /// <summary>The line's three texts, for the tests that read what it says.</summary>
     public string HappenedText => happened?.Text ?? "";
 
@@ -147,7 +150,7 @@ public sealed class StatusLine : ScreenBehaviour
         return new StatusFacts(
             manager.state, d.prize, credit, bet,
             prizeWaiting && rules.canDouble(), prizeWaiting && d.prize < d.prizeIncLimit && d.credit > 0,
-            lastEvent, lastAmount);
+            lastEvent, lastAmount, Autoplay?.Facts() ?? default);
     }
 
     private void Write(StatusFacts facts)

@@ -28,6 +28,7 @@ public enum KeyCommand
     ClosePaytable,
     Statistics,
     Recall,
+    Autoplay,
 
     FocusNext,
     FocusPrevious,

@@ -36,6 +36,7 @@ public static class KeyTable
         new(KeyPlace.MainMenu, GameKey.S, Statistics, Texts.KeyStatisticsHelp),
         new(KeyPlace.Board, GameKey.T, OpenPaytable, Texts.KeyPaytableHelp),
         new(KeyPlace.Board, GameKey.R, KeyCommand.Recall, Texts.KeyRecallHelp),
+        new(KeyPlace.Board, GameKey.O, KeyCommand.Autoplay, Texts.KeyAutoplayHelp),
         new(Help, GameKey.T, OpenPaytable, Texts.KeyPaytableHelp),
         new(Paytable, GameKey.T, ClosePaytable, Texts.KeyPaytableHelp),
         new(Window, WindowKey.F11, Fullscreen, Texts.KeyFullscreenHelp),

@@ -24,6 +24,12 @@ public sealed class GameScreens
     /// <summary>The board's status line: what to do next, what just happened, the total bet.</summary>
     public StatusLine Status { get; internal set; } = null!;
 
+    /// <summary>The player's autoplay on the board.</summary>
+    public AutoplayRun Autoplay { get; internal set; } = null!;
+
+    /// <summary>The card that sets autoplay up, over the board.</summary>
+    public AutoplayCard AutoplayCard { get; internal set; } = null!;
+
     /// <summary>The card shown over the board when a play lacks credits.</summary>
     public ScreenObject OutOfCredits { get; internal set; } = null!;
 

@@ -56,6 +56,12 @@ public static class GameSetup
         board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
         screens.Status = board.Screen.AddBehaviour(new StatusLine(services, screens.Manager));
         board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager.statistics, screens.Manager.rules));
+        // After every behaviour that builds the board's widgets, so that its catcher lies over all of them.
+        screens.Autoplay = board.Screen.AddBehaviour(new AutoplayRun(screens.Manager));
+        screens.Status.Autoplay = screens.Autoplay;
+        var ui = new MenuWidgets(services);
+        screens.AutoplayCard = AutoplayCard.Build(ui, root, screens.Autoplay, screens.Audio, services);
+        AutoplayCard.BuildOpenButton(ui, board.Screen, LanguageRule.For(services.Device.Language), screens.AutoplayCard.Open);
         if (services.CannotSave) NotSavingSign(services, board.Screen);
     }
 
@@ -71,6 +77,14 @@ public static class GameSetup
         ui.Label(sign, "words", new BoardRect(NotSavingRect.Left + 4, NotSavingRect.Top + 4, NotSavingRect.Width - 8, NotSavingRect.Height - 8),
             Texts.BoardNotSaving.In(LanguageRule.For(services.Device.Language)), 17, MenuWidgets.Orange);
     }
+
+    // A failed save, or a notice that asks the player something, ends a run of autoplay.
+    private static AutoplayStop AutoplayInterruption(NoticeCard notices) => notices.Showing switch
+    {
+        { Kind: NoticeKind.SaveFailed } => AutoplayStop.SaveFailed,
+        { Waits: true } => AutoplayStop.NoticeAsks,
+        _ => AutoplayStop.None,
+    };
 
     private static void BuildMenus(PlatformServices services, GameScreens screens, MenuScreen startOn)
     {
@@ -115,11 +129,13 @@ public static class GameSetup
         screens.Game.AddBehaviour(new KeyCommandInput(KeyPlace.Board)
             .On(KeyCommand.OpenPaytable, screens.Paytable.Open)
             .On(KeyCommand.Recall, () => screens.Recall.Open(screens.Game))
+            .On(KeyCommand.Autoplay, screens.AutoplayCard.Open)
             .On(KeyCommand.MainMenu, menu.onClickMenuMain));
 
         // Over everything: the notices, the first of them shown before the first frame takes input.
         screens.Notices = NoticeCard.Build(ui, services.Stage.Root, services);
         screens.Notices.ShowPending();
+        screens.Autoplay.Interruption = () => AutoplayInterruption(screens.Notices);
 
         // The game opens on the main menu: the menu starts first, and the board on its first showing.
         screens.Game.SetActive(false);

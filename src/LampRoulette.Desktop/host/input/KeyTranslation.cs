@@ -22,6 +22,7 @@ public static class KeyTranslation
         [KeyboardKey.Space] = GameKey.Space, [KeyboardKey.Enter] = GameKey.Enter, [KeyboardKey.KpEnter] = GameKey.Enter,
         [KeyboardKey.Tab] = GameKey.Tab, [KeyboardKey.Escape] = GameKey.Escape,
         [KeyboardKey.S] = GameKey.S, [KeyboardKey.T] = GameKey.T, [KeyboardKey.R] = GameKey.R,
+        [KeyboardKey.O] = GameKey.O,
     };
 
     /// <summary>The game's key for a window key, Tab becoming Shift+Tab while Shift is held; null when the game has none.</summary>

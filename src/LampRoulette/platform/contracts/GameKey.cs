@@ -31,4 +31,5 @@ public enum GameKey
     S,
     T,
     R,
+    O,
 }
