@@ -27,10 +27,16 @@ manifest=$data_home/lamproulette/installed-files
 
 file_sum() { sha256sum -- "$1" | cut -c1-64; }
 
-# The checksum the manifest holds for FILE, or nothing.
-recorded_sum() {
-  [ -f "$manifest" ] || return 0
-  awk -v p="$1" 'substr($0, 67) == p { print substr($0, 1, 64) }' "$manifest"
+# The record's lines; nothing when there is none, or when a link stands in its place (a record is never read
+# through a link: whoever put it there would choose what install overwrites and uninstall removes).
+read_record() {
+  [ -f "$manifest" ] && [ ! -L "$manifest" ] || return 0
+  cat -- "$manifest"
+}
+
+# Whether the record holds SUM for FILE (a file being replaced is recorded with its old and its new checksum).
+recorded() {
+  read_record | awk -v p="$1" -v s="$2" 'substr($0, 67) == p && substr($0, 1, 64) == s { found = 1 } END { exit !found }'
 }
 
 # Folders above a data file that uninstall may take away when empty stop here.

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using LampRoulette.Desktop.Cli;
+using LampRoulette.Desktop.Cli.Checks;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.StandIns;

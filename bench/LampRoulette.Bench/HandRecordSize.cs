@@ -26,7 +26,7 @@ public static class HandRecordSize
             List<HandHistoryRow> rows;
             using (var store = SqlitePreferenceStore.Open(path, NullDebugLog.Instance))
             {
-                var played = LampRoulette.Desktop.Cli.RecordSessionCommand.Play(store, hands, seed);
+                var played = LampRoulette.Desktop.Cli.Checks.RecordSessionCommand.Play(store, hands, seed);
                 rows = store.ReadHandRows(int.MaxValue).ToList();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"session: seed {seed}, {played.Hands} hands, {rows.Count} rows"));
             }

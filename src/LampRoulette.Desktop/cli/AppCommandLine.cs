@@ -1,5 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using LampRoulette.Desktop.Cli.Checks;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Platforms;
 
 namespace LampRoulette.Desktop.Cli;
 
@@ -18,14 +21,14 @@ public static class AppCommandLine
         PlayCommand.Configure(root);
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(HistoryCommand.Create());
-        root.Subcommands.Add(SaveLoopCommand.Create());
-        root.Subcommands.Add(RecordSessionCommand.Create());
-        root.Subcommands.Add(StatisticsLoopCommand.Create());
-        root.Subcommands.Add(SandboxPurchaseCommand.Create());
+        foreach (var check in CheckingCommands.All()) root.Subcommands.Add(check);
         return root;
     }
 
     public const int ExitFailed = 1;
+
+    /// <summary>What a shell shows for a tool its closed pipe ended (128 + SIGPIPE), as `seq 1000 | head -1` shows for seq.</summary>
+    public const int ExitOutputClosed = 141;
 
     /// <summary>The command line parsed, response files off: "@name" is a value like any other.</summary>
     public static ParseResult Parse(string[] args) => Build().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
@@ -36,7 +39,8 @@ public static class AppCommandLine
     /// <summary>
     /// Parses and runs; bad input gets one line on standard error and exit code 2. An argument beginning with @ is
     /// an argument like any other (a folder name, say), never a file of arguments to read. An output that cannot be
-    /// written (a full disk, a closed pipe) is one line and exit code 1.
+    /// written (a full disk) is one line and exit code 1; an output whose reader has gone (`| head -1`) ends the
+    /// command quietly, as a shell tool ends.
     /// </summary>
     public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
@@ -45,7 +49,7 @@ public static class AppCommandLine
         var result = Parse(args);
         if (result.Errors.Count > 0)
         {
-            stderr.WriteLine($"{Name}: {CutValues(OneLine(result.Errors[0].Message))} (try --help)");
+            stderr.WriteLine($"{Name}: {CutValues(OneLine.Of(result.Errors[0].Message))} (try --help)");
             return ExitUsage;
         }
         var config = new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false };
@@ -53,9 +57,13 @@ public static class AppCommandLine
         {
             return result.Invoke(config);
         }
+        catch (OutputClosedException)
+        {
+            return ExitOutputClosed;
+        }
         catch (IOException e) when (!IsOurFile(e))
         {
-            TryWrite(stderr, $"{Name}: cannot write the output: {OneLine(e.Message)}");
+            TryWrite(stderr, $"{Name}: cannot write the output: {OneLine.Of(e.Message)}");
             return ExitFailed;
         }
         catch (Exception e) when (e is not IOException)
@@ -86,8 +94,4 @@ public static class AppCommandLine
     public static string CutValues(string message) =>
         System.Text.RegularExpressions.Regex.Replace(message, "'([^']{" + (EchoedValueMax + 1) + ",})'",
             m => $"'{m.Groups[1].Value[..EchoedValueMax]}...' ({m.Groups[1].Value.Length} characters)");
-
-    /// <summary>A message of several lines (such as a list of allowed values) as one line.</summary>
-    public static string OneLine(string message) =>
-        string.Join(' ', message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text;
+using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Recall;
 
@@ -18,6 +19,7 @@ public static class HistoryCommand
     public static Command Create()
     {
         var dataDir = new Option<string>("--data-dir") { Description = "The folder of the saved game.", HelpName = "DIR" };
+        dataDir.Validators.Add(DataDirOption.Check);
         var last = new Option<long>("--last")
         {
             Description = "How many of the last hands to print.",
@@ -47,7 +49,7 @@ public static class HistoryCommand
                     error.WriteLine($"lamproulette: the saved game {path} is held by another program (a copy of the game that is playing?); close it and ask again");
                     return ExitInUse;
                 case HandHistoryReader.Outcome.Unreadable:
-                    error.WriteLine($"lamproulette: the saved game {path} cannot be read ({OneLine(read.Detail)})");
+                    error.WriteLine($"lamproulette: the saved game {path} cannot be read ({OneLine.Of(read.Detail)})");
                     return ExitBroken;
             }
             var records = new List<HandRecord>(read.Rows.Count);
@@ -122,7 +124,4 @@ public static class HistoryCommand
         }
         return line.ToString();
     }
-
-    private static string OneLine(string message) =>
-        string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

@@ -6,105 +6,90 @@ using LampRoulette.Screens.Demos;
 namespace LampRoulette.Desktop.Cli;
 
 /// <summary>The root command: opens the game window.</summary>
-public static class PlayCommand
+public sealed class PlayCommand
 {
-    public static void Configure(Command root)
+    private readonly Option<string?> lang = new("--lang") { Description = "Language of the game: pt, es or en (default: the system's language).", HelpName = "pt|es|en" };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder of the saved state.", HelpName = "DIR" };
+    private readonly Option<ulong?> seed = new("--seed")
     {
-        var lang = new Option<string?>("--lang") { Description = "Language of the game: pt, es or en (default: the system's language).", HelpName = "pt|es|en" };
+        Description = "Seed of every random draw, for a session that can be played again.",
+        HelpName = "N",
+        CustomParser = r => WholeNumberParser.Unsigned("--seed")(r),
+    };
+    private readonly Option<bool> simulator = new("--simulator") { Description = "Developer switch: every board button starts the simulator." };
+    private readonly Option<bool> verbose = new("--verbose") { Description = "Show every log line in the terminal, not only warnings and errors." };
+    private readonly Option<string?> window = new("--window") { Description = $"Window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}).", HelpName = "WxH" };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter switch back and forth)." };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit.", HelpName = "FILE.png" };
+    private readonly Option<int?> frames = new("--frames")
+    {
+        Description = $"Run this many frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames}).",
+        HelpName = "N",
+        CustomParser = r => (int)WholeNumberParser.Between("--frames", 1, int.MaxValue)(r),
+    };
+    private readonly Option<string?> demo = new("--demo")
+    {
+        Description = "Open a demo instead of the game: " + string.Join(", ", DemoScreens.Names) + " (spin: the lamp shows with sound).",
+        HelpName = "NAME",
+    };
+    private readonly Option<string?> startOn = new("--start-on") { Description = "Screen the game opens on: menu (the default), game, credits or help.", HelpName = "SCREEN" };
+    private readonly ProbeFlags probes = new();
+
+    private PlayCommand()
+    {
         OneOf(lang, "pt", "es", "en");
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved state.", HelpName = "DIR" };
-        dataDir.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<string?>() is { } text && string.IsNullOrWhiteSpace(text)) r.AddError($"--data-dir wants a folder, not '{text}'");
-        });
-        var seed = new Option<ulong?>("--seed")
-        {
-            Description = "Seed of every random draw, for a session that can be played again.",
-            HelpName = "N",
-            CustomParser = r => WholeNumberParser.Unsigned("--seed")(r),
-        };
-        var simulator = new Option<bool>("--simulator") { Description = "Developer switch: every board button starts the simulator." };
-        var verbose = new Option<bool>("--verbose") { Description = "Show every log line in the terminal, not only warnings and errors." };
-        var window = new Option<string?>("--window") { Description = $"Window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}).", HelpName = "WxH" };
+        dataDir.Validators.Add(DataDirOption.Check);
         window.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { } text && HostOptions.ParseWindow(text) == null)
                 r.AddError($"--window wants WIDTHxHEIGHT between 100 and 10000, not '{text}'");
         });
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter switch back and forth)." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit.", HelpName = "FILE.png" };
         screenshot.Validators.Add(r =>
         {
             // A name that starts like an option is an option the file name was forgotten before.
             if (r.GetValueOrDefault<string?>() is { } text && !IsPngName(text))
                 r.AddError($"--screenshot wants a file name ending in .png, not '{text}'");
         });
-        var frames = new Option<int?>("--frames")
-        {
-            Description = $"Run this many frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames}).",
-            HelpName = "N",
-            CustomParser = r => (int)WholeNumberParser.Between("--frames", 1, int.MaxValue)(r),
-        };
-        var screen = new Option<string?>("--demo")
-        {
-            Description = "Open a demo instead of the game: " + string.Join(", ", DemoScreens.Names) + " (spin: the lamp shows with sound).",
-            HelpName = "NAME",
-        };
-        OneOf(screen, DemoScreens.Names.ToArray());
-        var startOn = new Option<string?>("--start-on") { Description = "Screen the game opens on: menu (the default), game, credits or help.", HelpName = "SCREEN" };
+        OneOf(demo, DemoScreens.Names.ToArray());
         OneOf(startOn, StartScreens.Keys.ToArray());
-        var frameStats = new Option<bool>("--frame-stats") { Hidden = true };
-        var playSound = new Option<string?>("--play-sound") { Hidden = true };
-        var emptyLoop = new Option<bool>("--empty-loop") { Hidden = true };
-        var fullRedraw = new Option<bool>("--full-redraw") { Hidden = true };
-        var boardTexture = new Option<bool>("--board-texture") { Hidden = true };
-        var autoPlay = new Option<bool>("--autoplay") { Hidden = true };
-        var traceSaves = new Option<string?>("--trace-saves") { Hidden = true };
-        var shotOnClose = new Option<string?>("--shot-on-close") { Hidden = true };
-        var settleFrames = new Option<int?>("--settle-frames")
-        {
-            Hidden = true,
-            CustomParser = r => (int)WholeNumberParser.Between("--settle-frames", 1, int.MaxValue)(r),
-        };
+    }
 
-        foreach (var option in new Option[] { lang, dataDir, seed, simulator, verbose, window, fullscreen, screenshot, frames, screen, startOn, frameStats, playSound, emptyLoop, fullRedraw, boardTexture, autoPlay, traceSaves, shotOnClose, settleFrames })
+    /// <summary>Puts the play options on <paramref name="root"/>, whose action opens the window on them.</summary>
+    public static PlayCommand Configure(Command root)
+    {
+        var play = new PlayCommand();
+        foreach (var option in new Option[] { play.lang, play.dataDir, play.seed, play.simulator, play.verbose, play.window, play.fullscreen, play.screenshot, play.frames, play.demo, play.startOn }.Concat(play.probes.All))
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
-            if (r.GetResult(window) != null && r.GetValue(fullscreen)) r.AddError("--window and --fullscreen cannot be used together");
+            if (r.GetResult(play.window) != null && r.GetValue(play.fullscreen)) r.AddError("--window and --fullscreen cannot be used together");
         });
+        root.SetAction(parse => new DesktopHost(play.Read(parse), parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run());
+        return play;
+    }
 
-        root.SetAction(parse =>
+    /// <summary>How the window is to run, as <paramref name="parse"/> of this command's options says.</summary>
+    public HostOptions Read(ParseResult parse)
+    {
+        var size = parse.GetValue(window) is { } text ? HostOptions.ParseWindow(text)!.Value : (HostOptions.DefaultWidth, HostOptions.DefaultHeight);
+        string? shot = parse.GetValue(screenshot);
+        return new HostOptions
         {
-            var size = parse.GetValue(window) is { } text ? HostOptions.ParseWindow(text)!.Value : (HostOptions.DefaultWidth, HostOptions.DefaultHeight);
-            string? shot = parse.GetValue(screenshot);
-            var options = new HostOptions
-            {
-                WindowWidth = size.Item1,
-                WindowHeight = size.Item2,
-                WindowAsked = parse.GetResult(window) != null,
-                Fullscreen = parse.GetValue(fullscreen),
-                Lang = parse.GetValue(lang),
-                Seed = parse.GetValue(seed),
-                DataDir = parse.GetValue(dataDir),
-                Simulator = parse.GetValue(simulator),
-                Verbose = parse.GetValue(verbose),
-                ScreenshotPath = shot,
-                Frames = parse.GetValue(frames) ?? (shot != null ? HostOptions.DefaultScreenshotFrames : null),
-                Demo = parse.GetValue(screen),
-                StartOn = parse.GetValue(startOn) is { } start ? StartScreens[start] : MenuScreen.Main,
-                FrameStats = parse.GetValue(frameStats),
-                PlaySound = parse.GetValue(playSound),
-                EmptyLoop = parse.GetValue(emptyLoop),
-                FullRedraw = parse.GetValue(fullRedraw),
-                BoardTexture = parse.GetValue(boardTexture),
-                AutoPlay = parse.GetValue(autoPlay),
-                TraceSaves = parse.GetValue(traceSaves),
-                ShotOnClose = parse.GetValue(shotOnClose),
-                SettleFrames = parse.GetValue(settleFrames),
-            };
-            return new DesktopHost(options, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error).Run();
-        });
+            WindowWidth = size.Item1,
+            WindowHeight = size.Item2,
+            WindowAsked = parse.GetResult(window) != null,
+            Fullscreen = parse.GetValue(fullscreen),
+            Lang = parse.GetValue(lang),
+            Seed = parse.GetValue(seed),
+            DataDir = parse.GetValue(dataDir),
+            Simulator = parse.GetValue(simulator),
+            Verbose = parse.GetValue(verbose),
+            ScreenshotPath = shot,
+            Frames = parse.GetValue(frames) ?? (shot != null ? HostOptions.DefaultScreenshotFrames : null),
+            Demo = parse.GetValue(demo),
+            StartOn = parse.GetValue(startOn) is { } start ? StartScreens[start] : MenuScreen.Main,
+            Probes = probes.Read(parse),
+        };
     }
 
     private static readonly IReadOnlyDictionary<string, MenuScreen> StartScreens = new Dictionary<string, MenuScreen>(StringComparer.Ordinal)

@@ -1,24 +1,36 @@
 using System.Text;
+using LampRoulette.Desktop.Host.Platforms;
 using Microsoft.Win32.SafeHandles;
 
 namespace LampRoulette.Desktop.Cli;
 
 /// <summary>
-/// Standard output and error as plain byte streams. On Unix the runtime's console, at its first write to a
-/// terminal, switches the terminal's keypad to application mode (ESC [?1h ESC =) and never switches it back,
-/// leaving the player's shell with odd arrow keys after the game; writing to the file descriptors directly
-/// leaves the terminal's modes as they were.
+/// Standard output and error as plain byte streams, each line ended by LF on every system. On Unix the runtime's
+/// console, at its first write to a terminal, switches the terminal's keypad to application mode (ESC [?1h ESC =)
+/// and never switches it back, leaving the player's shell with odd arrow keys after the game; writing to the file
+/// descriptors directly leaves the terminal's modes as they were. They are written at the descriptors' shared
+/// offset, as a shell tool writes, so that output sent to a file after another program's, or beside the other
+/// stream's, lands after it and never over it.
 /// </summary>
 public static class StandardStreams
 {
-    public static TextWriter Output() => Open(1) ?? Console.Out;
+    /// <summary>How every line the program prints ends, on every system.</summary>
+    public const string LineEnd = "\n";
 
-    public static TextWriter Error() => Open(2) ?? Console.Error;
+    public static TextWriter Output() => Open(1) ?? WithLineEnd(Console.Out);
+
+    public static TextWriter Error() => Open(2) ?? WithLineEnd(Console.Error);
 
     private static StreamWriter? Open(int descriptor)
     {
         if (OperatingSystem.IsWindows()) return null;
-        var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: false), FileAccess.Write, bufferSize: 0);
-        return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        var stream = new SharedOffsetStream(new SafeFileHandle(descriptor, ownsHandle: false));
+        return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true, NewLine = LineEnd };
+    }
+
+    private static TextWriter WithLineEnd(TextWriter console)
+    {
+        console.NewLine = LineEnd;
+        return console;
     }
 }

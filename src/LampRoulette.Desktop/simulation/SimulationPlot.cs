@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Platforms;
 using ScottPlot;
 using SkiaSharp;
 
@@ -46,17 +47,7 @@ public static class SimulationPlot
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
 
         // Written beside the target and moved over it, so a failed write never leaves half a picture.
-        string full = Path.GetFullPath(path);
-        string temporary = full + ".part";
-        try
-        {
-            using (var file = File.Create(temporary)) png.SaveTo(file);
-            File.Move(temporary, full, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(temporary);
-        }
+        CheckedFiles.WriteWhole(path, png.AsSpan());
     }
 
     private static void DrawPanel(SKCanvas canvas, Plot plot, int top, int width, int height)

@@ -44,7 +44,7 @@ internal static class HandHistoryReader
             long prize = Pref(connection, SavedKeys.PRIZE, 0);
             return new Result(Outcome.Read, rows, (uint)credit, (uint)prize, "");
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is 5 or 6)
+        catch (SqliteException e) when (SqliteCodes.HeldByAnother(e))
         {
             return new Result(Outcome.InUse, [], 0, 0, e.Message);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Platform.Contracts;
 using Microsoft.Data.Sqlite;
 
@@ -49,7 +50,7 @@ public sealed class SandboxPurchaseLedger : ISavePart
         }
         catch (SqliteException e)
         {
-            log.Warning($"The sandbox store sells nothing in this session: its purchases table cannot be used ({OneLine(e.Message)})");
+            log.Warning($"The sandbox store sells nothing in this session: its purchases table cannot be used ({OneLine.Clause(e.Message)})");
             return new SandboxPurchaseLedger(null, log);
         }
         var ledger = new SandboxPurchaseLedger(store, log);
@@ -143,7 +144,7 @@ public sealed class SandboxPurchaseLedger : ISavePart
         }
         catch (SqliteException e)
         {
-            log.Warning($"The sandbox store could not record a purchase of '{productId}': {OneLine(e.Message)}");
+            log.Warning($"The sandbox store could not record a purchase of '{productId}': {OneLine.Clause(e.Message)}");
             return null;
         }
     }
@@ -196,7 +197,7 @@ public sealed class SandboxPurchaseLedger : ISavePart
         }
         catch (SqliteException e)
         {
-            log.Warning($"The sandbox store could not mark purchase {id} as delivered: {OneLine(e.Message)}");
+            log.Warning($"The sandbox store could not mark purchase {id} as delivered: {OneLine.Clause(e.Message)}");
         }
     }
 
@@ -214,7 +215,7 @@ public sealed class SandboxPurchaseLedger : ISavePart
         }
         catch (SqliteException e)
         {
-            log.Warning($"The sandbox store could not read its open purchases: {OneLine(e.Message)}");
+            log.Warning($"The sandbox store could not read its open purchases: {OneLine.Clause(e.Message)}");
         }
         return open;
     }
@@ -254,6 +255,4 @@ public sealed class SandboxPurchaseLedger : ISavePart
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
-
-    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)).TrimEnd('.');
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform.Contracts;
 using Microsoft.Data.Sqlite;
 
@@ -11,12 +13,6 @@ namespace LampRoulette.Desktop.Storage;
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, IHandHistoryStore, IDisposable
 {
-    private const int SqliteError = 1;
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteParameter keyParameter;
@@ -75,7 +71,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!string.IsNullOrEmpty(dir)) CheckedFiles.CreateFolder(dir);
             string? journalAside = PutStrayJournalAside(path);
             SqlitePreferenceStore store;
             try
@@ -94,9 +90,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SavedStateUnavailableException(
-                $"the saved game {path} cannot be written ({OneLine(e.Message)}); choose a writable folder with --data-dir", e);
+                $"the saved game {path} cannot be written ({OneLine.Clause(e.Message)}); choose a writable folder with --data-dir", e);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        catch (SqliteException e) when (SqliteCodes.HeldByAnother(e))
         {
             // Say who holds it as far as the system tells: a plain reader of the file is no copy of the game.
             string holder = FileHolders.Describe([path, path + "-wal", path + "-shm", path + "-journal"]);
@@ -108,7 +104,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         {
             // Read-only file or folder, no permission, or an I/O fault: never play on a game that cannot be saved.
             throw new SavedStateUnavailableException(
-                $"the saved game {path} cannot be written ({OneLine(e.Message)}); choose a writable folder with --data-dir", e);
+                $"the saved game {path} cannot be written ({OneLine.Clause(e.Message)}); choose a writable folder with --data-dir", e);
         }
     }
 
@@ -129,7 +125,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         catch (SqliteException e) when (IsDamaged(e))
         {
             string aside = MoveAside(path, "damaged");
-            log.Warning($"Saved state {path} was not a readable database ({OneLine(e.Message)}); moved it to {aside} and started a new game");
+            log.Warning($"Saved state {path} was not a readable database ({OneLine.Clause(e.Message)}); moved it to {aside} and started a new game");
         }
         catch (ForeignDatabaseException e)
         {
@@ -163,7 +159,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
             CheckOurs(connection);
             // SQLite reads a file whose header forbids writing, and every save would then fail: that header is damage.
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1 && !new FileInfo(path).IsReadOnly)
-                throw new SqliteException("database disk image is malformed: its header forbids writing", SqliteCorrupt);
+                throw new SqliteException("database disk image is malformed: its header forbids writing", SqliteCodes.Corrupt);
             // Take the write lock now, so a second copy or a read-only file is found at start, not at the first save.
             Execute(connection, "BEGIN EXCLUSIVE; COMMIT");
             Execute(connection, "PRAGMA journal_mode=WAL");
@@ -192,17 +188,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         {
             verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteCodes.Error)
         {
             // A header of a file format SQLite does not know, or a schema it cannot read: unreadable, not unwritable.
-            throw new SqliteException("database disk image is malformed: " + e.Message, SqliteCorrupt);
+            throw new SqliteException("database disk image is malformed: " + e.Message, SqliteCodes.Corrupt);
         }
-        if (verdict != "ok") throw new SqliteException("database disk image is malformed: " + verdict, SqliteCorrupt);
+        if (verdict != "ok") throw new SqliteException("database disk image is malformed: " + verdict, SqliteCodes.Corrupt);
         // The check does not weigh the header's count of free pages: one larger than the file fails the first save
         // that needs a new page (a table made, the saved game growing), long after the start.
         check.CommandText = "SELECT (SELECT freelist_count FROM pragma_freelist_count) <= (SELECT page_count FROM pragma_page_count)";
         if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) != 1)
-            throw new SqliteException("database disk image is malformed: its header counts more free pages than the file has", SqliteCorrupt);
+            throw new SqliteException("database disk image is malformed: its header counts more free pages than the file has", SqliteCodes.Corrupt);
     }
 
     private static void CheckpointOnClose(SqliteConnection connection, bool fold)
@@ -253,11 +249,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         return values;
     }
 
-    private static bool IsDamaged(SqliteException e) => e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt;
-
-    // The message of a fault, as one line of the log, whatever line breaks SQLite put in it.
-    private static string OneLine(string message) =>
-        string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).TrimEnd('.');
+    private static bool IsDamaged(SqliteException e) => e.SqliteErrorCode is SqliteCodes.NotADatabase or SqliteCodes.Corrupt;
 
     private static bool LogWithoutDatabase(string path) =>
         !Directory.Exists(path) && (!File.Exists(path) || new FileInfo(path).Length == 0)
@@ -355,7 +347,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IStatisticsStore, 
         {
             Trace?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"failed {number}"));
             // Told once for a run of failed saves: a full disk fails every save until there is room again.
-            if (!failing) log.Warning($"Saving the game to {Path} failed ({OneLine(e.Message)}); it will be tried again with the next save");
+            if (!failing) log.Warning($"Saving the game to {Path} failed ({OneLine.Clause(e.Message)}); it will be tried again with the next save");
             failing = true;
             return false;
         }

@@ -73,6 +73,9 @@ public static class BoardGeometry
     /// <summary>Bet counter i by top left corner and size.</summary>
     public static BoardRect BetCounter(int i) => new(BetCounterLeft(i), 988, 50, 48);
 
+    /// <summary>The touch area over bet counter i's column (y 908 to 1028), which acts as bet button i.</summary>
+    public static BoardRect BetTouchArea(int i) => new(BetCounterLeft(i), 908, 60, 120);
+
     /// <summary>Board buttons by id, by top left corner and whole-unit size: the bet row, then pay, arrows, guesses and play.</summary>
     public static IReadOnlyList<BoardRect> Buttons { get; } =
     [

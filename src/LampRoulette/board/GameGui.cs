@@ -109,7 +109,8 @@ public sealed class GameGui
         }
         for (int i = 0; i < 8; i++)
         {
-            var area = res.addButton(Screen, BoardGeometry.BetCounterLeft(i) + 30, 968, 60, 120, res.garbage, "link_" + Number(i));
+            var t = BoardGeometry.BetTouchArea(i);
+            var area = res.addButton(Screen, t.CenterX, t.CenterY, (int)t.Width, (int)t.Height, res.garbage, "link_" + Number(i));
             area.Image!.Color = new ColorRgba(1f, 1f, 1f, 0f);
             Listen(area, ButtonId.Bet(i));
         }

@@ -4,5 +4,5 @@ namespace LampRoulette.Board;
 public interface IBoardController
 {
     /// <summary>A press, by its <see cref="ButtonId"/>.</summary>
-    void onClickGame(int id);
+    void onClickGame(int btId);
 }

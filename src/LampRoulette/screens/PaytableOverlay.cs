@@ -25,7 +25,8 @@ public sealed class PaytableOverlay : ScreenBehaviour
     private const float Mid = BoardSpace.Width / 2f;
     private const float CellWidth = 70;
     private const float CellHeight = 66;
-    private const float WordWidth = 124;
+    /// <summary>The size of the ring's words: the one text of ours under 16, a diagram of the board's slots kept inside their frames.</summary>
+    public const int RingWordSize = 12;
 
     private AudioCtrl? audio;
 
@@ -44,8 +45,6 @@ public sealed class PaytableOverlay : ScreenBehaviour
         PrizeCode.BONUS1 => Texts.BoardBonus,
         _ => Texts.SlotExtra,
     };
-
-    private static bool IsSkull(int prize) => prize is PrizeCode.SKULL_1 or PrizeCode.SKULL_2 or PrizeCode.SKULL_3;
 
     /// <summary>The board sprite that shows slot <paramref name="slot"/>'s icon: its bet button's, a skull's, or none for an extra-prize slot.</summary>
     public static string? IconSprite(PrizeSlot slot) => slot.prize switch
@@ -95,16 +94,9 @@ public sealed class PaytableOverlay : ScreenBehaviour
                 var tint = slot.prize == PrizeCode.BONUS1 ? MenuWidgets.Gold : ColorRgba.White;
                 ui.Picture(cell, "icon", icon, MenuWidgets.Centred(cx, cy - 11, 38, 36), tint);
             }
-            // A skull is told by its picture, drawn larger in place of a word.
-            if (IsSkull(slot.prize))
-            {
-                cell.Find("icon")!.Size = new System.Numerics.Vector2(52, 46);
-                cell.Find("icon")!.LocalPosition = BoardSpace.ToLocal(cx, cy);
-                continue;
-            }
-            // A caption is one word, never broken, in the smallest size still read at a handheld's fullscreen: the
-            // longest (PEQUEÑO) reaches past its frame over the gap to the next cell, whose own caption is short.
-            ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, WordWidth, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : 16, MenuWidgets.Gold);
+            // A caption is one word, never broken, inside its frame: the ring is the board's own in small, and its
+            // words (the longest, CALAVERA) keep to their cells at 12, as the board's slots carry theirs.
+            ui.Label(cell, "prize", MenuWidgets.Centred(cx, cy + 19, CellWidth + 4, 24), Caption(slot.prize), slot.prize >= 1 ? 20 : RingWordSize, MenuWidgets.Gold);
         }
     }
 

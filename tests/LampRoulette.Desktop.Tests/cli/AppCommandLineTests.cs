@@ -64,10 +64,6 @@ public sealed class AppCommandLineTests
         Assert.DoesNotContain("--screen ", line);
     }
 
-    [Fact]
-    public void A_message_of_several_lines_becomes_one() =>
-        Assert.Equal("Must be one of: 'pt' 'es'", AppCommandLine.OneLine("Must be one of:\n\t'pt'\r\n\t'es'\n"));
-
     [Theory]
     [InlineData("--data-dir", "@mydir")]
     [InlineData("--screenshot", "@board.png")]
@@ -97,18 +93,35 @@ public sealed class AppCommandLineTests
     public void An_output_that_cannot_be_written_is_one_line_and_exit_code_1()
     {
         var stderr = new StringWriter();
-        int code = AppCommandLine.Run(["simulate", "--hands", "100", "--seed", "1"], new FullDisk(), stderr);
+        int code = AppCommandLine.Run(["simulate", "--hands", "100", "--seed", "1"], new RefusingWriter("No space left on device"), stderr);
         Assert.Equal(1, code);
         Assert.Equal("lamproulette: cannot write the output: No space left on device" + Environment.NewLine, stderr.ToString());
     }
 
-    /// <summary>Standard output on a full disk (/dev/full): every write fails.</summary>
-    private sealed class FullDisk : TextWriter
+    [Fact]
+    public void The_manual_page_names_every_command_the_help_shows()
     {
-        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(repo.FullName, "LampRoulette.slnx"))) repo = repo.Parent!;
+        string page = File.ReadAllText(Path.Combine(repo.FullName, "packaging", "debian", "lamproulette.6"));
+        var shown = AppCommandLine.Build().Subcommands.Where(c => !c.Hidden).Select(c => c.Name).ToArray();
 
-        public override void Write(char value) => throw new IOException("No space left on device");
+        Assert.Contains("history", shown);
+        Assert.All(shown, name => Assert.Contains($".B lamproulette {name}\n", page));
+    }
 
-        public override void Write(string? value) => throw new IOException("No space left on device");
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("history", "--data-dir")]
+    public void A_data_folder_too_long_for_the_system_is_refused_with_its_name_cut(params string[] words)
+    {
+        string huge = "/tmp/" + new string('a', 120_000);
+        var (code, output, error) = Run([.. words, huge]);
+
+        Assert.Equal((AppCommandLine.ExitUsage, ""), (code, output));
+        var line = Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--data-dir names a folder too long for the system to hold", line);
+        Assert.Contains("(120005 characters)", line);
+        Assert.True(line.Length < 300, line[..Math.Min(300, line.Length)]);
     }
 }

@@ -1,5 +1,6 @@
 using LampRoulette.Desktop.Cli;
 using LampRoulette.Desktop.Simulation;
+using LampRoulette.Desktop.Tests.Platforms;
 using SkiaSharp;
 using static LampRoulette.Desktop.Tests.Cli.CommandLineRun;
 
@@ -138,6 +139,23 @@ public sealed class PlotOptionTests : IDisposable
         Assert.StartsWith("HANDS 1000 DONE", output);
         Assert.Single(error.TrimEnd('\n').Split('\n'));
         Assert.StartsWith($"lamproulette: cannot write the plot to {taken}", error);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.part"));
+    }
+
+    [Theory]
+    [MemberData(nameof(HostilePlace.NotRegularFiles), MemberType = typeof(HostilePlace))]
+    public async Task A_plot_path_that_is_no_regular_file_fails_in_one_line_at_once_and_stays_as_it_was(string what, string word)
+    {
+        string plot = folder.File("returns.png");
+        HostilePlace.Make(what, plot);
+
+        var (code, output, error) = await HostilePlace.AtOnce(() => Run("simulate", "--hands", "300", "--seed", "2", "--plot", plot));
+
+        Assert.Equal(PlotOption.ExitCannotWrite, code);
+        Assert.StartsWith("HANDS 300 DONE", output);
+        var line = Assert.Single(error.TrimEnd('\n').Split('\n'));
+        Assert.StartsWith($"lamproulette: cannot write the plot to {plot}: ", line);
+        Assert.Contains(word, line);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.part"));
     }
 

@@ -23,7 +23,11 @@ internal static class InstallScript
         RunIn(null, script, home, prefix, dataHome, args);
 
     /// <summary>As <see cref="Run"/>, from the working folder <paramref name="workingDirectory"/> (for a relative PREFIX).</summary>
-    public static (int Code, string Out, string Err) RunIn(string? workingDirectory, string script, string home, string prefix, string? dataHome, params string[] args)
+    public static (int Code, string Out, string Err) RunIn(string? workingDirectory, string script, string home, string prefix, string? dataHome, params string[] args) =>
+        RunWith(workingDirectory, script, home, prefix, dataHome, null, args);
+
+    /// <summary>As <see cref="RunIn"/>, with <paramref name="adjust"/> changing how the script starts (its environment, the program that runs it).</summary>
+    public static (int Code, string Out, string Err) RunWith(string? workingDirectory, string script, string home, string prefix, string? dataHome, Action<ProcessStartInfo>? adjust, params string[] args)
     {
         var start = new ProcessStartInfo("bash")
         {
@@ -39,6 +43,7 @@ internal static class InstallScript
         start.Environment.Remove("XDG_DATA_HOME");
         start.Environment.Remove("DOTNET_BUNDLE_EXTRACT_BASE_DIR");
         if (dataHome != null) start.Environment["XDG_DATA_HOME"] = dataHome;
+        adjust?.Invoke(start);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

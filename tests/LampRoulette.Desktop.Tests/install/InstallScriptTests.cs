@@ -251,4 +251,116 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains("the root of the system", error);
     }
+    private string Record(string name = "installed-files") => Path.Combine(prefix, "share", "lamproulette", name);
+
+    /// <summary>
+    /// The script in a process group of its own, as a terminal runs a command, with a stand-in for <paramref name="tool"/>
+    /// on PATH that at its <paramref name="call"/>th call does what Ctrl+C does: SIGINT to the whole group.
+    /// </summary>
+    private Action<ProcessStartInfo> CtrlCAt(string tool, int call)
+    {
+        string bin = folder.File("stopping-bin");
+        Directory.CreateDirectory(bin);
+        string count = folder.File("calls");
+        File.Delete(count);
+        using var which = Process.Start(new ProcessStartInfo("bash", ["-c", "type -P " + tool]) { RedirectStandardOutput = true })!;
+        string real = which.StandardOutput.ReadToEnd().Trim();
+        which.WaitForExit();
+        string stand = Path.Combine(bin, tool);
+        File.WriteAllText(stand, $"#!/bin/bash\nn=$(( $(cat '{count}' 2>/dev/null || echo 0) + 1 ))\necho $n > '{count}'\nif [ $n -eq {call} ]; then kill -INT 0; sleep 10; fi\nexec '{real}' \"$@\"\n");
+        File.SetUnixFileMode(stand, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return start =>
+        {
+            start.Environment["PATH"] = bin + ":" + start.Environment["PATH"];
+            start.ArgumentList.Insert(0, start.FileName);
+            start.FileName = "setsid";
+        };
+    }
+
+    public static TheoryData<string, int> ReinstallStops() => new()
+    {
+        { "sha256sum", 1 }, { "sha256sum", 2 }, { "sha256sum", 3 }, { "sha256sum", 5 }, { "sha256sum", 9 },
+        { "mv", 1 }, { "mv", 2 }, { "mv", 3 }, { "mv", 4 }, { "mv", 8 }, { "mv", 17 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReinstallStops))]
+    public void An_upgrade_stopped_by_ctrl_c_at_any_step_leaves_a_whole_record_and_uninstall_takes_everything(string tool, int call)
+    {
+        Install();
+        File.AppendAllText(game, "# a newer build\n");
+
+        var stopped = InstallScript.RunWith(null, "install", home, prefix, null, CtrlCAt(tool, call), "--binary", game);
+
+        Assert.True(stopped.Code == 130, $"exit {stopped.Code}: {stopped.Err}");
+        var (code, output, error) = Uninstall();
+        Assert.Equal((0, ""), (code, error));
+        Assert.DoesNotContain("kept ", output);
+        Assert.Empty(InstallScript.Tree(prefix));
+    }
+
+    [Fact]
+    public void An_install_into_a_closed_pipe_stops_at_its_first_line_and_uninstall_still_takes_everything()
+    {
+        Install();
+        File.AppendAllText(game, "# a newer build\n");
+
+        // Standard output is a pipe whose reader has already gone, as in `install | head -0` once head has ended.
+        var stopped = InstallScript.RunWith(null, "install", home, prefix, null, start =>
+        {
+            var args = start.ArgumentList.ToList();
+            start.ArgumentList.Clear();
+            foreach (var a in new[] { "-c", "exec > >(exit 0); wait $!; exec bash \"$0\" \"$@\"" }.Concat(args)) start.ArgumentList.Add(a);
+        }, "--binary", game);
+
+        Assert.NotEqual(0, stopped.Code);
+        // Stopped while the game was being replaced: it is recorded with its old checksum and its new one.
+        Assert.Equal(8, File.ReadAllLines(Record()).Select(l => l[66..]).Distinct().Count());
+        Assert.Equal(0, Uninstall().Code);
+        Assert.Empty(InstallScript.Tree(prefix));
+    }
+
+    [Theory]
+    [InlineData("installed-files", false)]
+    [InlineData("installed-files", true)]
+    [InlineData("installed-files.new", false)]
+    [InlineData("installed-files.new", true)]
+    public void A_link_at_the_records_name_is_replaced_or_left_but_never_written_through(string name, bool installedBefore)
+    {
+        if (installedBefore) Install();
+        string victim = folder.File("victim");
+        File.WriteAllText(victim, "someone's\n");
+        Directory.CreateDirectory(Path.GetDirectoryName(Record(name))!);
+        File.Delete(Record(name));
+        File.CreateSymbolicLink(Record(name), victim);
+
+        var (code, _, error) = Install();
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal("someone's\n", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(Record()).LinkTarget);
+        Assert.Equal(8, File.ReadAllLines(Record()).Length);
+        Uninstall();
+        Assert.Equal("someone's\n", File.ReadAllText(victim));
+        string[] left = name == "installed-files" ? [] : ["share", Path.Combine("share", "lamproulette"), Path.Combine("share", "lamproulette", name)];
+        Assert.Equal(left, InstallScript.Tree(prefix));
+    }
+
+    [Fact]
+    public void Uninstall_reads_no_record_through_a_link_and_so_removes_no_file_it_names()
+    {
+        string victim = folder.File("victim");
+        File.WriteAllText(victim, "someone's\n");
+        string sum = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(victim)));
+        string forged = folder.File("forged-record");
+        File.WriteAllText(forged, $"{sum}  {victim}\n");
+        Directory.CreateDirectory(Path.GetDirectoryName(Record())!);
+        File.CreateSymbolicLink(Record(), forged);
+
+        var (code, _, error) = Uninstall();
+
+        Assert.Equal(0, code);
+        Assert.Contains("is a link", error);
+        Assert.True(File.Exists(victim));
+    }
 }

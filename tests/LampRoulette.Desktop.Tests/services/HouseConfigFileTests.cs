@@ -67,11 +67,20 @@ public sealed class HouseConfigFileTests : IDisposable
         Assert.Equal(expected, HouseConfigFile.PathFor(new FreedesktopFolders(k => env.GetValueOrDefault(k))));
     }
 
-    public static TheoryData<string> HostileFiles() => new(["a FIFO", "a link to /dev/zero", "a file of 2 MiB", "a folder", "a lone surrogate in ShowOnStart", "a lone surrogate in a key", "bytes that are not UTF-8"]);
+    public static TheoryData<string, string> HostileFiles() => new()
+    {
+        { "a FIFO", "it is a FIFO (a named pipe), not a regular file" },
+        { "a link to /dev/zero", "it is a device, not a regular file" },
+        { "a file of 2 MiB", "it is larger than 1 MiB" },
+        { "a folder", "it is a folder, not a file" },
+        { "a lone surrogate in ShowOnStart", "" },
+        { "a lone surrogate in a key", "" },
+        { "bytes that are not UTF-8", "" },
+    };
 
     [Theory]
     [MemberData(nameof(HostileFiles))]
-    public async Task A_config_file_that_cannot_be_read_or_taken_is_one_log_line_and_the_defaults_at_once(string what)
+    public async Task A_config_file_that_cannot_be_read_or_taken_is_one_log_line_and_the_defaults_at_once(string what, string why)
     {
         string path = folder.File("config.json");
         switch (what)
@@ -106,7 +115,7 @@ public sealed class HouseConfigFileTests : IDisposable
         Assert.Equal(new GameConfig().SocialUrl, config.SocialUrl);
         Assert.Null(show);
         var line = Assert.Single(log.Lines);
-        Assert.StartsWith("Configuration " + path + " ignored: ", line);
+        Assert.StartsWith("Configuration " + path + " ignored: " + why, line);
         Assert.DoesNotContain('\n', line);
     }
 }

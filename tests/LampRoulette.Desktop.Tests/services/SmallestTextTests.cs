@@ -70,7 +70,9 @@ public sealed class SmallestTextTests
     {
         // The developer's simulator screen prints its own debug lines, in its own small type.
         if (node == skip) return;
-        if (node.Text is { Enabled: true, Font: not null } text && text.Text.Length > 0)
+        // The paytable's ring is the board's slots in small: its words keep inside their frames, the one exception.
+        bool ringWord = node.Name == "prize" && node.Parent?.Parent?.Name == "ring";
+        if (!ringWord && node.Text is { Enabled: true, Font: not null } text && text.Text.Length > 0)
         {
             // A screen not opened yet holds its labels in the three languages, "pt|es|en", until it starts.
             var parts = text.Text.Split('|');

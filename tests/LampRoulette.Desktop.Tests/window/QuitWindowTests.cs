@@ -138,7 +138,7 @@ public sealed class QuitWindowTests
                 window.Click(515, 965);
                 Thread.Sleep(800);
                 if (byKey) window.Tap("F11");
-                else window.Click(360, 1096);
+                else window.Click(515, 948);
                 Thread.Sleep(1500);
                 window.Close();
             }

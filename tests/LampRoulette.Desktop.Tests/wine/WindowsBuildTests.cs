@@ -62,6 +62,25 @@ public sealed partial class WindowsBuildTests
     }
 
     [WineFact]
+    public void The_hand_record_prints_what_the_linux_build_prints_byte_for_byte_each_line_ended_by_lf()
+    {
+        using var folder = new TempFolder();
+        string saved = folder.File("saved");
+        Assert.Equal(0, WindowRun.Run(folder.Path, "record-session", "--data-dir", saved, "--hands", "40", "--seed", "3").ExitCode);
+
+        foreach (string[] how in new[] { new[] { "--last", "30" }, ["--last", "30", "--json"] })
+        {
+            var linux = WindowRun.Run(folder.Path, ["history", "--data-dir", saved, .. how]);
+            var windows = wine.Run(["history", "--data-dir", WinePrefix.WindowsPath(saved), .. how]);
+
+            Assert.True(windows.ExitCode == 0, "exit code " + windows.ExitCode + "\n" + windows.Error);
+            Assert.Contains("\n", linux.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("\r", windows.Output, StringComparison.Ordinal);
+            Assert.Equal(linux.Output, windows.Output);
+        }
+    }
+
+    [WineFact]
     public void The_simulators_plot_is_drawn_by_the_skia_library_unpacked_from_the_exe()
     {
         using var folder = new TempFolder();

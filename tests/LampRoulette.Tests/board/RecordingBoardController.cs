@@ -7,5 +7,5 @@ public sealed class RecordingBoardController : IBoardController
 {
     public List<int> Ids { get; } = new();
 
-    public void onClickGame(int id) => Ids.Add(id);
+    public void onClickGame(int btId) => Ids.Add(btId);
 }

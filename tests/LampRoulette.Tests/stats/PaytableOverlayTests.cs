@@ -9,12 +9,12 @@ namespace LampRoulette.Tests.Stats;
 
 public sealed class PaytableOverlayTests
 {
-    // What each slot of the ring pays, in slot order, and the bet icon it shows (-1: none); a skull has its picture and no word.
-    private static readonly (string? Caption, int Icon)[] Ring =
+    // What each slot of the ring pays, in slot order, and the bet icon it shows (-1: none).
+    private static readonly (string Caption, int Icon)[] Ring =
     [
-        ("BONUS", -1), ("×50", 7), ("EXTRA", -1), ("×25", 7), ("BIG", 3), ("×2", 3), (null, -1), ("×2", 6),
-        ("SMALL", 6), ("×5", 7), ("×2", 1), ("BIG", 1), (null, -1), ("×2", 5), ("SMALL", 5), ("×10", 0),
-        ("BIG", 2), ("×2", 2), (null, -1), ("SMALL", 4), ("×2", 4), ("×50", 0), ("EXTRA", -1), ("×120", 0),
+        ("BONUS", -1), ("×50", 7), ("EXTRA", -1), ("×25", 7), ("BIG", 3), ("×2", 3), ("SKULL", -1), ("×2", 6),
+        ("SMALL", 6), ("×5", 7), ("×2", 1), ("BIG", 1), ("SKULL", -1), ("×2", 5), ("SMALL", 5), ("×10", 0),
+        ("BIG", 2), ("×2", 2), ("SKULL", -1), ("SMALL", 4), ("×2", 4), ("×50", 0), ("EXTRA", -1), ("×120", 0),
     ];
 
     private readonly GameFixture game = new();
@@ -43,7 +43,7 @@ public sealed class PaytableOverlayTests
         for (int k = 0; k < PrizeTable.SLOT_COUNT; k++)
         {
             var cell = Overlay.Find("slot" + k)!;
-            Assert.Equal(Ring[k].Caption, cell.Find("prize")?.Text!.Text);
+            Assert.Equal(Ring[k].Caption, cell.Find("prize")!.Text!.Text);
             Assert.Equal(Ring[k].Icon, table[k].betPos);
             var icon = cell.Find("icon")?.Image?.Sprite?.Name;
             if (Ring[k].Icon >= 0) Assert.Equal($"ba_{Ring[k].Icon + 1}_up", icon);

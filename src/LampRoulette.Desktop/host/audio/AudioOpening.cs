@@ -148,7 +148,10 @@ public sealed class AudioOpening
             LateClip next;
             lock (gate)
             {
+                // The audio thread's own wait for work, not a frame's: every ask, the seal and the close wake it.
+#pragma warning disable RS0030
                 while (asked.Count == 0 && !setUp && !closing) Monitor.Wait(gate);
+#pragma warning restore RS0030
                 if (closing) break;
                 if (asked.Count == 0)
                 {

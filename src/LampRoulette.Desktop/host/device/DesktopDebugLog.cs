@@ -1,4 +1,5 @@
 using System.Text;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Desktop.Host.Device;
@@ -7,7 +8,10 @@ namespace LampRoulette.Desktop.Host.Device;
 /// The log of the desktop game. Every line goes to the log file after the local date and time it was
 /// written (the file gathers many sessions, and is turned over to a numbered older file once it passes
 /// <see cref="RotateAtBytes"/>, <see cref="KeptFiles"/> older files kept). Standard error shows only
-/// warnings and errors, unless the log runs verbose or has no file to write to.
+/// warnings and errors, unless the log runs verbose or has no file to write to. The file is opened as every file from
+/// outside is (<see cref="CheckedFiles.OpenAppend"/>: a regular file only, never waiting on it, each line added at its
+/// end in one write, so copies sharing it keep each other's lines); a line the file cannot take (a full disk) goes to
+/// standard error instead, and the game plays on.
 /// </summary>
 public sealed class DesktopDebugLog : IDebugLog, IDisposable
 {
@@ -23,8 +27,9 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
     private readonly bool verbose;
     private long rotateAt;
     private readonly object gate = new();
-    private StreamWriter? file;
+    private Stream? file;
     private long fileBytes;
+    private bool failing;
 
     private DesktopDebugLog(TextWriter error, string? logPath, Func<DateTimeOffset> now, bool verbose, long rotateAt)
     {
@@ -41,7 +46,7 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
     public static DesktopDebugLog Open(TextWriter error, string? logPath, Func<DateTimeOffset>? now = null, bool verbose = false, long rotateAt = RotateAtBytes)
     {
         var log = new DesktopDebugLog(error, logPath, now ?? (() => DateTimeOffset.Now), verbose, rotateAt);
-        if (logPath != null && log.OpenFile() is { } problem) log.Warning($"Cannot write the log file {logPath}: {problem}");
+        if (logPath != null && log.OpenFile() is { } problem) log.Warning($"Cannot write the log file {logPath}: {problem}; its lines go to standard error");
         return log;
     }
 
@@ -62,14 +67,39 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
 
     private void Write(LogLevel level, string line)
     {
-        if (verbose || level != LogLevel.Information || file == null) error.WriteLine(line);
+        bool shown = verbose || level != LogLevel.Information || file == null;
+        if (shown) Tell(line);
         if (file == null) return;
         if (fileBytes >= rotateAt) Rotate();
         if (file == null) return;
         string stamped = now().ToString("yyyy-MM-dd HH:mm:ss.fff zzz ", System.Globalization.CultureInfo.InvariantCulture)
-            + level switch { LogLevel.Warning => "WARNING ", LogLevel.Error => "ERROR ", _ => "" } + line;
-        file.WriteLine(stamped);
-        fileBytes += Encoding.UTF8.GetByteCount(stamped) + Environment.NewLine.Length;
+            + level switch { LogLevel.Warning => "WARNING ", LogLevel.Error => "ERROR ", _ => "" } + line + "\n";
+        byte[] bytes = Encoding.UTF8.GetBytes(stamped);
+        try
+        {
+            file.Write(bytes);
+            fileBytes += bytes.Length;
+            failing = false;
+        }
+        catch (IOException e)
+        {
+            // Said once for each run of lines the file refuses; the file is tried again at the next line.
+            if (!failing) Tell($"Cannot write the log file {logPath}: {OneLine.Clause(e.Message)}; its lines go to standard error");
+            failing = true;
+            if (!shown) Tell(line);
+        }
+    }
+
+    // Standard error may be gone too (a closed pipe, a full disk): then the line is lost, and the game goes on.
+    private void Tell(string line)
+    {
+        try
+        {
+            error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     public void Dispose() => file?.Dispose();
@@ -78,16 +108,16 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(logPath)!);
-            var stream = new FileStream(logPath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            fileBytes = stream.Length;
-            file = new StreamWriter(stream) { AutoFlush = true };
+            CheckedFiles.CreateFolder(Path.GetDirectoryName(logPath)!);
+            file = CheckedFiles.OpenAppend(logPath!);
+            fileBytes = file.Length;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            file?.Dispose();
             file = null;
-            return e.Message;
+            return OneLine.Clause(e.Message);
         }
     }
 
@@ -108,6 +138,6 @@ public sealed class DesktopDebugLog : IDebugLog, IDisposable
             // Another copy of the game may hold the file where files in use cannot move: it grows on a while.
             rotateAt *= 2;
         }
-        if (OpenFile() is { } problem) error.WriteLine($"Cannot write the log file {logPath}: {problem}");
+        if (OpenFile() is { } problem) Tell($"Cannot write the log file {logPath}: {problem}; its lines go to standard error");
     }
 }

@@ -1,3 +1,4 @@
+using LampRoulette.Desktop.Host.Platforms;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host.Drawing;
@@ -33,11 +34,23 @@ public sealed class SpriteTexture
 
     public int Height { get; }
 
-    /// <summary>The decoded picture, once its decoding ends, now the caller's to upload or unload; null when there is none.</summary>
-    public Image? TakeHeld()
+    /// <summary>
+    /// The decoded picture, now the caller's to upload or unload, once its decoding ends within <paramref name="patience"/>;
+    /// null when there is none. False when the decoding has not ended by then: the picture is let go once it does,
+    /// and the sprite keeps its size and shows nothing.
+    /// </summary>
+    public bool TryTakeHeld(TimeSpan patience, out Image? picture)
     {
         var held = decoding;
         decoding = null;
-        return held?.GetAwaiter().GetResult();
+        picture = null;
+        if (held == null) return true;
+        if (BoundedWait.TryResult(held, patience, out var decoded))
+        {
+            picture = decoded;
+            return true;
+        }
+        BoundedWait.WhenEnded(held, Raylib.UnloadImage);
+        return false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LampRoulette.Desktop.Host.Audio;
 using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Platform.Contracts;
@@ -18,6 +19,9 @@ namespace LampRoulette.Desktop.Host.Resources;
 /// </summary>
 public sealed class AssetResourceLoader : IResourceLoader, IDisposable
 {
+    /// <summary>How long the window waits, once it stands, for the pictures still being decoded.</summary>
+    private static readonly TimeSpan DecodePatience = TimeSpan.FromSeconds(30);
+
     private static readonly System.Buffers.SearchValues<char> ForbiddenInNames = System.Buffers.SearchValues.Create("/\\\0");
 
     private readonly string root;
@@ -155,9 +159,13 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     public void UploadHeld()
     {
         holding = false;
+        long start = Stopwatch.GetTimestamp();
+        bool late = false;
         foreach (var picture in held)
         {
-            if (picture.TakeHeld() is not { } image) continue;
+            var left = DecodePatience - Stopwatch.GetElapsedTime(start);
+            if (!picture.TryTakeHeld(left > TimeSpan.Zero ? left : TimeSpan.Zero, out var decoded)) late = true;
+            if (decoded is not { } image) continue;
             if (!Raylib.IsImageValid(image))
             {
                 // Its header was sound, the rest not: the sprite keeps its size and shows nothing.
@@ -167,6 +175,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
             if (Upload(image) is { } texture) picture.Texture = texture;
         }
         held.Clear();
+        if (late) log.Warning($"Some pictures of the assets were not read within {DecodePatience.TotalSeconds:F0} s: they are left out");
     }
 
     public FontFace? LoadFont(string name)
@@ -191,8 +200,9 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     {
         foreach (var t in textures) Raylib.UnloadTexture(t);
         Glyphs.Dispose();
+        // A picture still being decoded is let go once it is.
         foreach (var picture in held)
-            if (picture.TakeHeld() is { } image) Raylib.UnloadImage(image);
+            if (picture.TryTakeHeld(TimeSpan.Zero, out var decoded) && decoded is { } image) Raylib.UnloadImage(image);
         held.Clear();
         textures.Clear();
     }

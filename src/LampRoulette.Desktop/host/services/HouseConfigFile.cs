@@ -1,3 +1,4 @@
+using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform.Contracts;
 
@@ -36,12 +37,10 @@ public static class HouseConfigFile
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or NotSupportedException or OverflowException)
         {
             // Text the JSON reader takes but cannot turn into a string (a lone surrogate) and the like.
-            log.Warning($"Configuration {path} ignored: {OneLine(e.Message)}");
+            log.Warning($"Configuration {path} ignored: {OneLine.Clause(e.Message)}");
             return (new GameConfig(), null);
         }
     }
-
-    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)).TrimEnd('.');
 
     private static string? ShowOnStartIn(string json)
     {

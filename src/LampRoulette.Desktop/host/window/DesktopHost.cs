@@ -1,28 +1,15 @@
-using LampRoulette.Desktop.Host.Audio;
 using LampRoulette.Desktop.Host.Device;
-using LampRoulette.Desktop.Host.Drawing;
-using LampRoulette.Desktop.Host.Input;
 using LampRoulette.Desktop.Host.Resources;
-using LampRoulette.Platform.Contracts;
-using LampRoulette.Platform.Hosting;
-using LampRoulette.Platform.ScreenTree;
 using Raylib_cs;
 
 namespace LampRoulette.Desktop.Host.Window;
 
 /// <summary>
-/// The game window: builds the platform services and the screen, then runs frames until the window
-/// is closed or the asked number of frames has run. Each frame: the clock moves on, input, the
-/// screen's logic, then the board is brought up to date and shown letterboxed in the window.
+/// The game window: builds the platform services and the screen, then runs frames until the window is closed or
+/// the asked number of frames has run (see <see cref="FrameLoop"/>), with the probes of the hidden switches.
 /// </summary>
 public sealed class DesktopHost
 {
-    private const float MaxFrameSeconds = 0.1f;
-    private const float FixedFrameSeconds = 1f / 60f;
-
-    // Seconds the clip of --play-sound holds the run open for an audio device that has not answered.
-    private const double StartClipPatience = 5;
-
     private readonly HostOptions options;
     private readonly TextWriter output;
     private readonly TextWriter error;
@@ -43,10 +30,11 @@ public sealed class DesktopHost
             return 1;
         }
         using var close = new CloseRequest();
+        var probes = new WindowProbes(options.Probes, output);
         RaylibTrace.Install(error);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game is set up on a worker while the window opens.
-        var work = options.EmptyLoop ? null : StartUpWork.Begin(error, (held, audio, windowStands) => GameBuild.Run(options, held, audio, windowStands));
+        var work = options.Probes.EmptyLoop ? null : StartUpWork.Begin(error, (held, audio, windowStands) => GameBuild.RunAsync(options, held, audio, windowStands));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // Should raylib fail to open it, the saved game opening meanwhile is closed properly before the game exits.
         RaylibTrace.InitWindow(options.WindowWidth, options.WindowHeight, "LampRoulette", work == null ? null : work.Abandon);
@@ -70,176 +58,39 @@ public sealed class DesktopHost
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.
             if (options.Frames == null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-            if (work == null) return RunEmpty(close);
+            if (work == null) return RunEmpty(close, probes);
             using var game = work.Finish();
+            if (game == null) return 1;
             StartUpMarks.Mark("work");
-            return RunGame(close, game);
+            return RunGame(close, game, probes);
         }
         finally
         {
             Raylib.CloseWindow();
             StartUpMarks.Mark("closed");
-            if (options.FrameStats) output.WriteLine("marks=" + StartUpMarks.Report());
+            probes.AfterClosed();
         }
     }
 
-    private int RunGame(CloseRequest close, GameBuild game)
+    private int RunGame(CloseRequest close, GameBuild game, WindowProbes probes)
     {
         game.Window.Apply();
         if (game.GameSettings is { } settings) game.Window.Follow(settings);
-        var resources = game.Resources!;
-        resources.UploadHeld();
+        game.Resources!.UploadHeld();
         StartUpMarks.Mark("setup");
-        return Loop(game.Stage, game.Services, resources, game.Sound, close, game.Window, game.Trace, new SaveWatch(game.Preferences, game.Notices, game.Log));
-    }
-
-    private int Loop(Stage stage, PlatformServices services, AssetResourceLoader resources, GameSound sound, CloseRequest close, WindowSettings window, SaveTrace? trace, SaveWatch saves)
-    {
-        if (options.SettleFrames is { } settleFrames) settle = new SettleAfterInputs(settleFrames);
-        using var canvas = new BoardCanvas(options.FullRedraw, resources.Glyphs);
-        canvas.WindowKeepsPicture = !options.BoardTexture && BackBufferProbe.Keeps();
-        var pointer = new PointerInput(services.Log);
-        long keys = 0;
-        var stats = options.FrameStats ? new FrameStats() : null;
-        SoundClip? startClip = options.PlaySound is { } clipName ? resources.LoadSound(clipName) : null;
-        if (options.PlaySound != null && startClip == null) services.Log.Warning($"No sound called '{options.PlaySound}'");
-        bool startPlayed = false;
-        var windowKeys = KeyboardInput.WindowCommands(window.Toggle, services.Quit.Ask);
-        int frame = 0;
-        long inputs = 0;
-        var quit = services.Quit;
-        while (!Raylib.WindowShouldClose() && !close.Done())
-        {
-            if (quit.Asked)
-            {
-                // Ctrl+Q or QUIT: everything is saved already, unless the last save failed; then it is tried
-                // once more, and if that fails too the player is asked first (under an advert, which holds
-                // every click, the game closes as its close button would).
-                if (quit.Confirmed || saves.SavedForClose() || stage.Paused) break;
-                quit.Withdraw();
-                services.Notices.Post(NoticeKind.QuitUnsaved);
-            }
-            stage.BeginFrame(FrameSeconds(frame));
-            // The sound comes in at the start of a frame: what the game asked for before it plays now.
-            sound.Poll();
-            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            var box = Letterbox.Fit(width, height);
-            // Past the art scale in use, every sprite takes the other scale's picture, once; the canvas draws all again.
-            resources.FollowScale(box.Scale);
-            long releases = pointer.Releases;
-            pointer.Poll(stage, box);
-            if (Raylib.GetMouseWheelMove() != 0) inputs++;
-            WheelAndDragInput.Poll(stage, box);
-            keys += KeyboardInput.Poll(stage, windowKeys, out int pressed);
-            inputs += pressed + pointer.Releases - releases;
-            settle?.Took(inputs, frame);
-            // The clip asked for on the command line is played whole once the device is there.
-            if (startClip != null && !startPlayed && sound.Arrived)
-            {
-                services.Sound.PlayOneShot(startClip, 1f);
-                startPlayed = true;
-            }
-            stage.UpdateFrame();
-            if (frame == 0) StartUpMarks.Mark("update");
-            window.Frame();
-            trace?.AfterFrame(stage, inputs);
-            saves.AfterFrame();
-
-            long redraws = canvas.Redraws;
-            Raylib.BeginDrawing();
-            canvas.Draw(stage.Root, box, width, height);
-            bool startHolds = startClip != null && (startPlayed ? sound.AnySoundPlaying : stage.HostClock.Time < StartClipPatience);
-            var end = FinishFrame(++frame, startHolds, stats, canvas.Redraws != redraws);
-            trace?.AfterShown(stage);
-            if (end == FrameEnd.Failed) return 1;
-            if (end == FrameEnd.Done) break;
-        }
-        if (options.ShotOnClose is { } closing)
-        {
-            Raylib.BeginDrawing();
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            canvas.Draw(stage.Root, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            SaveScreenshot(closing);
-            Raylib.EndDrawing();
-        }
-        // The close button, Ctrl+C or the session ending: a failed last save is tried once more.
-        if (!quit.Asked) saves.SavedForClose();
-        window.Close();
-        if (stats != null) (stats.Clicks, stats.Keys) = (pointer.Clicks, keys);
-        return Report(stats);
-    }
-
-    private int RunEmpty(CloseRequest close)
-    {
-        var stats = options.FrameStats ? new FrameStats() : null;
-        int frame = 0;
-        while (!Raylib.WindowShouldClose() && !close.Done())
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            var end = FinishFrame(++frame, false, stats, false);
-            if (end == FrameEnd.Failed) return 1;
-            if (end == FrameEnd.Done) break;
-        }
-        return Report(stats);
-    }
-
-    // For --settle-frames: when the inputs from outside are over and the game has settled after them.
-    private SettleAfterInputs? settle;
-
-    /// <summary>Shows the frame, saving the screenshot first on the last one; <paramref name="holdOn"/> keeps the run going past --frames.</summary>
-    private FrameEnd FinishFrame(int frame, bool holdOn, FrameStats? stats, bool redrawn)
-    {
-        bool settled = settle?.Settled(frame) == true;
-        bool last = options.Frames is { } frames && (frame >= frames || settled) && !holdOn;
-        bool saved = !last || options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
-        Raylib.EndDrawing();
-        if (frame == 1) StartUpMarks.Mark("frame");
-        stats?.EndFrame(redrawn);
-        return !saved ? FrameEnd.Failed : last ? FrameEnd.Done : FrameEnd.Continue;
-    }
-
-    private int Report(FrameStats? stats)
-    {
-        if (stats != null) output.WriteLine(stats.Report());
+        probes.Follow(game);
+        using var canvas = probes.NewCanvas(game.Resources.Glyphs);
+        var frames = new GameFrames(game, canvas, close, options, error);
+        if (!new FrameLoop(frames, probes, options.Frames).Run()) return 1;
+        frames.AtClose(probes.ShotOnClose);
+        probes.Finish(frames.Clicks, frames.Keys);
         return 0;
     }
 
-    private float FrameSeconds(int frame)
+    private int RunEmpty(CloseRequest close, WindowProbes probes)
     {
-        if (options.FixedStep) return FixedFrameSeconds;
-        return frame == 0 ? 0f : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
-    }
-
-    /// <summary>Saves what has been drawn this frame as a PNG, before it is shown.</summary>
-    private bool SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, full)) return true;
-            error.WriteLine($"lamproulette: cannot write the screenshot {full}");
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error.WriteLine($"lamproulette: cannot write the screenshot {path}: {e.Message}");
-            return false;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private enum FrameEnd
-    {
-        Continue,
-        Done,
-        Failed,
+        if (!new FrameLoop(new EmptyFrames(close, options.ScreenshotPath, error), probes, options.Frames).Run()) return 1;
+        probes.Finish(clicks: 0, keys: 0);
+        return 0;
     }
 }

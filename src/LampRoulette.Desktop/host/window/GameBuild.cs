@@ -62,15 +62,15 @@ internal sealed class GameBuild : IDisposable
     /// Whether the window stood. A saved game that is not there yet is made only once it did, so a window that
     /// cannot open leaves the data folder as it was: then nothing is set up, and the answer is null.
     /// </param>
-    public static GameBuild? Run(HostOptions options, TextWriter error, AudioOpening audio, Task<bool> windowStands)
+    public static async Task<GameBuild?> RunAsync(HostOptions options, TextWriter error, AudioOpening audio, Task<bool> windowStands)
     {
         var paths = DataPaths.ForThisMachine();
         string savePath = paths.SavedStatePath(options.DataDir);
-        if (!options.AutoPlay && !File.Exists(savePath))
+        if (!options.Probes.BenchPlay && !File.Exists(savePath))
         {
             // Meanwhile SQLite is loaded and run once, so that making the saved game is quick.
             WarmUpSqlite();
-            if (!windowStands.GetAwaiter().GetResult()) return null;
+            if (!await windowStands.ConfigureAwait(false)) return null;
         }
         var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
         log.Log(ProgramVersion.StartLine);
@@ -78,7 +78,7 @@ internal sealed class GameBuild : IDisposable
         IPreferenceStore preferences;
         try
         {
-            preferences = options.AutoPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(savePath, log, notices);
+            preferences = options.Probes.BenchPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(savePath, log, notices);
         }
         catch
         {
@@ -89,7 +89,7 @@ internal sealed class GameBuild : IDisposable
         var build = new GameBuild(log, preferences, notices);
         try
         {
-            build.SetUp(options, audio, cannotSave: !options.AutoPlay && preferences is MemoryPreferenceStore);
+            build.SetUp(options, audio, cannotSave: !options.Probes.BenchPlay && preferences is MemoryPreferenceStore);
             return build;
         }
         catch
@@ -111,7 +111,7 @@ internal sealed class GameBuild : IDisposable
             log.Log($"{flag} on the command line holds for this session instead of the kept setting");
             Notices.Post(NoticeKind.FlagOverride, flag);
         }
-        Trace = SaveTrace.Open(options.TraceSaves, Preferences);
+        Trace = SaveTrace.Open(options.Probes.TraceSaves, Preferences);
         // The window's size once it takes its kept place; a fullscreen or a place off every monitor is set right by the first frame.
         var (width, height) = !options.WindowAsked && kept.Window is { } place ? (place.Width, place.Height) : (options.WindowWidth, options.WindowHeight);
         float shown = Letterbox.Fit(width, height).Scale;
@@ -153,9 +153,9 @@ internal sealed class GameBuild : IDisposable
         if (options.Demo is { } demo) DemoScreens.Open(demo, services);
         else
         {
-            var game = GameSetup.Build(services, options.Simulator, options.AutoPlay ? MenuScreen.Game : options.StartOn);
+            var game = GameSetup.Build(services, options.Simulator, options.Probes.BenchPlay ? MenuScreen.Game : options.StartOn);
             HouseServices.ShowOnStart(showOnStart, services, game);
-            if (options.AutoPlay) game.Game.AddBehaviour(new AutoPlay(game.Manager, stage.ButtonIds));
+            if (options.Probes.BenchPlay) game.Game.AddBehaviour(new BenchPlayer(game.Manager, stage.ButtonIds));
             GameSettings = game.Settings;
             Trace?.Watch(game.Manager);
         }

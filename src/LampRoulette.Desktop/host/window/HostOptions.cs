@@ -28,9 +28,6 @@ public sealed record HostOptions
 
     public bool Simulator { get; init; }
 
-    /// <summary>A PNG of the window as it closes, by whatever way (a hidden option for the window tests).</summary>
-    public string? ShotOnClose { get; init; }
-
     /// <summary>Every log line on standard error too, not only warnings and errors (--verbose).</summary>
     public bool Verbose { get; init; }
 
@@ -45,32 +42,8 @@ public sealed record HostOptions
     /// <summary>The screen the game opens on: the main menu unless asked otherwise.</summary>
     public LampRoulette.Menu.MenuScreen StartOn { get; init; } = LampRoulette.Menu.MenuScreen.Main;
 
-    /// <summary>Print frame cost, allocations, start-up time and memory when the run ends.</summary>
-    public bool FrameStats { get; init; }
-
-    /// <summary>A clip to play on the first frame the audio device is there; the run then lasts until it has finished sounding.</summary>
-    public string? PlaySound { get; init; }
-
-    /// <summary>Play hand after hand by itself, on a saved state of its own that is never written: for measuring frames and taking pictures.</summary>
-    public bool AutoPlay { get; init; }
-
-    /// <summary>A file to write every save and every shown credit to, for the tests that kill the game mid-play.</summary>
-    public string? TraceSaves { get; init; }
-
-    /// <summary>Hidden --settle-frames: with --frames, end this many frames after the last input, once standard input has closed (at --frames at the latest).</summary>
-    public int? SettleFrames { get; init; }
-
-    /// <summary>Draw nothing but a cleared window: the baseline a game frame is compared with.</summary>
-    public bool EmptyLoop { get; init; }
-
-    /// <summary>Draw the whole board every frame instead of only what changed.</summary>
-    public bool FullRedraw { get; init; }
-
-    /// <summary>
-    /// Hidden --board-texture: draw the board into its texture and copy it into the window even where the window
-    /// keeps its last picture, the way of windows that do not, so that way is tried on a machine whose window keeps.
-    /// </summary>
-    public bool BoardTexture { get; init; }
+    /// <summary>The hidden switches of the tests and the benches; none for a player's run.</summary>
+    public ProbeOptions Probes { get; init; } = ProbeOptions.None;
 
     /// <summary>Frames take a fixed sixtieth of a second, so a run of N frames always ends in the same state.</summary>
     public bool FixedStep => Frames.HasValue;

@@ -26,7 +26,6 @@ public static class WindowPreferences
         }
     }
 
-    // SQLite's busy and locked: another connection, of another copy or another program, holds the file.
     private static bool HeldByAnother(Exception e) =>
-        e.InnerException is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 5 or 6 };
+        e.InnerException is Microsoft.Data.Sqlite.SqliteException sqlite && SqliteCodes.HeldByAnother(sqlite);
 }

@@ -58,11 +58,11 @@ public sealed class BoardDemo : ScreenBehaviour, IBoardController
         else ShowStep(gui, (int)(step % (24 * 4 * 3 * 8)));
     }
 
-    public void onClickGame(int id)
+    public void onClickGame(int btId)
     {
-        if (gui == null || id < 0 || id >= bets.Length) return;
-        bets[id] = (bets[id] + 1) % 21;
-        gui.setBet(id, bets[id], true);
+        if (gui == null || btId < 0 || btId >= bets.Length) return;
+        bets[btId] = (bets[btId] + 1) % 21;
+        gui.setBet(btId, bets[btId], true);
     }
 
     private void ShowOpening(GameGui g)

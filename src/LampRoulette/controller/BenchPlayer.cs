@@ -5,10 +5,11 @@ using LampRoulette.Rules;
 namespace LampRoulette.Controller;
 
 /// <summary>
-/// Plays hand after hand by pressing the board's own buttons, for measuring frames and taking pictures:
+/// The benches' player (the window's hidden --autoplay): plays hand after hand by pressing the board's own buttons,
+/// for measuring frames and taking pictures:
 /// while betting it bets one on bet icon 3 and plays (topping the credit up when it runs low); a waiting prize is left to blink for a while, then paid.
 /// </summary>
-public sealed class AutoPlay : ScreenBehaviour
+public sealed class BenchPlayer : ScreenBehaviour
 {
     /// <summary>Seconds a waiting prize blinks before it is paid.</summary>
     public const double PRIZE_SECONDS = 4.0;
@@ -19,7 +20,7 @@ public sealed class AutoPlay : ScreenBehaviour
     private readonly ButtonIdRegistry buttons;
     private double waited;
 
-    public AutoPlay(GameManager manager, ButtonIdRegistry buttons)
+    public BenchPlayer(GameManager manager, ButtonIdRegistry buttons)
     {
         this.manager = manager;
         this.buttons = buttons;

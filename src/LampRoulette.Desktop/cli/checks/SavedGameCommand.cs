@@ -3,7 +3,7 @@ using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.StandIns;
 
-namespace LampRoulette.Desktop.Cli;
+namespace LampRoulette.Desktop.Cli.Checks;
 
 /// <summary>The saved game that the hidden checking commands work on.</summary>
 internal static class SavedGameCommand

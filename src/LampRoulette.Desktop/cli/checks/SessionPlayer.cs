@@ -3,7 +3,7 @@ using LampRoulette.Controller;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Rules;
 
-namespace LampRoulette.Desktop.Cli;
+namespace LampRoulette.Desktop.Cli.Checks;
 
 /// <summary>
 /// The player of record-session: presses the board's buttons as a player might, from its own seed: a few

@@ -10,7 +10,7 @@ using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Cli;
+namespace LampRoulette.Desktop.Cli.Checks;
 
 /// <summary>
 /// A hidden checking command: plays a seeded session of hands on the whole game without a window, into the

@@ -3,7 +3,7 @@ using System.Globalization;
 using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Rules;
 
-namespace LampRoulette.Desktop.Cli;
+namespace LampRoulette.Desktop.Cli.Checks;
 
 /// <summary>
 /// A hidden command for the crash-safety and full-disk checks: saves the whole saved state over and over, every

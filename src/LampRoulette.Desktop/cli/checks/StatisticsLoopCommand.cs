@@ -4,7 +4,7 @@ using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Stats;
 
-namespace LampRoulette.Desktop.Cli;
+namespace LampRoulette.Desktop.Cli.Checks;
 
 /// <summary>
 /// A hidden command for the statistics' crash-safety check: plays hands through the rules on the saved game,

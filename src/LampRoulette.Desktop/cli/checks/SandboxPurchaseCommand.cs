@@ -6,7 +6,7 @@ using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Platform.Text;
 
-namespace LampRoulette.Desktop.Cli;
+namespace LampRoulette.Desktop.Cli.Checks;
 
 /// <summary>
 /// A hidden command for the purchase-safety check: starts the sandbox store on the saved state, prints every
@@ -79,8 +79,10 @@ public static class SandboxPurchaseCommand
         {
             output.WriteLine("delivered " + purchaseEvent.purchasedProduct.id);
             output.Flush();
-            // Killed here, the purchase has been delivered but not consumed.
+            // Killed here, the purchase has been delivered but not consumed: with --hold the check stops answering on purpose.
+#pragma warning disable RS0030
             while (hold) Thread.Sleep(1000);
+#pragma warning restore RS0030
             return PurchaseProcessingResult.Complete;
         }
 
