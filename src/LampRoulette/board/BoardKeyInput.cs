@@ -10,9 +10,9 @@ namespace LampRoulette.Board;
 /// </summary>
 public sealed class BoardKeyInput : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
 {
-    public BoardKeyInput(ButtonIdRegistry buttons)
+    public BoardKeyInput(ButtonIdRegistry buttons, KeyMap? map = null)
     {
-        Keys = new KeyHandlers(KeyPlace.Board);
+        Keys = new KeyHandlers(KeyPlace.Board, map);
         for (var command = KeyCommand.Bet1; command <= KeyCommand.Play; command++)
         {
             int id = BoardKeys.ButtonIdOf(command);

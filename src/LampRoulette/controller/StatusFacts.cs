@@ -26,7 +26,10 @@ public readonly record struct StatusFacts(
     AutoplayFacts Auto = default)
 {
     /// <summary>What the player can do next, in <paramref name="language"/>: only keys that do something now.</summary>
-    public void WriteNext(TextBuffer line, GameLanguage language)
+    public void WriteNext(TextBuffer line, GameLanguage language) => WriteNext(line, language, StatusKeyWords.Default);
+
+    /// <summary>What the player can do next, naming the keys by <paramref name="keys"/>.</summary>
+    public void WriteNext(TextBuffer line, GameLanguage language, StatusKeyWords keys)
     {
         line.Clear();
         if (Auto.Running) Auto.WriteRunning(line, language);
@@ -36,13 +39,13 @@ public readonly record struct StatusFacts(
         {
             // Right pays 5 while the prize can still be doubled and holds 5; else it pays the whole prize, as P does.
             bool paysFive = CanDouble && Prize >= 5;
-            line.Append(paysFive ? Texts.StatusPays : Texts.StatusPaysOrRight, language);
-            if (paysFive) line.Append(", ").Append(Texts.StatusPaysFive, language);
-            if (CanRaise) line.Append(", ").Append(Texts.StatusRaises, language);
-            if (CanDouble) line.Append(", ").Append(Texts.StatusDoubles, language);
+            line.Append(paysFive ? keys.Pays : keys.PaysOrRight, language);
+            if (paysFive) line.Append(", ").Append(keys.PaysFive, language);
+            if (CanRaise) line.Append(", ").Append(keys.Raises, language);
+            if (CanDouble) line.Append(", ").Append(keys.Doubles, language);
         }
-        else if (TotalBet > Credit) line.Append(Texts.StatusBetOverCredit, language, TotalBet, Credit);
-        else line.Append(Texts.StatusBet, language);
+        else if (TotalBet > Credit) line.Append(keys.BetOverCredit, language, TotalBet, Credit);
+        else line.Append(keys.Bet, language);
     }
 
     /// <summary>What just happened, in <paramref name="language"/>, and the prize when one waits; empty before anything has.</summary>

@@ -75,24 +75,14 @@ public static class KeyTable
         [new(Texts.HintBack, Back), new(Texts.HintSound, KeyCommand.Sound), new(Texts.HintQuit, Quit)],
     ];
 
-    /// <summary>What <paramref name="key"/> does in <paramref name="place"/> by that place's own rows, or null.</summary>
-    public static KeyCommand? CommandFor(KeyPlace place, GameKey key)
-    {
-        for (int i = 0; i < Rows.Count; i++)
-            if (Rows[i].Place == place && Rows[i].Key.Game == key) return Rows[i].Command;
-        return null;
-    }
+    /// <summary>What <paramref name="key"/> does in <paramref name="place"/> by the game's own keys, or null.</summary>
+    public static KeyCommand? CommandFor(KeyPlace place, GameKey key) => KeyMap.Default.CommandFor(place, key);
 
-    /// <summary>What the window does with <paramref name="key"/>, or null.</summary>
-    public static KeyCommand? CommandFor(WindowKey key)
-    {
-        for (int i = 0; i < Rows.Count; i++)
-            if (Rows[i].Place == Window && Rows[i].Key.Window == key) return Rows[i].Command;
-        return null;
-    }
+    /// <summary>What the window does with <paramref name="key"/> by the game's own keys, or null.</summary>
+    public static KeyCommand? CommandFor(WindowKey key) => KeyMap.Default.CommandFor(key);
 
     /// <summary>Whether <paramref name="key"/> is bound on every screen, so that no screen may keep it to itself.</summary>
-    public static bool BoundAnywhere(GameKey key) => CommandFor(Anywhere, key) != null;
+    public static bool BoundAnywhere(GameKey key) => KeyMap.Default.BoundAnywhere(key);
 
     /// <summary>
     /// The places whose rows hold on <paramref name="screen"/>, the first that binds a key deciding what it
@@ -108,13 +98,6 @@ public static class KeyTable
         _ => [Window, screen, Menus, Anywhere],
     };
 
-    /// <summary>Every key that does something on <paramref name="screen"/>, with the row that decides what.</summary>
-    public static IReadOnlyList<KeyBinding> On(KeyPlace screen)
-    {
-        var taken = new List<KeyBinding>();
-        foreach (var layer in Layers(screen))
-            foreach (var row in Rows)
-                if (row.Place == layer && !taken.Exists(t => t.Key == row.Key)) taken.Add(row);
-        return taken;
-    }
+    /// <summary>Every key that does something on <paramref name="screen"/> by the game's own keys, with the row that decides what.</summary>
+    public static IReadOnlyList<KeyBinding> On(KeyPlace screen) => KeyMap.Default.On(screen);
 }

@@ -65,6 +65,9 @@ public sealed class GameScreens
     /// <summary>The settings screen's workings; its screen object is <c>SettingsPage.Node</c>.</summary>
     public SettingsMenu SettingsPage { get; internal set; } = null!;
 
+    /// <summary>The KEYS screen under the settings, where the player chooses the keys.</summary>
+    public KeysScreen Keys { get; internal set; } = null!;
+
     /// <summary>The player's statistics screen, reached from the main menu.</summary>
     public StatisticsScreen Statistics { get; internal set; } = null!;
 

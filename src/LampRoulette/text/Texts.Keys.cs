@@ -39,6 +39,8 @@ public static partial class Texts
     public static readonly OurText KeysAnd = new("e", "y", "and");
     public static readonly OurText KeysTo = new("a", "a", "to");
     public static readonly OurText KeySpace = new("Espaço", "Espacio", "Space");
+    public static readonly OurText KeyLeftShort = new("Esquerda", "Izquierda", "Left");
+    public static readonly OurText KeyRightShort = new("Direita", "Derecha", "Right");
     public static readonly OurText KeyLeft = new("seta esquerda", "flecha izquierda", "left arrow");
     public static readonly OurText KeyRight = new("seta direita", "flecha derecha", "right arrow");
     public static readonly OurText KeyUp = new("seta para cima", "flecha arriba", "up arrow");

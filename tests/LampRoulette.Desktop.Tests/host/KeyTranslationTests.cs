@@ -14,11 +14,13 @@ public sealed class KeyTranslationTests
     [InlineData(KeyboardKey.Tab, false, GameKey.Tab)]
     [InlineData(KeyboardKey.Tab, true, GameKey.ShiftTab)]
     [InlineData(KeyboardKey.Escape, false, GameKey.Escape)]
+    [InlineData(KeyboardKey.Nine, false, GameKey.Digit9)]
+    [InlineData(KeyboardKey.Z, false, GameKey.Z)]
     public void Window_keys_become_the_games_keys(KeyboardKey key, bool shift, GameKey expected) => Assert.Equal(expected, KeyTranslation.For(key, shift));
 
     [Theory]
     [InlineData(KeyboardKey.F11)]
-    [InlineData(KeyboardKey.Nine)]
+    [InlineData(KeyboardKey.F5)]
     [InlineData(KeyboardKey.LeftAlt)]
     public void Window_keys_and_others_are_not_the_games(KeyboardKey key) => Assert.Null(KeyTranslation.For(key, false));
 

@@ -33,7 +33,7 @@ internal sealed class GameFrames : IFrameParts
         this.close = close;
         this.options = options;
         this.error = error;
-        input = new WindowInput(game.Services.Log, KeyboardInput.WindowCommands(game.Window.Toggle, game.Services.Quit.Ask));
+        input = new WindowInput(game.Services.Log, KeyboardInput.WindowCommands(game.Window.Toggle, game.Services.Quit.Ask, game.GameSettings?.Keys));
         saves = new SaveWatch(game.Preferences, game.Notices, game.Log);
     }
 
