@@ -30,6 +30,11 @@ public enum KeyCommand
     Recall,
     Autoplay,
 
+    // The bet cursor over the eight bet icons, for the pad and the keys that did nothing on the board.
+    CursorPrevious,
+    CursorNext,
+    BetAtCursor,
+
     FocusNext,
     FocusPrevious,
     PressFocused,

@@ -32,6 +32,21 @@ public sealed class KeyMap
     /// <summary>Raised after a row's key changed, or the defaults came back.</summary>
     public event Action? Changed;
 
+    /// <summary>True while a game pad is connected: the help and the hints name its buttons too.</summary>
+    public bool PadConnected
+    {
+        get => padConnected;
+        set
+        {
+            if (value == padConnected) return;
+            if (fixedKeys) throw new InvalidOperationException("the game's own keys know of no pad");
+            padConnected = value;
+            Changed?.Invoke();
+        }
+    }
+
+    private bool padConnected;
+
     /// <summary>The rows with the keys as they stand, in the table's order.</summary>
     public IReadOnlyList<KeyBinding> Rows => rows;
 

@@ -37,6 +37,8 @@ public static class KeyTable
         new(KeyPlace.Board, GameKey.T, OpenPaytable, Texts.KeyPaytableHelp),
         new(KeyPlace.Board, GameKey.R, KeyCommand.Recall, Texts.KeyRecallHelp),
         new(KeyPlace.Board, GameKey.O, KeyCommand.Autoplay, Texts.KeyAutoplayHelp),
+        new(KeyPlace.Board, GameKey.Up, CursorPrevious, Texts.KeyCursorHelp),
+        new(KeyPlace.Board, GameKey.Down, CursorNext, Texts.KeyCursorHelp),
         new(Help, GameKey.T, OpenPaytable, Texts.KeyPaytableHelp),
         new(Paytable, GameKey.T, ClosePaytable, Texts.KeyPaytableHelp),
         new(Window, WindowKey.F11, Fullscreen, Texts.KeyFullscreenHelp),
@@ -56,7 +58,42 @@ public static class KeyTable
         new(Help, GameKey.End, ScrollToEnd, Texts.KeyScrollEndsHelp),
         new(Help, GameKey.Up, ScrollLineUp, Texts.KeyScrollHelp),
         new(Help, GameKey.Down, ScrollLineDown, Texts.KeyScrollHelp),
+
+        // A standard pad: the D-pad moves the bet cursor and the menus' focus, A bets on the cursor's icon or
+        // presses the focused button, X plays, Y pays, the shoulders are the arrows, the triggers the guesses,
+        // B goes back; Start opens autoplay, Select the paytable.
+        new(KeyPlace.Board, GameKey.PadLeft, CursorPrevious, Texts.PadCursorHelp),
+        new(KeyPlace.Board, GameKey.PadRight, CursorNext, Texts.PadCursorHelp),
+        new(KeyPlace.Board, GameKey.PadA, BetAtCursor, Texts.PadBetHelp),
+        new(KeyPlace.Board, GameKey.PadX, Play, OnPad(Texts.KeyPlayHelp)),
+        new(KeyPlace.Board, GameKey.PadY, Pay, OnPad(Texts.KeyPayHelp)),
+        new(KeyPlace.Board, GameKey.PadL1, LeftArrow, OnPad(Texts.KeyLeftHelp)),
+        new(KeyPlace.Board, GameKey.PadR1, RightArrow, OnPad(Texts.KeyRightHelp)),
+        new(KeyPlace.Board, GameKey.PadL2, GuessRed, Texts.PadDoubleUpHelp),
+        new(KeyPlace.Board, GameKey.PadR2, GuessGreen, Texts.PadDoubleUpHelp),
+        new(KeyPlace.Board, GameKey.PadB, KeyCommand.MainMenu, OnPad(Texts.KeyEscapeHelp)),
+        new(KeyPlace.Board, GameKey.PadStart, KeyCommand.Autoplay, OnPad(Texts.KeyAutoplayHelp)),
+        new(KeyPlace.Board, GameKey.PadSelect, OpenPaytable, OnPad(Texts.KeyPaytableHelp)),
+        new(Menus, GameKey.PadB, Back, OnPad(Texts.KeyEscapeHelp)),
+        new(Menus, GameKey.PadRight, FocusNext, OnPad(Texts.KeyChooseHelp)),
+        new(Menus, GameKey.PadDown, FocusNext, OnPad(Texts.KeyChooseHelp)),
+        new(Menus, GameKey.PadLeft, FocusPrevious, OnPad(Texts.KeyChooseHelp)),
+        new(Menus, GameKey.PadUp, FocusPrevious, OnPad(Texts.KeyChooseHelp)),
+        new(Menus, GameKey.PadA, PressFocused, OnPad(Texts.KeySelectHelp)),
+        new(Paytable, GameKey.PadSelect, ClosePaytable, OnPad(Texts.KeyPaytableHelp)),
+        new(Help, GameKey.PadSelect, OpenPaytable, OnPad(Texts.KeyPaytableHelp)),
+        new(Help, GameKey.PadUp, ScrollLineUp, OnPad(Texts.KeyScrollHelp)),
+        new(Help, GameKey.PadDown, ScrollLineDown, OnPad(Texts.KeyScrollHelp)),
     ];
+
+    // A pad row's words are its own line of the list, apart from the keyboard's.
+    private static OurText OnPad(OurText words) => new(words.Pt + " (controle)", words.Es + " (mando)", words.En + " (pad)");
+
+    /// <summary>Whether <paramref name="key"/> is a game pad's button.</summary>
+    public static bool IsPad(GameKey key) => key >= GameKey.PadUp;
+
+    /// <summary>Whether <paramref name="row"/> is one of the pad's.</summary>
+    public static bool IsPad(KeyBinding row) => row.Key.Game is { } key && IsPad(key);
 
     /// <summary>The hint at the foot of the main menu, line by line.</summary>
     public static readonly IReadOnlyList<IReadOnlyList<KeyHintItem>> MainMenuHint =

@@ -16,19 +16,23 @@ public static class KeyWords
 
     /// <summary>The list after the help: a title, then one line for each help text of the table, in the table's order.</summary>
     public static OurText HelpList(KeyMap? map = null) => Each(language =>
-        string.Join("\n", ListLines((map ?? KeyMap.Default).Rows, language).Select(l => l.Keys + KeySeparator + l.Words).Prepend(Texts.KeysTitle.In(language))));
+        string.Join("\n", ListLines(Listed(map ?? KeyMap.Default), language, map).Select(l => l.Keys + KeySeparator + l.Words).Prepend(Texts.KeysTitle.In(language))));
 
     /// <summary>
     /// The key list of <paramref name="rows"/>, one line for each help text in the order the rows first name it: the
     /// keys that share it, joined, and the text. The help, the README and the Windows read-me are all written from it.
     /// </summary>
-    public static IReadOnlyList<(string Keys, string Words)> ListLines(IReadOnlyList<KeyBinding> rows, GameLanguage language) =>
-        rows.GroupBy(r => r.Help).Select(g => (Keys(g.ToList(), language), g.Key.In(language))).ToList();
+    public static IReadOnlyList<(string Keys, string Words)> ListLines(IReadOnlyList<KeyBinding> rows, GameLanguage language, KeyMap? map = null) =>
+        rows.GroupBy(r => r.Help).Select(g => (Keys(g.ToList(), language), FillKeys(g.Key.In(language), map ?? KeyMap.Default, language))).ToList();
+
+    // The pad's rows are listed only while a pad is connected.
+    private static IReadOnlyList<KeyBinding> Listed(KeyMap map) => map.PadConnected ? map.Rows : map.Rows.Where(r => !KeyTable.IsPad(r)).ToList();
 
     /// <summary>A hint of <paramref name="lines"/> for <paramref name="screen"/>, each item naming the keys that do its commands there.</summary>
     public static OurText Hint(KeyPlace screen, IReadOnlyList<IReadOnlyList<KeyHintItem>> lines, KeyMap? map = null)
     {
-        var bound = (map ?? KeyMap.Default).On(screen);
+        map ??= KeyMap.Default;
+        var bound = map.On(screen).Where(b => map.PadConnected || !KeyTable.IsPad(b)).ToList();
         return Each(language => string.Join("\n", lines.Select(line => string.Join("   ", line
             .Select(item => bound.Where(b => item.Commands.Contains(b.Command)).ToList())
             .Zip(line)
@@ -123,6 +127,11 @@ public static class KeyWords
         GameKey.PageDown => Texts.KeyPageDown.In(language),
         GameKey.Home => Texts.KeyHome.In(language),
         GameKey.End => Texts.KeyEnd.In(language),
+        GameKey.PadUp => Texts.PadName.In(language) + " " + Texts.PadUpName.In(language),
+        GameKey.PadDown => Texts.PadName.In(language) + " " + Texts.PadDownName.In(language),
+        GameKey.PadLeft => Texts.PadName.In(language) + " " + Texts.PadLeftName.In(language),
+        GameKey.PadRight => Texts.PadName.In(language) + " " + Texts.PadRightName.In(language),
+        >= GameKey.PadA => Texts.PadName.In(language) + " " + key.ToString()[3..],
         GameKey.Digit9 => "9",
         GameKey.Digit0 => "0",
         GameKey.Escape => "Esc",

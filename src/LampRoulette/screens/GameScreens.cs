@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Controller;
 using LampRoulette.Menu;
 using LampRoulette.Platform.ScreenTree;
@@ -23,6 +24,9 @@ public sealed class GameScreens
 
     /// <summary>The board's status line: what to do next, what just happened, the total bet.</summary>
     public StatusLine Status { get; internal set; } = null!;
+
+    /// <summary>The bet cursor the pad moves over the eight bet buttons.</summary>
+    public BetCursor BetCursor { get; internal set; } = null!;
 
     /// <summary>The player's autoplay on the board.</summary>
     public AutoplayRun Autoplay { get; internal set; } = null!;

@@ -53,7 +53,8 @@ public static class GameSetup
         // Before the first init, so that a simulation never reads or writes the saved game.
         manager.rules.simulator = simulator;
         screens.Manager = board.Screen.AddBehaviour(manager);
-        board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds, screens.Settings.Keys));
+        screens.BetCursor = board.Screen.AddBehaviour(new BetCursor(services.Stage.ButtonIds));
+        board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds, screens.Settings.Keys, screens.BetCursor));
         screens.Status = board.Screen.AddBehaviour(new StatusLine(services, screens.Manager) { Keys = screens.Settings.Keys });
         board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager.statistics, screens.Manager.rules));
         // After every behaviour that builds the board's widgets, so that its catcher lies over all of them.

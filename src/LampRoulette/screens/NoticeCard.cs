@@ -169,6 +169,8 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
         NoticeKind.SaveRecovered => Texts.NoticeSaveRecovered,
         NoticeKind.FlagOverride => Texts.NoticeFlagOverride,
         NoticeKind.PurchaseRefused => Texts.NoticePurchaseRefused,
+        NoticeKind.PadConnected => Texts.NoticePadConnected,
+        NoticeKind.PadDisconnected => Texts.NoticePadDisconnected,
         _ => Texts.NoticeQuitUnsaved,
     };
 }

@@ -54,4 +54,20 @@ public enum GameKey
     Z,
     Digit9,
     Digit0,
+
+    // A standard game pad's buttons, which the host hands over as keys of their own.
+    PadUp,
+    PadDown,
+    PadLeft,
+    PadRight,
+    PadA,
+    PadB,
+    PadX,
+    PadY,
+    PadL1,
+    PadR1,
+    PadL2,
+    PadR2,
+    PadStart,
+    PadSelect,
 }
