@@ -34,6 +34,9 @@ public sealed class KeysScreen
     private MenuFocus focus = null!;
     private ScreenObject? returnTo;
 
+    // The rows the screen lists, by their place in the table: the keyboard's and the window's; the pad's buttons stay as they are.
+    private static readonly int[] Listed = Enumerable.Range(0, KeyTable.Rows.Count).Where(i => !KeyTable.IsPad(KeyTable.Rows[i])).ToArray();
+
     private KeysScreen(ScreenObject node, KeyMap map, GameLanguage language, AudioCtrl? audio)
     {
         Node = node;
@@ -44,7 +47,7 @@ public sealed class KeysScreen
 
     public ScreenObject Node { get; }
 
-    /// <summary>The first row of the table the page shows.</summary>
+    /// <summary>The first of the listed rows the page shows.</summary>
     public int FirstRow { get; private set; }
 
     /// <summary>The row of the table waiting for its new key, or -1.</summary>
@@ -52,7 +55,7 @@ public sealed class KeysScreen
 
     public string MessageText => message.Text;
 
-    public static int Pages => (KeyTable.Rows.Count + RowsPerPage - 1) / RowsPerPage;
+    public static int Pages => (Listed.Length + RowsPerPage - 1) / RowsPerPage;
 
     internal static KeysScreen Build(MenuWidgets ui, ScreenObject menuRoot, AudioCtrl? audio, PlatformServices services)
     {
@@ -103,16 +106,18 @@ public sealed class KeysScreen
     /// <summary>Turns to the page of table row <paramref name="row"/> and makes it wait for its new key.</summary>
     public void PickRow(int row)
     {
-        FirstRow = row / RowsPerPage * RowsPerPage;
+        int at = Array.IndexOf(Listed, row);
+        if (at < 0) return;
+        FirstRow = at / RowsPerPage * RowsPerPage;
         Write();
-        Pick(row - FirstRow);
+        Pick(at - FirstRow);
     }
 
     /// <summary>Row <paramref name="slot"/> of the page waits for its new key.</summary>
     public void Pick(int slot)
     {
-        int row = FirstRow + slot;
-        if (row >= map.Rows.Count) return;
+        if (FirstRow + slot >= Listed.Length) return;
+        int row = Listed[FirstRow + slot];
         audio?.Click();
         Waiting = row;
         message.Text = Texts.KeysWaiting.Format(language, Words(row));
@@ -124,7 +129,8 @@ public sealed class KeysScreen
         if (Waiting < 0) return false;
         int row = Waiting;
         Waiting = -1;
-        if (key == GameKey.Escape)
+        // Esc, or any of the pad's buttons, keeps the old key: the screen chooses keys of the keyboard.
+        if (key == GameKey.Escape || KeyTable.IsPad(key))
         {
             message.Text = Texts.KeysHow.In(language);
             return true;
@@ -163,9 +169,9 @@ public sealed class KeysScreen
     {
         for (int i = 0; i < rowButtons.Count; i++)
         {
-            int row = FirstRow + i;
-            bool shown = row < map.Rows.Count;
+            bool shown = FirstRow + i < Listed.Length;
             rowButtons[i].Node.SetActive(shown);
+            int row = shown ? Listed[FirstRow + i] : 0;
             if (shown) rowButtons[i].Caption.Text = KeyCommandWords.Of(map.Rows[row].Place, language) + "\n" + Words(row) + " · " + KeyWords.Name(map.Rows[row].Key, language);
         }
         pageText.Text = Texts.KeysPage.Format(language, FirstRow / RowsPerPage + 1, Pages);

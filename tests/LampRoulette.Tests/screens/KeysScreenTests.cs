@@ -138,4 +138,20 @@ public sealed class KeysScreenTests
         Assert.Equal("2", f.Game.Game.Find("betKey_1")!.Text!.Text);
         Assert.Equal(GameRules.STATE_BET, f.Manager.state);
     }
+
+    [Fact]
+    public void The_pad_s_buttons_are_not_listed_and_one_pressed_while_a_row_waits_keeps_its_key()
+    {
+        var f = Game();
+        var keys = f.Game.Keys;
+        keys.Open(f.Game.MainMenu);
+
+        keys.PickRow(KeyTable.Rows.ToList().FindIndex(KeyTable.IsPad));
+        Assert.Equal(-1, keys.Waiting);
+        keys.PickRow(KeyMapTests.PlayOnSpace);
+        Assert.True(f.Host.PressKey(GameKey.PadA));
+
+        Assert.Equal(-1, keys.Waiting);
+        Assert.Equal(KeyCommand.Play, f.Game.Settings.Keys.CommandFor(KeyPlace.Board, GameKey.Space));
+    }
 }

@@ -67,7 +67,7 @@ public sealed class ScreenWordsTests
             case "keys" or "keysLast":
                 screens.Keys.Open(screens.MainMenu);
                 // The last page holds the longest commands' names.
-                if (view == "keysLast") screens.Keys.PickRow(KeyTable.Rows.Count - 1);
+                if (view == "keysLast") screens.Keys.PickRow(KeyTable.Rows.ToList().FindLastIndex(r => !KeyTable.IsPad(r)));
                 shown = screens.Keys.Node;
                 break;
             default:
