@@ -15,6 +15,8 @@ if [ "$data_home" = / ]; then
   exit 2
 fi
 bin_dir=$prefix/bin
+# The native game's folder: the program, its libraries and assets.
+game_dir=$prefix/lib/lamproulette
 bin_file=$bin_dir/lamproulette
 desktop_file=$data_home/applications/lamproulette.desktop
 icon_sizes="16 32 48 64 128 256"
@@ -44,6 +46,29 @@ case "$data_home/" in
   "$prefix"/*) data_stop=$prefix ;;
   *) data_stop=$data_home ;;
 esac
+
+# A word as the shell reads it back: in single quotes, a quote inside written as '\''.
+shell_quote() { printf "'%s'" "${1//\'/\'\\\'\'}"; }
+
+# Removes FILE if it is there, then every folder above it left empty, up to the prefix (or the data
+# folder's top, for a file there), and says so.
+removed=0
+remove_file() {
+  local file=$1 stop dir
+  [ -e "$file" ] || [ -L "$file" ] || return 0
+  case "$file" in
+    "$prefix"/*) stop=$prefix ;;
+    *) stop=$data_stop ;;
+  esac
+  rm -f "$file"
+  echo "removed     $file"
+  removed=$((removed + 1))
+  dir=$(dirname "$file")
+  while [ "$dir" != "$stop" ] && [ "$dir" != "/" ] && rmdir "$dir" 2>/dev/null; do
+    echo "removed     $dir/"
+    dir=$(dirname "$dir")
+  done
+}
 
 # A path as one argument of a desktop entry's Exec key: in double quotes when it has anything but
 # plain characters. The few characters that would need escapes there are refused instead.

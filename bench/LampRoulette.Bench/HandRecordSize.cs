@@ -27,7 +27,7 @@ public static class HandRecordSize
             using (var store = SqlitePreferenceStore.Open(path, NullDebugLog.Instance))
             {
                 var played = LampRoulette.Desktop.Cli.Checks.RecordSessionCommand.Play(store, hands, seed);
-                rows = store.ReadHandRows(int.MaxValue).ToList();
+                rows = store.HandHistory.ReadHandRows(int.MaxValue).ToList();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"session: seed {seed}, {played.Hands} hands, {rows.Count} rows"));
             }
             Console.WriteLine("kind      rows   bytes/row (record text + kind + hand)");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using LampRoulette.Display;
 
 namespace LampRoulette.Bench;
 
@@ -30,7 +31,7 @@ public static class StartUpComparison
         string game = GameExecutable.Path();
         string? before = Environment.GetEnvironmentVariable("LAMPROULETTE_BEFORE") is { Length: > 0 } b ? b : null;
         Console.WriteLine($"game {game}, yardstick {yardstick}{(before != null ? ", before " + before : "")}, {rounds} alternating rounds");
-        using var display = XvfbDisplay.Start();
+        using var display = VirtualDisplay.Start();
         string data = Directory.CreateTempSubdirectory("lamproulette-startup-").FullName;
         try
         {
@@ -67,7 +68,7 @@ public static class StartUpComparison
     }
 
     /// <summary>Wall time from start to exit, and peak resident memory, of one run.</summary>
-    private static (double Seconds, double Mb) Measure(XvfbDisplay display, string program, string data, params string[] args)
+    private static (double Seconds, double Mb) Measure(VirtualDisplay display, string program, string data, params string[] args)
     {
         var start = new ProcessStartInfo("/usr/bin/time") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { "-f", "peak_kb=%M", program }.Concat(args)) start.ArgumentList.Add(a);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using LampRoulette.Display;
 
 namespace LampRoulette.Bench;
 
@@ -54,9 +55,11 @@ public static class WindowFrameComparison
 
     private static string Once(string label, params string[] args)
     {
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24" }.Concat(Game)) start.ArgumentList.Add(a);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        // A display of its own for each run, as each run of the empty loop has.
+        using var display = VirtualDisplay.Start();
+        var start = new ProcessStartInfo(Game[0]) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in Game[1..].Concat(args)) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display.Name;
         using var p = Process.Start(start)!;
         string line = p.StandardOutput.ReadToEnd().Trim();
         p.WaitForExit();

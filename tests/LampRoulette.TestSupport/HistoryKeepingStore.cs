@@ -15,10 +15,12 @@ public sealed class HistoryKeepingStore : MemoryPreferenceStore, IHandHistorySto
 
     public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands) => History.ReadHandRows(hands);
 
-    public override bool Save()
+    public override IHandHistoryStore? HandHistory => this;
+
+    protected override bool Commit()
     {
         if (Failing) return false;
-        bool saved = base.Save();
+        bool saved = base.Commit();
         if (saved) History.Commit();
         return saved;
     }

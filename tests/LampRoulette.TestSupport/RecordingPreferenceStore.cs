@@ -11,9 +11,9 @@ public sealed class RecordingPreferenceStore : MemoryPreferenceStore
     /// <summary>Every committed save, in order: the entries it wrote.</summary>
     public List<IReadOnlyDictionary<string, int>> Saves { get; } = new();
 
-    public override bool Save()
+    protected override bool Commit()
     {
         Saves.Add(new Dictionary<string, int>(Pending));
-        return base.Save();
+        return base.Commit();
     }
 }

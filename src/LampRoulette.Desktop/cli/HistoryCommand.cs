@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Desktop.Storage;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Recall;
 
 namespace LampRoulette.Desktop.Cli;
@@ -22,21 +23,27 @@ public static class HistoryCommand
         dataDir.Validators.Add(DataDirOption.Check);
         var last = new Option<long>("--last")
         {
-            Description = "How many of the last hands to print.",
+            Description = "How many of the last hands to print (with --verify, to check; all of them unless given).",
             HelpName = "N",
             DefaultValueFactory = _ => 10,
-            CustomParser = WholeNumberParser.Between("--last", 1, HandHistoryTable.DefaultKeepHands),
+            CustomParser = WholeNumberParser.Between("--last", 1, GameConfig.MaxHandHistoryHands),
         };
         var json = new Option<bool>("--json") { Description = "Print the hands' rows as JSON." };
         var verify = new Option<bool>("--verify") { Description = "Check that the record explains every credit; exit 1 at the first hand that breaks it." };
         var cmd = new Command("history", "Print the last hands played, as the saved game recorded them.") { dataDir, last, json, verify };
+        cmd.Validators.Add(r =>
+        {
+            // The check prints its verdict, not the rows: a JSON of them would be silently left out.
+            if (r.GetValue(verify) && r.GetValue(json)) r.AddError("--verify prints a verdict, not the rows: use it without --json");
+        });
         cmd.SetAction(parse =>
         {
             var output = parse.InvocationConfiguration.Output;
             var error = parse.InvocationConfiguration.Error;
             string path = DataPaths.ForThisMachine().SavedStatePath(parse.GetValue(dataDir));
             bool verifying = parse.GetValue(verify);
-            var read = HandHistoryReader.Read(path, verifying ? int.MaxValue : (int)parse.GetValue(last));
+            bool lastGiven = parse.GetResult(last) is { Implicit: false };
+            var read = HandHistoryReader.Read(path, verifying && !lastGiven ? int.MaxValue : (int)parse.GetValue(last));
             switch (read.Outcome)
             {
                 case HandHistoryReader.Outcome.NoGame:
@@ -52,21 +59,21 @@ public static class HistoryCommand
                     error.WriteLine($"lamproulette: the saved game {path} cannot be read ({OneLine.Of(read.Detail)})");
                     return ExitBroken;
             }
-            var records = new List<HandRecord>(read.Rows.Count);
-            foreach (var row in read.Rows)
+            var rows = HandRecordRows.Read(read.Rows);
+            if (verifying)
             {
-                var record = HandRecordJson.Read(row.Record);
-                if (record == null)
+                if (rows.Damaged.Count > 0)
                 {
-                    error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"lamproulette: the hand record of {path} is damaged: a row of hand {row.Hand} cannot be read"));
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"BROKEN at hand {rows.Damaged[0]}: a row of it cannot be used"));
                     return ExitBroken;
                 }
-                records.Add(record);
+                return Verify(rows.Records, read, output);
             }
-            if (verifying) return Verify(records, read, output);
-            if (parse.GetValue(json)) output.WriteLine(HandRecordJson.WriteAll(records));
-            else foreach (var r in records) if (Line(r) is { } line) output.WriteLine(line);
-            return AppCommandLine.ExitOk;
+            if (parse.GetValue(json)) output.WriteLine(HandRecordJson.WriteAll(rows.Records));
+            else foreach (var r in rows.Records) if (Line(r) is { } line) output.WriteLine(line);
+            if (rows.Damaged.Count == 0) return AppCommandLine.ExitOk;
+            error.WriteLine($"lamproulette: the hand record of {path} is damaged: rows of {HandRecordRows.Named(rows.Damaged)} cannot be used and are left out");
+            return ExitBroken;
         });
         return cmd;
     }
@@ -84,7 +91,10 @@ public static class HistoryCommand
         return AppCommandLine.ExitOk;
     }
 
-    /// <summary>One row as a line of text; a lamp run's draws are left to --json.</summary>
+    /// <summary>
+    /// One usable row as a line of text, of figures and the game's own words only (a usable row holds no other
+    /// text), so nothing from the file can reach the terminal as a control; a lamp run's draws are left to --json.
+    /// </summary>
     public static string? Line(HandRecord r)
     {
         var line = new StringBuilder();
@@ -119,8 +129,8 @@ public static class HistoryCommand
                 line.Append(c, $"  GIVEN {r.Amount} {r.Why} CREDIT {r.CreditAfter}");
                 break;
             default:
-                line.Append(c, $"  {r.Kind.ToUpperInvariant()}");
-                break;
+                // A kind the game does not write is never a usable row; its text is not printed.
+                return null;
         }
         return line.ToString();
     }

@@ -18,7 +18,7 @@ public sealed class PlayCommand
     };
     private readonly Option<bool> simulator = new("--simulator") { Description = "Developer switch: every board button starts the simulator." };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Show every log line in the terminal, not only warnings and errors." };
-    private readonly Option<string?> window = new("--window") { Description = $"Window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}).", HelpName = "WxH" };
+    private readonly Option<string?> window = new("--window") { Description = "Window size in pixels for this run (default: the size kept, or the largest that fits the screen).", HelpName = "WxH" };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter switch back and forth)." };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit.", HelpName = "FILE.png" };
     private readonly Option<int?> frames = new("--frames")

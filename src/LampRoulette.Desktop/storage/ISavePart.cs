@@ -5,10 +5,19 @@ namespace LampRoulette.Desktop.Storage;
 
 /// <summary>
 /// Rows of another table of the saved game that are written inside the transaction of the store's next save, so
-/// that they and the game's values reach the disk together or not at all (the statistics, a purchase's consumption).
+/// that they and the game's values reach the disk together or not at all (the statistics, a purchase's consumption),
+/// and the steps that stage them.
 /// </summary>
 internal interface ISavePart
 {
+    /// <summary>
+    /// The first step of every save, failed ones included, before anything is written: a part of the game stages
+    /// here what it keeps beside the rules' record (the statistics' figures, the hand record's row).
+    /// </summary>
+    void Stage()
+    {
+    }
+
     /// <summary>Whether this part has rows waiting for a save.</summary>
     bool HasPending { get; }
 

@@ -37,13 +37,13 @@ public sealed class SandboxPurchaseLedger : ISavePart
     public bool CanSave => store != null;
 
     /// <summary>
-    /// The ledger in the database of <paramref name="preferences"/> when it is the SQLite store and the session saves
+    /// The ledger in the database of <paramref name="store"/>, the session's saved game, when there is one and the session saves
     /// (<paramref name="sessionSaves"/>: false in simulator mode); else a closed one. A table of that name that is not
     /// the game's is put aside, its rows kept for inspection and its open purchases carried into a new one.
     /// </summary>
-    public static SandboxPurchaseLedger For(IPreferenceStore preferences, IDebugLog log, bool sessionSaves = true)
+    public static SandboxPurchaseLedger For(SqlitePreferenceStore? store, IDebugLog log, bool sessionSaves = true)
     {
-        if (!sessionSaves || preferences is not SqlitePreferenceStore store) return new SandboxPurchaseLedger(null, log);
+        if (!sessionSaves || store == null) return new SandboxPurchaseLedger(null, log);
         try
         {
             PrepareTable(store.Connection, log);

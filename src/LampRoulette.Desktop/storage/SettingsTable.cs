@@ -20,10 +20,10 @@ public sealed class SettingsTable : ISettingsStore
         this.log = log;
     }
 
-    /// <summary>The settings in the database of <paramref name="preferences"/> when it is the SQLite store, else in memory.</summary>
-    public static ISettingsStore For(IPreferenceStore preferences, IDebugLog log)
+    /// <summary>The settings in the database of <paramref name="store"/>, the session's saved game; in memory without one.</summary>
+    public static ISettingsStore For(SqlitePreferenceStore? store, IDebugLog log)
     {
-        if (preferences is not SqlitePreferenceStore store) return new MemorySettingsStore();
+        if (store == null) return new MemorySettingsStore();
         try
         {
             using var create = store.Connection.CreateCommand();

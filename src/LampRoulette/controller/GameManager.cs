@@ -77,10 +77,9 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         this.services = services;
         prizeLedSpin = 1;
         gameGui = new GameGui(services);
-        statistics = new PlayStatistics(services.Preferences);
-        recorder = new HandRecorder(services.Random, statistics.Store, services.Preferences as IHandHistoryStore, services.Clock, () => settings?.SpinSpeed ?? 1);
-        rules = new GameRules(recorder.RulesDraw, recorder.Store, services.Clock, services.Log);
-        statistics.Watch(rules);
+        recorder = new HandRecorder(services.Random, services.Preferences, services.Clock, () => settings?.SpinSpeed ?? 1);
+        rules = new GameRules(recorder.RulesDraw, services.Preferences, services.Clock, services.Log);
+        statistics = new PlayStatistics(rules, services.Preferences);
         recorder.Watch(rules);
         firstBetClick = true;
         rating = new RatingHook(services);

@@ -11,13 +11,13 @@ public sealed partial class HandRecordJson : JsonSerializerContext
 {
     public static string Write(HandRecord record) => JsonSerializer.Serialize(record, Default.HandRecord);
 
-    /// <summary>The row's record, or null when its text is not one (a damaged or foreign row).</summary>
+    /// <summary>The row's record, or null when its text is not one the game can use (a damaged or foreign row).</summary>
     public static HandRecord? Read(string text)
     {
         try
         {
             var record = JsonSerializer.Deserialize(text, Default.HandRecord);
-            return record is { Kind.Length: > 0 } ? record : null;
+            return record != null && UsableRecord.WhyNot(record) == null ? record : null;
         }
         catch (JsonException)
         {

@@ -6,43 +6,33 @@ namespace LampRoulette.Recall;
 /// <summary>
 /// Writes down every hand the player plays, every later step of it and every credit given between hands,
 /// for the recall screen and `history`. It reads the rules' record at each of their saves, by how it moved
-/// since the save before, and stages its row just before that save commits, as the statistics do; the
+/// since the record the save before wrote, and stages its row at the start of that save, as the statistics do; the
 /// draws come from tapes between the game's one draw and the rules and the lamps. It decides nothing.
 /// </summary>
 public sealed class HandRecorder
 {
+    private readonly IPreferenceStore store;
     private readonly IHandHistoryStore? history;
     private readonly IClock clock;
     private readonly Func<int> speed;
     private GameRules? rules;
-    private Moved last;
     private HandState? beforePlay;
     private bool beforePlayAuto;
     private string? side;
     private int tuneBefore;
 
     /// <param name="random">The game's one draw, which the tapes pass through.</param>
-    /// <param name="store">The store the rules save to; the recorder's <see cref="Store"/> stages its row, then saves to it.</param>
-    /// <param name="history">Where the rows are kept; null records nothing.</param>
+    /// <param name="store">The store the rules save to: the recorder stages its row at the start of each of its saves, into its hand record (none records nothing).</param>
     /// <param name="speed">The spin speed of the lamp runs, as the settings give it.</param>
-    public HandRecorder(IRandomDraw random, IPreferenceStore store, IHandHistoryStore? history, IClock clock, Func<int> speed)
+    public HandRecorder(IRandomDraw random, IPreferenceStore store, IClock clock, Func<int> speed)
     {
-        this.history = history;
+        this.store = store;
+        history = store.HandHistory;
         this.clock = clock;
         this.speed = speed;
         RulesDraw = new DrawTape(random) { IsRecording = () => IsRecording };
         LampDraw = new DrawTape(random) { IsRecording = () => IsRecording };
-        Store = new StagingPreferenceStore(store, StageFromRecord);
-        // The state the saved game holds before the first save of this run: what that save is counted from.
-        if (store.GetInt(SavedKeys.FLAGS, 0) == 0)
-        {
-            last = new Moved(1000, 0, GameRules.STATE_BET, 0, 0, 0);
-            return;
-        }
-        last = new Moved(
-            (uint)store.GetInt(SavedKeys.CREDIT, 1000), (uint)store.GetInt(SavedKeys.PRIZE, 0),
-            store.GetInt(SavedKeys.STATE, GameRules.STATE_BET) == GameRules.STATE_BET && store.GetInt(SavedKeys.PRIZE, 0) == 0 ? GameRules.STATE_BET : GameRules.STATE_PRIZE,
-            (uint)store.GetInt(SavedKeys.HANDCOUNT, 0), 0, (uint)store.GetInt(SavedKeys.FREETIME, 0));
+        store.BeforeEachSave(StageFromRecord);
     }
 
     /// <summary>The draw to hand the rules.</summary>
@@ -50,9 +40,6 @@ public sealed class HandRecorder
 
     /// <summary>The draw to hand the lamp animation.</summary>
     public DrawTape LampDraw { get; }
-
-    /// <summary>The preference store to hand the rules.</summary>
-    public IPreferenceStore Store { get; }
 
     /// <summary>False in the simulator and in a session whose store keeps no record.</summary>
     public bool IsRecording => history != null && rules is { simulator: false };
@@ -90,7 +77,7 @@ public sealed class HandRecorder
     {
         if (!IsRecording || LampDraw.Count == 0) return false;
         StageLamps(rules!.data);
-        Store.Save();
+        store.Save();
         return true;
     }
 
@@ -98,6 +85,7 @@ public sealed class HandRecorder
     private void StageLamps(GameData d)
     {
         if (LampDraw.Count == 0) return;
+        var last = rules!.LastSaved;
         history!.StageHandRow(Row(new HandRecord
         {
             Kind = HandRowKind.Lamps, Hand = d.handCount, Time = Now(),
@@ -112,16 +100,14 @@ public sealed class HandRecorder
         if (rules == null || !IsRecording) return;
         var d = rules.data;
         StageLamps(d);
-        var now = new Moved(d.credit, d.prize, d.state, d.handCount, d.doubleUpCount, d.lastDailyCred);
-        var record = Classify(d, last, now);
-        last = now;
+        var record = Classify(d, rules.LastSaved, SavedRecord.Of(d));
         if (record == null) return;
         record.Hand = d.handCount;
         record.Time = Now();
         history!.StageHandRow(Row(record));
     }
 
-    private HandRecord? Classify(GameData d, Moved was, Moved now)
+    private HandRecord? Classify(GameData d, SavedRecord was, SavedRecord now)
     {
         var record = new HandRecord { CreditBefore = was.Credit, PrizeBefore = was.Prize, CreditAfter = now.Credit, PrizeAfter = now.Prize };
         if (now.HandCount != was.HandCount)
@@ -172,7 +158,4 @@ public sealed class HandRecorder
     private long Now() => clock.Now.ToUnixTimeSeconds();
 
     private static HandHistoryRow Row(HandRecord record) => new(record.Hand, record.Kind, HandRecordJson.Write(record));
-
-    /// <summary>What of the rules' record tells one saved step from another.</summary>
-    private readonly record struct Moved(long Credit, long Prize, int State, long HandCount, int DoubleUpCount, long LastDailyCred);
 }

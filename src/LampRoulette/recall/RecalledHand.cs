@@ -12,7 +12,7 @@ public sealed class RecalledHand
     public long Number => Hand.Hand;
 
     /// <summary>The credits staked on the hand.</summary>
-    public long Bet => Hand.Before?.Bet.Sum() ?? 0;
+    public long Bet => Hand.Before?.Bet.Sum(b => (long)b) ?? 0;
 
     /// <summary>The credits the hand's prize put into the credits (its pays), after raises and double-ups.</summary>
     public long Paid => Steps.Where(s => s.Kind is HandRowKind.Pay or HandRowKind.PayPart).Sum(s => s.Amount);

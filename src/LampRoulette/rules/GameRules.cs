@@ -33,7 +33,11 @@ public sealed class GameRules
         this.clock = clock;
         this.log = log;
         savedState = new SavedState(store);
+        LastSaved = SavedRecord.Read(savedState);
     }
+
+    /// <summary>The record as the last save wrote it (or tried to: a failed save's moves wait with its entries), the saved game's before the first.</summary>
+    public SavedRecord LastSaved { get; private set; }
 
     // ---- saved state and start-up ----
 
@@ -82,6 +86,7 @@ public sealed class GameRules
     {
         if (simulator) return 0;
         bool written = savedState.write(data);
+        LastSaved = SavedRecord.Of(data);
         // Said once when the saves start failing, not once per save.
         if (!written && !SaveFailing) log.Log("Save not written; the game plays on and the next save writes it all");
         SaveFailing = !written;

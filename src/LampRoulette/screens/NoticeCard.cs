@@ -163,6 +163,7 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
     {
         NoticeKind.SavedGameHeld => Texts.NoticeSavedGameHeld,
         NoticeKind.SavedGameUnwritable => Texts.NoticeSavedGameUnwritable,
+        NoticeKind.SavedGameNewer => Texts.NoticeSavedGameNewer,
         NoticeKind.NoAudio => Texts.NoticeNoAudio,
         NoticeKind.LinkFailed => Texts.NoticeLinkFailed,
         NoticeKind.SaveFailed => Texts.NoticeSaveFailed,

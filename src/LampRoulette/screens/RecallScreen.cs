@@ -4,6 +4,7 @@ using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.Hosting;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.Sequences;
+using LampRoulette.Platform.StandIns;
 using LampRoulette.Platform.Text;
 using LampRoulette.Recall;
 using LampRoulette.Sound;
@@ -36,6 +37,8 @@ public sealed class RecallScreen : ScreenBehaviour
         (310, 120, TextAnchor.MiddleRight),
         (446, 232, TextAnchor.MiddleLeft),
     ];
+    // Small enough for the longest figure a row can show (20 characters) in the narrowest figure column.
+    private const float FigureMinScale = 0.25f;
     private const float ReplayScale = 0.78f;
     // The replay board's middle, in the layout: under the title plate, over the buttons.
     private const float ReplayCenterFromTop = 629;
@@ -44,6 +47,9 @@ public sealed class RecallScreen : ScreenBehaviour
     private readonly List<ScreenObject> rows = new();
     private readonly List<RecalledHand> shown = new();
     private IHandHistoryStore? history;
+    private IDebugLog log = NullDebugLog.Instance;
+    // The hands whose damaged rows were told in the log, so that every R does not tell them again.
+    private readonly HashSet<long> toldDamaged = new();
     private GameLanguage language;
     private AudioCtrl? audio;
     private ScreenObject list = null!;
@@ -67,7 +73,8 @@ public sealed class RecallScreen : ScreenBehaviour
         var screen = parent.CreateChild("scrRecall", BoardSpace.Width, BoardSpace.Height);
         var self = screen.AddBehaviour(new RecallScreen
         {
-            history = services.Preferences as IHandHistoryStore,
+            history = services.Preferences.HandHistory,
+            log = services.Log,
             language = LanguageRule.For(services.Device.Language),
             audio = audio,
         });
@@ -106,6 +113,12 @@ public sealed class RecallScreen : ScreenBehaviour
                 var (left, width, alignment) = Columns[c];
                 captions[c] = ui.Label(content, "hand" + i + "column" + c, new BoardRect(left, y - RowHeight / 2f, width, RowHeight), "", c < 3 ? 26 : 19,
                     c < 3 ? MenuWidgets.Segment : MenuWidgets.Bone, alignment);
+                if (c < 3)
+                {
+                    // A figure stays on its line and in its column, set smaller when it is long: never over the next column.
+                    captions[c].Overflow = HorizontalOverflow.Shrink;
+                    captions[c].MinScale = FigureMinScale;
+                }
             }
             var ring = row.CreateChild("focus", RowWidth + 2 * MenuWidgets.FocusMargin, RowHeight + 2 * MenuWidgets.FocusMargin);
             ring.AddImage(ui.SpriteNamed("menu_focus_wide"));
@@ -162,8 +175,10 @@ public sealed class RecallScreen : ScreenBehaviour
         shown.Clear();
         if (history != null)
         {
-            var records = history.ReadHandRows(LIST_HANDS + 1).Select(r => HandRecordJson.Read(r.Record)).OfType<HandRecord>();
-            shown.AddRange(RecalledHand.Group(records).AsEnumerable().Reverse().Take(LIST_HANDS));
+            var read = HandRecordRows.Read(history.ReadHandRows(LIST_HANDS + 1));
+            var untold = read.Damaged.Where(toldDamaged.Add).ToList();
+            if (untold.Count > 0) log.Warning($"The hand record has rows that cannot be used ({HandRecordRows.Named(untold)}); the recall leaves them out");
+            shown.AddRange(RecalledHand.Group(read.Records).AsEnumerable().Reverse().Take(LIST_HANDS));
         }
         for (int i = 0; i < rows.Count; i++)
         {

@@ -1,13 +1,12 @@
 using LampRoulette.Platform.Contracts;
-using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
 namespace LampRoulette.Stats;
 
 /// <summary>
 /// The player's statistics of play over the life of the saved game and this session. They are read off the
-/// rules' own record at each of its saves, by how its counters moved since the save before, and staged in the
-/// statistics store just before that save commits, so one transaction holds both the credit and the figures.
+/// rules' own record at each of its saves, by how its counters moved since the record the save before wrote, and
+/// staged in the store's statistics at the start of that save, so one transaction holds both the credit and the figures.
 /// Nothing here touches a rule or a draw.
 /// </summary>
 public sealed class PlayStatistics
@@ -46,45 +45,23 @@ public sealed class PlayStatistics
 
     private readonly IPreferenceStore preferences;
     private readonly IStatisticsStore figures;
-    private GameRules? rules;
-
-    // The rules' counters as of the last save: what the next save's figures are counted from.
-    private uint handCount;
-    private int creditIn;
-    private int creditOut;
-    private int doubleIn;
-    private int doubleOut;
-    private uint bonus1Count;
-    private uint bonus2Count;
-    private uint credit = new GameData().credit;
-    private uint prize;
+    private readonly GameRules rules;
     private double unsavedSeconds;
 
-    /// <summary>Statistics kept with <paramref name="preferences"/> when it keeps statistics, else in memory only.</summary>
-    public PlayStatistics(IPreferenceStore preferences)
+    /// <summary>
+    /// Statistics read off <paramref name="watched"/>'s saves to <paramref name="preferences"/>, and kept in the
+    /// store's statistics: each save's figures are counted from the record the rules' save before wrote.
+    /// </summary>
+    public PlayStatistics(GameRules watched, IPreferenceStore preferences)
     {
         this.preferences = preferences;
-        figures = preferences as IStatisticsStore ?? new MemoryStatistics();
-        Store = new StagingPreferenceStore(preferences, StageFromRecord);
-        // The counters the rules are about to load: the last save's, for a save and its figures commit together.
-        if (preferences.GetInt(SavedKeys.FLAGS, 0) == 0) return;
-        handCount = (uint)preferences.GetInt(SavedKeys.HANDCOUNT, 0);
-        creditIn = Math.Max(0, preferences.GetInt(SavedKeys.CRED_IN, 0));
-        creditOut = Math.Max(0, preferences.GetInt(SavedKeys.CRED_OUT, 0));
-        doubleIn = Math.Max(0, preferences.GetInt(SavedKeys.DOUB_IN, 0));
-        doubleOut = Math.Max(0, preferences.GetInt(SavedKeys.DOUB_OUT, 0));
-        credit = (uint)preferences.GetInt(SavedKeys.CREDIT, (int)credit);
-        prize = (uint)preferences.GetInt(SavedKeys.PRIZE, 0);
+        rules = watched;
+        figures = preferences.Statistics;
+        preferences.BeforeEachSave(StageFromRecord);
     }
-
-    /// <summary>The preference store to hand the rules: the same store, counting each save's figures first.</summary>
-    public IPreferenceStore Store { get; }
 
     /// <summary>Game time on the board since the game started.</summary>
     public double SessionSeconds { get; private set; }
-
-    /// <summary>Reads the statistics off <paramref name="watched"/>'s record from now on.</summary>
-    public void Watch(GameRules watched) => rules = watched;
 
     /// <summary>The lifetime figure of <paramref name="name"/>, time played including what is not yet saved.</summary>
     public long Figure(string name)
@@ -109,7 +86,7 @@ public sealed class PlayStatistics
     public long FirstCreditFigure => figures.GetFigure(FirstCreditSet) != 0 ? figures.GetFigure(FirstCredit) : BeganAt();
 
     /// <summary>The credit and the waiting prize the rules hold now.</summary>
-    public long BalanceNow => rules?.data is { } d ? (long)d.credit + d.prize : (long)credit + prize;
+    public long BalanceNow => (long)rules.data.credit + rules.data.prize;
 
     /// <summary>Percent of everything staked that came back won; 0 before any stake.</summary>
     public double ReturnInAllPercent
@@ -143,8 +120,7 @@ public sealed class PlayStatistics
     public bool Reset()
     {
         foreach (var name in All) figures.SetFigure(name, 0);
-        if (rules?.data is { } d) (credit, prize) = (d.credit, d.prize);
-        figures.SetFigure(FirstCredit, (long)credit + prize);
+        figures.SetFigure(FirstCredit, BalanceNow);
         figures.SetFigure(FirstCreditSet, 1);
         SessionSeconds = 0;
         unsavedSeconds = 0;
@@ -154,34 +130,33 @@ public sealed class PlayStatistics
     // Called by the rules' save, after the operation changed the record and before its entries commit.
     private void StageFromRecord()
     {
-        var d = rules?.data;
-        if (d == null) return;
+        var d = rules.data;
+        var was = rules.LastSaved;
         // Figures that began before the balance was counted start it where it explains them.
         if (figures.GetFigure(FirstCreditSet) == 0)
         {
             figures.SetFigure(FirstCredit, BeganAt());
             figures.SetFigure(FirstCreditSet, 1);
         }
-        long hands = Since(d.handCount, ref handCount);
-        bool doubleWon = Since(d.doubleOut, ref doubleOut) > 0;
-        bool doubleLost = Since(d.doubleIn, ref doubleIn) > 0;
+        long hands = Since(d.handCount, was.HandCount);
+        bool doubleWon = Since(d.doubleOut, was.DoubleOut) > 0;
+        bool doubleLost = Since(d.doubleIn, was.DoubleIn) > 0;
         // The balance's moves: a hand stakes its bets and brings its prize; a double-up stakes the prize and
         // brings the new one or nothing; any other save that moves credit and prize together gave credits
         // (paying and raising the prize only move credits between the two).
-        long balanceMoved = ((long)d.credit + d.prize) - ((long)credit + prize);
+        long balanceMoved = ((long)d.credit + d.prize) - ((long)was.Credit + was.Prize);
         if (hands > 0) Add(HandsWon, d.prize);
         else if (doubleWon || doubleLost)
         {
-            Add(DoublesStaked, prize);
+            Add(DoublesStaked, was.Prize);
             if (doubleWon) Add(DoublesBrought, d.prize);
         }
         else Add(Given, balanceMoved);
-        (credit, prize) = (d.credit, d.prize);
         Add(Hands, hands);
-        Add(Staked, Since(d.creditIn, ref creditIn));
-        Add(Paid, Since(d.creditOut, ref creditOut));
-        Add(Bonus1Won, Since(d.bonus1Count, ref bonus1Count));
-        Add(Bonus2Won, Since(d.bonus2Count, ref bonus2Count));
+        Add(Staked, Since(d.creditIn, was.CreditIn));
+        Add(Paid, Since(d.creditOut, was.CreditOut));
+        Add(Bonus1Won, Since(d.bonus1Count, was.Bonus1Count));
+        Add(Bonus2Won, Since(d.bonus2Count, was.Bonus2Count));
         if (hands > 0 && d.extraPrizeCount == GameData.EXTRA_PRIZES) Add(ExtraHands, 1);
         if (doubleWon) Add(DoublesWon, 1);
         if (doubleLost) Add(DoublesLost, 1);
@@ -193,7 +168,7 @@ public sealed class PlayStatistics
     }
 
     // The first credit that, with the figures as they stand, explains the balance held at the last save.
-    private long BeganAt() => (long)credit + prize + Figure(Staked) + Figure(DoublesStaked) - Figure(HandsWon) - Figure(DoublesBrought) - Figure(Given);
+    private long BeganAt() => (long)rules.LastSaved.Credit + rules.LastSaved.Prize + Figure(Staked) + Figure(DoublesStaked) - Figure(HandsWon) - Figure(DoublesBrought) - Figure(Given);
 
     private void Add(string name, long amount)
     {
@@ -201,17 +176,5 @@ public sealed class PlayStatistics
     }
 
     // A counter below its last value was reset by the rules at start-up: it counts again from 0.
-    private static long Since(int now, ref int last)
-    {
-        long moved = now >= last ? (long)now - last : now;
-        last = now;
-        return moved;
-    }
-
-    private static long Since(uint now, ref uint last)
-    {
-        long moved = now >= last ? (long)now - last : now;
-        last = now;
-        return moved;
-    }
+    private static long Since(long now, long last) => now >= last ? now - last : now;
 }

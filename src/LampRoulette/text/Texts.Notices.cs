@@ -19,6 +19,10 @@ public static partial class Texts
         "O jogo salvo não pode ser gravado nesta pasta. Esta cópia joga sem salvar nada, e a loja não vende nesta sessão.",
         "La partida guardada no se puede escribir en esta carpeta. Esta copia juega sin guardar nada, y la tienda no vende en esta sesión.",
         "The saved game cannot be written in its folder. This copy plays without saving anything, and its store sells nothing.");
+    public static readonly OurText NoticeSavedGameNewer = new(
+        "O jogo salvo foi gravado por uma versão mais nova do jogo e fica como está. Esta cópia joga sem salvar nada, e a loja não vende nesta sessão.",
+        "La partida guardada la escribió una versión más nueva del juego y se deja como está. Esta copia juega sin guardar nada, y la tienda no vende en esta sesión.",
+        "The saved game was written by a newer version of the game and is left as it is. This copy plays without saving anything, and its store sells nothing.");
     public static readonly OurText NoticeNoAudio = new(
         "Nenhum dispositivo de som foi encontrado: o jogo segue sem som.",
         "No se encontró ningún dispositivo de sonido: el juego sigue sin sonido.",

@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Host.Window;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Cli;
 
 public sealed class PlayCommandTests
 {

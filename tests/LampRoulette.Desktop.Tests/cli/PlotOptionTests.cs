@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Cli;
 using LampRoulette.Desktop.Simulation;
-using LampRoulette.Desktop.Tests.Platforms;
+using LampRoulette.Desktop.Tests.Host.Platforms;
 using SkiaSharp;
 using static LampRoulette.Desktop.Tests.Cli.CommandLineRun;
 

@@ -33,6 +33,7 @@ public sealed class RedirectedOutputTests : IDisposable
 
     private string Figures(int seed) => Shell($"game simulate --hands 300 --seed {seed}").Out;
 
+    [StartsGame]
     [Theory]
     [InlineData("{ game simulate --hands 300 --seed 1; game simulate --hands 300 --seed 2; } > out.txt", "1+2")]
     [InlineData("game simulate --hands 300 --seed 1 > out.txt; game simulate --hands 300 --seed 2 >> out.txt", "1+2")]
@@ -47,6 +48,7 @@ public sealed class RedirectedOutputTests : IDisposable
         Assert.Equal(expected, File.ReadAllText(folder.File("out.txt")));
     }
 
+    [StartsGame]
     [Fact]
     public void Both_streams_into_one_file_keep_each_others_lines_in_the_order_written()
     {
@@ -63,6 +65,7 @@ public sealed class RedirectedOutputTests : IDisposable
         Assert.Single(rest.TrimEnd('\n').Split('\n'));
     }
 
+    [StartsGame]
     [Fact]
     public void A_pipe_whose_reader_has_read_enough_ends_the_program_quietly_as_a_shell_tool_ends()
     {

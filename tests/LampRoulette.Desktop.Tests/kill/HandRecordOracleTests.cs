@@ -16,7 +16,7 @@ public sealed class HandRecordOracleTests : IDisposable
     private string Database => folder.File("savedstate.db");
 
     private static (List<HandHistoryRow> Rows, Dictionary<string, int> Saved) Disk(RecordedGame game) =>
-        (game.Store.ReadHandRows(int.MaxValue).ToList(), SavedKeys.All.ToDictionary(k => k, k => game.Store.GetInt(k, 0)));
+        (game.Store.HandHistory.ReadHandRows(int.MaxValue).ToList(), SavedKeys.All.ToDictionary(k => k, k => game.Store.GetInt(k, 0)));
 
     [Fact]
     public void A_record_left_at_each_save_of_several_runs_holds()

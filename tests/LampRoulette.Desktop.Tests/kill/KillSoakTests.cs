@@ -21,6 +21,7 @@ public sealed class KillSoakTests : IDisposable
     }
 
     /// <summary>The long soak of scripts/kill-soak: as many kills as KILL_SOAK_KILLS says; skipped without it.</summary>
+    [StartsGame]
     [KillSoakFact]
     public void Soak()
     {

@@ -19,22 +19,17 @@ public sealed class RecallWindowTests
         // The list of a game that has played nothing yet, for comparison.
         var emptyList = KeyTapRun.Tap(folder, ["r"], "--data-dir", Path.Combine(folder.Path, "fresh"), "--lang", "en", "--start-on", "game");
 
-        var (seed, _) = HandWindowTests.PlainWinningSeed();
+        var (seed, prize) = HandWindowTests.PlainWinningSeed();
         using (var window = PlayingWindow.Open(folder.Path, [.. onBoard, "--seed", seed.ToString(CultureInfo.InvariantCulture)]))
         {
             window.Tap("4");
-            Thread.Sleep(300);
+            window.WaitForInputs(1);
             window.Tap("space");
-            // The run lasts some seconds; pay presses before its end are ignored.
-            Thread.Sleep(6000);
-            for (int i = 0; i < 8; i++)
-            {
-                window.Tap("p");
-                Thread.Sleep(800);
-            }
+            Assert.Equal(GameRules.STATE_PRIZE, window.WaitForSettled());
+            window.Tap("p");
+            window.WaitForSaved($"{SavedKeys.CREDIT}={1000 - 1 + prize}");
             window.Close();
         }
-        // A prize the presses missed is paid by this start, a save of its own: the recall's runs begin after it.
         var board = KeyTapRun.Tap(folder, [], onBoard);
         var played = SavedGame(dataDir);
         Assert.True(played.Hands == 1 && played.Rows.Count > 0, $"the hand was not played and recorded: {played.Hands} hands, {played.Rows.Count} rows");
@@ -57,6 +52,6 @@ public sealed class RecallWindowTests
     {
         using var saved = SqlitePreferenceStore.Open(Path.Combine(dataDir, DataPaths.SavedStateFile), new RecordingDebugLog());
         var values = SavedKeys.All.ToDictionary(k => k, k => saved.GetInt(k, -1));
-        return (values[SavedKeys.HANDCOUNT], values, saved.ReadHandRows(int.MaxValue).ToList());
+        return (values[SavedKeys.HANDCOUNT], values, saved.HandHistory.ReadHandRows(int.MaxValue).ToList());
     }
 }

@@ -1,4 +1,5 @@
 using LampRoulette.Desktop.Storage;
+using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Recall;
 using LampRoulette.Rules;
@@ -10,12 +11,12 @@ internal sealed class RecordedGame : IDisposable
 {
     private readonly SeededRandomDraw choice;
 
-    public RecordedGame(string path, ulong seed = 9)
+    public RecordedGame(string path, ulong seed = 9, IDebugLog? log = null)
     {
-        Store = SqlitePreferenceStore.Open(path, NullDebugLog.Instance);
+        Store = SqlitePreferenceStore.Open(path, log ?? NullDebugLog.Instance);
         var clock = new FixedClock(new DateTimeOffset(2026, 12, 25, 8, 0, 0, TimeSpan.Zero));
-        Recorder = new HandRecorder(new SeededRandomDraw(seed), Store, Store, clock, () => 1);
-        Rules = new GameRules(Recorder.RulesDraw, Recorder.Store, clock, NullDebugLog.Instance);
+        Recorder = new HandRecorder(new SeededRandomDraw(seed), Store, clock, () => 1);
+        Rules = new GameRules(Recorder.RulesDraw, Store, clock, NullDebugLog.Instance);
         Recorder.Watch(Rules);
         Rules.init();
         choice = new SeededRandomDraw(seed + 1);

@@ -1,5 +1,6 @@
 using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Services;
+using LampRoulette.Desktop.Tests.Host.Drawing;
 using LampRoulette.Menu;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;

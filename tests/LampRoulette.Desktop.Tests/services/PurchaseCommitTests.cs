@@ -108,7 +108,7 @@ public sealed class PurchaseCommitTests : IDisposable
             SandboxPurchaseLedger.For(saved, host.Log).Record("credits.product.2");
         using var store = SqlitePreferenceStore.Open(Path, host.Log);
         // The simulator plays on the saved game's store without saving; a second copy plays on one in memory.
-        var ledger = SandboxPurchaseLedger.For(memoryStore ? new LampRoulette.Platform.StandIns.MemoryPreferenceStore() : store, host.Log, sessionSaves);
+        var ledger = SandboxPurchaseLedger.For(memoryStore ? null : store, host.Log, sessionSaves);
         Assert.False(ledger.CanSave);
         Assert.Empty(ledger.Open());
         Assert.Null(ledger.Record("credits.product.5"));

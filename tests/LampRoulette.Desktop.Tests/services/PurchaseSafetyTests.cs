@@ -8,6 +8,7 @@ public sealed class PurchaseSafetyTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    [StartsGame]
     [Fact]
     public void A_purchase_killed_between_delivery_and_consumption_is_delivered_again_once()
     {

@@ -14,7 +14,7 @@ public sealed class SandboxStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private SandboxPurchaseClient Open(IPreferenceStore saved, GameConfig? config = null, bool sessionSaves = true)
+    private SandboxPurchaseClient Open(SqlitePreferenceStore? saved, GameConfig? config = null, bool sessionSaves = true)
     {
         var client = new SandboxPurchaseClient(host.Stage, new HouseLook(host.Resources), config ?? new GameConfig(), SandboxPurchaseLedger.For(saved, host.Log, sessionSaves));
         var builder = ConfigurationBuilder.Instance(client.StandardModule);
@@ -33,7 +33,7 @@ public sealed class SandboxStoreTests : IDisposable
     [Fact]
     public void Initialisation_answers_after_its_delay_with_the_packs_and_the_unavailable_ones_marked()
     {
-        var client = Open(new MemoryPreferenceStore(), new GameConfig { StoreInitSeconds = 0.5, UnavailableProducts = ["credits.product.2"] });
+        var client = Open(null, new GameConfig { StoreInitSeconds = 0.5, UnavailableProducts = ["credits.product.2"] });
         host.StepSeconds(0.45);
         Assert.Empty(listener.Calls);
         host.StepSeconds(0.1);
@@ -46,7 +46,7 @@ public sealed class SandboxStoreTests : IDisposable
     [Fact]
     public void A_configured_failure_answers_with_its_message()
     {
-        Open(new MemoryPreferenceStore(), new GameConfig { StoreInitFailure = "store closed for the night" });
+        Open(null, new GameConfig { StoreInitFailure = "store closed for the night" });
         host.StepSeconds(1);
         Assert.Equal(["init failed PurchasingUnavailable: store closed for the night"], listener.Calls);
     }
@@ -130,7 +130,7 @@ public sealed class SandboxStoreTests : IDisposable
         using (var saved = SqlitePreferenceStore.Open(path, host.Log))
         {
             // Simulator mode plays on the saved game without saving it; a second copy plays on a store in memory.
-            var client = simulator ? Open(saved, sessionSaves: false) : Open(new MemoryPreferenceStore());
+            var client = simulator ? Open(saved, sessionSaves: false) : Open(null);
             host.StepSeconds(1);
             Assert.Equal(["initialized"], listener.Calls);
             client.IniatePurchaseOf("credits.product.4");

@@ -13,6 +13,7 @@ public sealed class CrashSafetyTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    [StartsGame]
     [Fact]
     public void A_game_killed_while_saving_always_leaves_one_whole_save()
     {

@@ -162,6 +162,7 @@ public sealed class FullDiskTests : IDisposable
     /// The same without a disk of its own: the saving child may write no file past 64 KiB (RLIMIT_FSIZE, with the
     /// signal that would end it ignored), so its log runs out of room after a few saves and every later save fails.
     /// </summary>
+    [StartsGame]
     [Fact]
     public async Task A_game_that_may_write_no_more_keeps_its_last_good_save_and_says_so_once()
     {

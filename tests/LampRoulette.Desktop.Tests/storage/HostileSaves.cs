@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using LampRoulette.Desktop.Cli;
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.StandIns;
+using LampRoulette.Recall;
 using LampRoulette.Rules;
+using LampRoulette.Screens;
 using Microsoft.Data.Sqlite;
 
 namespace LampRoulette.Desktop.Tests.Storage;
@@ -41,6 +44,21 @@ public static class HostileSaves
         int.MinValue, int.MinValue + 1, -294967296, -294967295, -1294967296, -200001, -24, -3, -1, 0, 1, 2, 3, 7, 8, 23, 24, 25,
         255, 256, 65535, 65536, 43200, 200000, 200001, 250000, int.MaxValue - 1, int.MaxValue,
         (long)int.MaxValue + 1, uint.MaxValue, (long)uint.MaxValue + 1, (long)int.MinValue - 1, long.MaxValue, long.MinValue,
+    ];
+
+    // A given row as the game writes it, of hand <paramref name="hand"/>.
+    private static string GivenRow(long hand) =>
+        string.Create(CultureInfo.InvariantCulture, $"{{\"kind\":\"given\",\"hand\":{hand},\"time\":1,\"creditAfter\":1500,\"amount\":500,\"why\":\"daily\"}}");
+
+    // Hand rows the recall and history once read without a second look: each crashed one of them.
+    private static readonly string[] SpoiledHands =
+    [
+        "{\"before\":{\"bet\":null},\"after\":{}}",
+        "{\"before\":{\"bet\":[2147483647,2147483647,1,0,0,0,0,0]},\"after\":{}}",
+        "{\"after\":{}}",
+        "{\"time\":9223372036854775807,\"before\":{},\"after\":{}}",
+        "{\"before\":{},\"after\":{\"extraPrizeCount\":2,\"extraPrizeStop\":null}}",
+        "{\"before\":{\"stopPos\":-7,\"doubleMultiPos\":99},\"after\":{}}",
     ];
 
     public static readonly IReadOnlyList<Spoiler> Spoilers =
@@ -84,11 +102,30 @@ public static class HostileSaves
         new("page size of 512", (r, dir) => Sql(dir, "PRAGMA journal_mode=DELETE; PRAGMA page_size=512; VACUUM")),
         new("directory in place of the file", (r, dir) => { System.IO.File.Delete(DbIn(dir)); Directory.CreateDirectory(Path.Combine(DbIn(dir), "inside")); }, MayRefuse: true),
         new("directory in place of the log", (r, dir) => Directory.CreateDirectory(DbIn(dir) + "-wal"), MayRefuse: true),
+        new("marked by another program", (r, dir) => Sql(dir, $"PRAGMA application_id = {r.Next(1, int.MaxValue)}")),
+        new("saved by a newer version", (r, dir) => Sql(dir, "PRAGMA user_version = 2; UPDATE saved_form SET version = 2; ALTER TABLE prefs ADD COLUMN later INTEGER NOT NULL DEFAULT 0"), MayRefuse: true),
+        new("version of the header spoiled", (r, dir) => Sql(dir, $"PRAGMA user_version = {r.Next(2, int.MaxValue)}")),
         new("stray rollback journal", (r, dir) => System.IO.File.WriteAllBytes(DbIn(dir) + "-journal", StrayJournal)),
         new("stray rollback journal, torn", (r, dir) => System.IO.File.WriteAllBytes(DbIn(dir) + "-journal", StrayJournal[..r.Next(1, StrayJournal.Length)])),
         new("ledger row without a product", (r, dir) => Sql(dir, LooseLedger + "INSERT INTO sandbox_purchases VALUES (7, NULL, 0), (8, 'credits.product.2', NULL)")),
         new("ledger without its consumed column", (r, dir) => Sql(dir, "DROP TABLE IF EXISTS sandbox_purchases; CREATE TABLE sandbox_purchases(id INTEGER PRIMARY KEY, product TEXT); INSERT INTO sandbox_purchases VALUES (3, 'credits.product.1')")),
         new("ledger as a view", (r, dir) => Sql(dir, "DROP TABLE IF EXISTS sandbox_purchases; CREATE VIEW sandbox_purchases AS SELECT 1 AS id, 'credits.product.1' AS product, 0 AS consumed")),
+        new("record row of the largest hand", (r, dir) => Sql(dir, $"INSERT INTO hand_history(hand, kind, record) VALUES (9223372036854775807, 'given', '{GivenRow(long.MaxValue)}')")),
+        new("record rows of later hands", (r, dir) => Sql(dir, $"INSERT INTO hand_history(hand, kind, record) VALUES ({Nasty(r)}, 'hand', '{{}}'), ({Nasty(r)}, 'given', '{GivenRow(0)}')")),
+        new("record row of a spoiled hand", (r, dir) => Sql(dir, $"INSERT INTO hand_history(hand, kind, record) VALUES (0, 'hand', '{SpoiledHands[r.Next(SpoiledHands.Length)]}')")),
+        new("record rows paying past any sum", (r, dir) => Sql(dir,
+            $"INSERT INTO hand_history(hand, kind, record) VALUES (0, 'hand', '{{\"hand\":0,\"before\":{{}},\"after\":{{}}}}'), (0, 'pay', '{{\"kind\":\"pay\",\"amount\":9223372036854775807}}'), (0, 'pay', '{{\"kind\":\"pay\",\"amount\":9223372036854775807}}')")),
+        new("record row of controls", (r, dir) => Sql(dir,
+            "INSERT INTO hand_history(hand, kind, record) VALUES (0, 'given', '{\"kind\":\"given\",\"amount\":5,\"why\":\"\\u001b]0;owned\\u0007\\r\\u202e\\nHAND 999\"}'), " +
+            "(0, 'double', '{\"kind\":\"double\",\"side\":\"\\u001b[2J\"}'), (0, 'x\nHAND 999', '{\"kind\":\"x\\nHAND 999\"}')")),
+        new("record row of another type", (r, dir) => Sql(dir, $"INSERT INTO hand_history(hand, kind, record) VALUES ({AnotherType(r)}, {AnotherType(r)}, {AnotherType(r)})")),
+        new("record with a rule of its own", (r, dir) => Sql(dir, "DROP TABLE IF EXISTS hand_history; " +
+            "CREATE TABLE hand_history(seq INTEGER PRIMARY KEY AUTOINCREMENT, hand INTEGER NOT NULL, kind TEXT NOT NULL CHECK(kind NOT IN ('hand', 'given')), record TEXT NOT NULL); " +
+            "INSERT INTO hand_history(hand, kind, record) VALUES (1, 'pay', '{}')")),
+        new("record with an index of its own", (r, dir) => Sql(dir, "CREATE UNIQUE INDEX one_row_a_hand ON hand_history(hand); INSERT INTO hand_history(hand, kind, record) VALUES (0, 'given', '{}')")),
+        new("record of other columns", (r, dir) => Sql(dir, "DROP TABLE IF EXISTS hand_history; CREATE TABLE hand_history(hand, kind); INSERT INTO hand_history VALUES (1, 'hand')")),
+        new("record as a view", (r, dir) => Sql(dir, "DROP TABLE IF EXISTS hand_history; CREATE VIEW hand_history AS SELECT 1 AS seq, 1 AS hand, 'hand' AS kind, '{}' AS record")),
+        new("record numbered to its end", (r, dir) => Sql(dir, "INSERT INTO hand_history VALUES (9223372036854775807, 0, 'given', '{}')")),
         new("ledger of values of another type", (r, dir) => Sql(dir, LooseLedger + $"INSERT INTO sandbox_purchases VALUES ('one', x'00', 'no'), (2.5, 5, {AnotherType(r)})")),
     ];
 
@@ -188,6 +225,7 @@ public static class HostileSaves
         }
 
         HostileOutcome outcome;
+        bool recordClosed;
         using (store)
         {
             // A stray rollback journal is put aside with a line of its own, before the save is looked at.
@@ -209,18 +247,27 @@ public static class HostileSaves
                 Expect(TableExists(store, table.Groups[1].Value), "the line names a table that is not there: " + lines[0]);
                 lines.Clear();
             }
+            // A flip the file's check passes, in a page the hand record reads, closes the record for the session with its line.
+            recordClosed = store.HandHistory is HandHistoryTable { IsUsable: false };
+            if (recordClosed)
+            {
+                Expect(lines.Count == 1 && lines[0].Contains("records no hands", StringComparison.Ordinal), "the record closed without its one line: " + string.Join(" | ", lines));
+                lines.Clear();
+            }
             outcome = lines.Count == 0 ? HostileOutcome.Loaded : HostileOutcome.MovedAside;
             Expect(lines.Count <= 1, "more than one log line: " + string.Join(" | ", lines));
             if (outcome == HostileOutcome.MovedAside) CheckMovedAside(dir, before, lines[0]);
             else Expect(Directory.GetFiles(dir, File + ".*-*").Length == 0, "files moved aside without a log line");
-            CheckRules(store, storeLog, c.Seed);
+            CheckRules(store, storeLog, c.Seed, recordClosed);
             CheckLedger(store);
         }
 
         // The store must take back the file it wrote: the next start loads it quietly with the values the rules saved.
         var again = new RecordingDebugLog();
         using var reopened = SqlitePreferenceStore.Open(DbIn(dir), again);
-        Expect(again.Lines.Count == 0, "the store's own save was not readable at the next start: " + string.Join(" | ", again.Lines));
+        // A record closed as damaged stays so, with its line at each start; nothing else may be said.
+        Expect(!again.Lines.Any(l => !(recordClosed && l.Contains("records no hands", StringComparison.Ordinal))),
+            "the store's own save was not readable at the next start: " + string.Join(" | ", again.Lines));
         Expect(reopened.GetInt(SavedKeys.FLAGS, 0) == 1, "the rules' save did not reach the file");
         return outcome;
     }
@@ -276,7 +323,7 @@ public static class HostileSaves
         Expect(again.Count == 0, $"purchases {string.Join(",", again.Select(p => p.Id))} are still open after they were delivered");
     }
 
-    private static void CheckRules(IPreferenceStore store, RecordingDebugLog storeLog, int seed)
+    private static void CheckRules(SqlitePreferenceStore store, RecordingDebugLog storeLog, int seed, bool recordClosed)
     {
         // What the store says the save holds, before the rules touch it.
         bool saved = (byte)store.GetInt(SavedKeys.FLAGS, 0) != 0;
@@ -288,7 +335,10 @@ public static class HostileSaves
         if (!saved) (credit, waiting) = (1000, false);
 
         var log = new RecordingDebugLog();
-        var rules = new GameRules(new SeededRandomDraw((ulong)seed), store, new FixedClock(Day), log);
+        // The rules record their hands as the game's do, on whatever record the save holds.
+        var recorder = new HandRecorder(new SeededRandomDraw((ulong)seed), store, new FixedClock(Day), () => 1);
+        var rules = new GameRules(recorder.RulesDraw, store, new FixedClock(Day), log);
+        recorder.Watch(rules);
         rules.init();
         var d = rules.data;
         Expect(d.state == GameRules.STATE_BET && d.prize == 0, $"a prize still waits after the start: state {d.state} prize {d.prize}");
@@ -317,6 +367,26 @@ public static class HostileSaves
         }
         else rules.addCredit(500, resetDaily: true);
         Expect(store.Save(), "the loaded game cannot be saved: " + string.Join(" | ", storeLog.Lines));
+        if (!recordClosed) CheckRecord(store, rules);
+    }
+
+    // Whatever rows the record held, the step just saved is its last usable row, and every row reads, lists and prints.
+    private static void CheckRecord(SqlitePreferenceStore store, GameRules rules)
+    {
+        var rows = HandRecordRows.Read(store.HandHistory.ReadHandRows(HandHistoryTable.DefaultKeepHands));
+        var last = rows.Records.LastOrDefault();
+        Expect(last != null && last.Hand == rules.data.handCount && last.CreditAfter == rules.data.credit,
+            $"the record does not end with the step just saved (hand {rules.data.handCount}, credit {rules.data.credit}): {(last == null ? "no row" : $"hand {last.Hand}, credit {last.CreditAfter}")}");
+        foreach (var hand in RecalledHand.Group(rows.Records))
+        {
+            var cells = RecallRow.Cells(hand, GameLanguage.English);
+            Expect(cells.All(c => !c.Any(char.IsControl)), "a recall cell holds a control character: " + string.Join(" ", cells));
+        }
+        foreach (var record in rows.Records)
+        {
+            string? line = HistoryCommand.Line(record);
+            Expect(line == null || !line.Any(char.IsControl), "a history line holds a control character: " + line);
+        }
     }
 
     private static void Expect(bool ok, string what)

@@ -92,7 +92,7 @@ public sealed class SettingsTableTests : IDisposable
     [Fact]
     public void Without_the_database_the_settings_live_in_memory()
     {
-        var settings = SettingsTable.For(new MemoryPreferenceStore(), log);
+        var settings = SettingsTable.For(null, log);
 
         Assert.IsType<MemorySettingsStore>(settings);
     }

@@ -43,16 +43,16 @@ public sealed class StatisticsTableTests : IDisposable
     {
         using (var store = Open())
         {
-            store.SetFigure("hands", 3_000_000_000L);
-            Assert.Equal(3_000_000_000L, store.GetFigure("hands"));
-            Assert.Equal(0, store.GetFigure("paid"));
+            store.Statistics.SetFigure("hands", 3_000_000_000L);
+            Assert.Equal(3_000_000_000L, store.Statistics.GetFigure("hands"));
+            Assert.Equal(0, store.Statistics.GetFigure("paid"));
             store.SetInt(SavedKeys.CREDIT, 5);
             Assert.True(store.Save());
-            store.SetFigure("hands", 4);
+            store.Statistics.SetFigure("hands", 4);
         }
         Assert.Equal(3_000_000_000L, RawFigure("hands"));
         using var reopened = Open();
-        Assert.Equal(3_000_000_000L, reopened.GetFigure("hands"));
+        Assert.Equal(3_000_000_000L, reopened.Statistics.GetFigure("hands"));
         Assert.Equal(5, reopened.GetInt(SavedKeys.CREDIT, 0));
     }
 
@@ -64,18 +64,18 @@ public sealed class StatisticsTableTests : IDisposable
         using (var store = Open())
         {
             store.SetInt(SavedKeys.CREDIT, 1);
-            store.SetFigure("hands", 1);
+            store.Statistics.SetFigure("hands", 1);
             Assert.True(store.Save());
             store.SetInt(SavedKeys.CREDIT, 2);
-            store.SetFigure("hands", 10);
+            store.Statistics.SetFigure("hands", 10);
             Assert.False(store.Save());
             // Both stay staged for the next save.
             Assert.Equal(2, store.GetInt(SavedKeys.CREDIT, 0));
-            Assert.Equal(10, store.GetFigure("hands"));
+            Assert.Equal(10, store.Statistics.GetFigure("hands"));
         }
         using var reopened = Open();
         Assert.Equal(1, reopened.GetInt(SavedKeys.CREDIT, 0));
-        Assert.Equal(1, reopened.GetFigure("hands"));
+        Assert.Equal(1, reopened.Statistics.GetFigure("hands"));
     }
 
     [Fact]
@@ -86,13 +86,13 @@ public sealed class StatisticsTableTests : IDisposable
         using (var store = SqlitePreferenceStore.Open(DbPath, log))
         {
             store.SetInt(SavedKeys.CREDIT, 7);
-            store.SetFigure("hands", 2);
+            store.Statistics.SetFigure("hands", 2);
             Assert.True(store.Save());
         }
         Assert.Contains(log.Lines, l => l.Contains("statistics table", StringComparison.Ordinal) && l.Contains("statistics_aside_", StringComparison.Ordinal));
         using var reopened = Open();
         Assert.Equal(7, reopened.GetInt(SavedKeys.CREDIT, 0));
-        Assert.Equal(2, reopened.GetFigure("hands"));
+        Assert.Equal(2, reopened.Statistics.GetFigure("hands"));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class StatisticsTableTests : IDisposable
     {
         using (var store = Open())
         {
-            store.SetFigure("hands", 0);
+            store.Statistics.SetFigure("hands", 0);
             Assert.True(store.Save());
         }
         Assert.Equal(0, RawFigure("hands"));
@@ -129,9 +129,8 @@ public sealed class StatisticsTableTests : IDisposable
 
     private static (GameRules Rules, PlayStatistics Statistics) Game(SqlitePreferenceStore store, uint seed)
     {
-        var statistics = new PlayStatistics(store);
-        var rules = new GameRules(new SeededRandomDraw(seed), statistics.Store, new FixedClock(DateTimeOffset.UnixEpoch), NullDebugLog.Instance);
-        statistics.Watch(rules);
+        var rules = new GameRules(new SeededRandomDraw(seed), store, new FixedClock(DateTimeOffset.UnixEpoch), NullDebugLog.Instance);
+        var statistics = new PlayStatistics(rules, store);
         rules.init();
         return (rules, statistics);
     }
@@ -145,6 +144,7 @@ public sealed class StatisticsTableTests : IDisposable
         rules.pay(true);
     }
 
+    [StartsGame]
     [Fact]
     public void A_game_killed_while_playing_always_leaves_statistics_that_agree_with_its_saved_counters()
     {
@@ -156,9 +156,9 @@ public sealed class StatisticsTableTests : IDisposable
             using var store = Open();
             int hands = store.GetInt(SavedKeys.HANDCOUNT, 0);
             Assert.True(hands > 0, $"round {round}: no hand was saved");
-            Assert.Equal(hands, store.GetFigure(PlayStatistics.Hands));
-            Assert.Equal(store.GetInt(SavedKeys.CRED_IN, 0), store.GetFigure(PlayStatistics.Staked));
-            Assert.Equal(store.GetInt(SavedKeys.CRED_OUT, 0), store.GetFigure(PlayStatistics.Paid));
+            Assert.Equal(hands, store.Statistics.GetFigure(PlayStatistics.Hands));
+            Assert.Equal(store.GetInt(SavedKeys.CRED_IN, 0), store.Statistics.GetFigure(PlayStatistics.Staked));
+            Assert.Equal(store.GetInt(SavedKeys.CRED_OUT, 0), store.Statistics.GetFigure(PlayStatistics.Paid));
             // A prize that was waiting at the kill is paid at the next start, and counted with it.
             Assert.InRange(store.GetInt(SavedKeys.STATE, 0), 0, 1);
         }

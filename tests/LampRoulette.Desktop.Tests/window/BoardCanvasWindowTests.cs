@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The window redraws only what changed on the board; whatever the frame, the picture must equal one drawn whole.</summary>
 [Collection(WindowCollection.Name)]

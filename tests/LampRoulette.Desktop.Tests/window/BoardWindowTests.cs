@@ -1,7 +1,7 @@
 using LampRoulette.Screens.Demos;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The board in the real window: the demo's opening picture lights known lamps, which must glow where the layout puts them.</summary>
 [Collection(WindowCollection.Name)]

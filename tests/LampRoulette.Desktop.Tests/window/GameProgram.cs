@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The game a test starts as a child process: the build beside the tests, run by dotnet, or the program that

@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
 public sealed class GameScreenWindowTests

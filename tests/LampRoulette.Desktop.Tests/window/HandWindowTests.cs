@@ -2,7 +2,7 @@ using LampRoulette.Desktop.Storage;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>A whole hand in the real window, by mouse and by keys: bet, play, the run, pay; then the saved game.</summary>
 [Collection(WindowCollection.Name)]

@@ -8,7 +8,7 @@ using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The window's own house interstitial over a roulette run, on the headless stage: the game built as the
@@ -19,7 +19,7 @@ public sealed class HouseAdvertOverGameTests
     private static (TestHost Host, GameScreens Game) HouseGame(GameConfig config)
     {
         var host = new TestHost(new SeededRandomDraw(3));
-        var house = HouseServices.Create(host.Stage, host.Resources, host.Preferences, config, host.Log, GameLanguage.English, seed: 5);
+        var house = HouseServices.Create(host.Stage, host.Resources, null, config, host.Log, GameLanguage.English, seed: 5);
         host.Replace(ads: house.Ads, purchases: house.Purchases, reviews: house.Reviews, config: config);
         var game = host.StartGame(startOn: MenuScreen.Game);
         host.Step(2);

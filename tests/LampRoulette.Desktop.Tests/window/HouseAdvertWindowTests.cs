@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The house adverts in the real window.</summary>
 [Collection(WindowCollection.Name)]

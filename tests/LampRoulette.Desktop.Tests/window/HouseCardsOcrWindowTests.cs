@@ -4,7 +4,7 @@ using System.Text;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Text;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The sandbox store, the interstitial and the rating card in the real window at the layout's own size (720 x 1392

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// Real clicks and key taps from xdotool, never held: each press is released at once, so press and

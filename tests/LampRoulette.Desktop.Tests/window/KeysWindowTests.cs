@@ -4,7 +4,7 @@ using LampRoulette.Platform.Contracts;
 using LampRoulette.Rules;
 using LampRoulette.Settings;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>A key the player chose in the KEYS screen, kept with the settings, plays in the real window; the old one no longer does.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The real window while its sound device is slow to answer, or never does: the game neither starts nor ends waiting for it.</summary>
 [Collection(WindowCollection.Name)]

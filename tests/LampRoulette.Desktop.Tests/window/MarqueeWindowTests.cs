@@ -2,7 +2,7 @@ using System.Globalization;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// With the house banner up, the board's marquee shows whole under it, in the real window; with no banner

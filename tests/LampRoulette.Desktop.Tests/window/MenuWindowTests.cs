@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The menus in the real window: reached with the keyboard alone, and drawn inside their panel in every language.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The game run from a copy of its build whose assets folder lacks one file: the game has no switch for another

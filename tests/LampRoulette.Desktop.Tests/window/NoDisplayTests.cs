@@ -1,8 +1,9 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>With no display to open a window on, the game says so in one line and ends, leaving the saved game alone.</summary>
 public sealed class NoDisplayTests
 {
+    [StartsGame]
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":4093", "the X display ':4093' does not answer")]

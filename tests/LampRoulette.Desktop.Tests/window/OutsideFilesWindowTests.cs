@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Desktop.Tests.Platforms;
+using LampRoulette.Desktop.Tests.Host.Platforms;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The real game with hostile things where its outside files go: at the screenshot's path it fails in one line, at

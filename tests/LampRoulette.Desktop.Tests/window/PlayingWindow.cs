@@ -4,7 +4,7 @@ using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The real game in a 360 x 640 window on a virtual X display of its own, played from outside with
@@ -18,22 +18,20 @@ public sealed class PlayingWindow : IDisposable
     private const int Width = 360;
     private const int Height = 640;
 
-    /// <summary>How long a wait on the game may take before the test fails: far beyond any healthy game.</summary>
-    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(90);
-
     private readonly VirtualDisplay display;
     private readonly Process game;
     private readonly Task<string> error;
-    private readonly string trace;
+    private readonly GameTrace trace;
+    private readonly string home;
     private string window = "";
-    private int traceRead;
 
-    private PlayingWindow(VirtualDisplay display, Process game, Task<string> error, string trace)
+    private PlayingWindow(VirtualDisplay display, Process game, Task<string> error, string trace, string home)
     {
         this.display = display;
         this.game = game;
         this.error = error;
-        this.trace = trace;
+        this.home = home;
+        this.trace = new GameTrace(trace, () => game.HasExited ? game.ExitCode : null, () => error.Result);
     }
 
     /// <summary>Opens the game with <paramref name="args"/> under <paramref name="home"/> and waits until it is ready for input.</summary>
@@ -51,11 +49,11 @@ public sealed class PlayingWindow : IDisposable
             var game = Process.Start(start)!;
             var error = game.StandardError.ReadToEndAsync();
             _ = game.StandardOutput.ReadToEndAsync();
-            opened = new PlayingWindow(display, game, error, trace);
+            opened = new PlayingWindow(display, game, error, trace, home);
             opened.window = opened.FindWindow();
             // Keys go to the window under the pointer.
             opened.Run("mousemove", "--window", opened.window, "180", "20");
-            opened.WaitFor("ready", l => l == "ready");
+            opened.trace.WaitForReady();
             return opened;
         }
         catch
@@ -67,41 +65,39 @@ public sealed class PlayingWindow : IDisposable
         }
     }
 
-    /// <summary>
-    /// Waits until the trace shows a line after the last one waited on that <paramref name="match"/> takes, and hands it
-    /// back; fails the test, saying <paramref name="what"/> was awaited, when the game ends or the deadline passes first.
-    /// </summary>
-    public string WaitFor(string what, Func<string, bool> match)
+    /// <inheritdoc cref="GameTrace.WaitFor"/>
+    public string WaitFor(string what, Func<string, bool> match) => trace.WaitFor(what, match);
+
+    /// <inheritdoc cref="GameTrace.WaitForInputs"/>
+    public void WaitForInputs(int inputs) => trace.WaitForInputs(inputs);
+
+    /// <inheritdoc cref="GameTrace.WaitForSettled"/>
+    public int WaitForSettled() => trace.WaitForSettled();
+
+    /// <inheritdoc cref="GameTrace.WaitForOverlay"/>
+    public void WaitForOverlay() => trace.WaitForOverlay();
+
+    /// <inheritdoc cref="GameTrace.WaitForSaved"/>
+    public void WaitForSaved(string entry) => trace.WaitForSaved(entry);
+
+    /// <summary>Waits until the game's log (under the home it was opened with) holds <paramref name="text"/>.</summary>
+    public void WaitForLogged(string text)
     {
+        var log = Path.Combine(home, "state", "lamproulette", "lamproulette.log");
         var clock = Stopwatch.StartNew();
-        while (true)
+        while (!(File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal)))
         {
-            var lines = File.Exists(trace) ? ReadLines() : [];
-            for (int i = traceRead; i < lines.Length; i++)
-            {
-                if (!match(lines[i])) continue;
-                traceRead = i + 1;
-                return lines[i];
-            }
-            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {game.ExitCode}) before {what}:\n{Tail(lines)}\n{error.Result}");
-            if (clock.Elapsed > Deadline) throw new Xunit.Sdk.XunitException($"no {what} within {Deadline.TotalSeconds} s:\n{Tail(lines)}");
+            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {game.ExitCode}) before its log said \"{text}\":\n{error.Result}");
+            if (clock.Elapsed > GameTrace.Deadline) throw new Xunit.Sdk.XunitException($"the log did not say \"{text}\" within {GameTrace.Deadline.TotalSeconds} s");
             Thread.Sleep(20);
         }
     }
 
-    /// <summary>Waits until the game has taken <paramref name="inputs"/> inputs in all (keys, clicks, wheel turns) and run a frame since.</summary>
-    public void WaitForInputs(int inputs) =>
-        WaitFor($"input {inputs}", l => l.StartsWith("input ", StringComparison.Ordinal) && int.Parse(l[6..], CultureInfo.InvariantCulture) >= inputs);
-
-    /// <summary>Waits until a hand (a roulette run or a double-up) has settled; hands back the play state it settled in.</summary>
-    public int WaitForSettled() => int.Parse(WaitFor("a settled hand", l => l.StartsWith("settled state ", StringComparison.Ordinal))[14..], CultureInfo.InvariantCulture);
-
-    /// <summary>Waits until a save that writes <paramref name="entry"/> (as "KEY=VALUE") has been committed.</summary>
-    public void WaitForSaved(string entry)
+    private static string ReadShared(string path)
     {
-        string begun = WaitFor("a save of " + entry, l => l.StartsWith("save ", StringComparison.Ordinal) && l.Split(' ').Contains(entry));
-        string number = begun.Split(' ')[1];
-        WaitFor("save " + number + " committed", l => l == "saved " + number);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     // The window once it is named, polled so that a game that ends first fails the wait at once.
@@ -113,22 +109,10 @@ public sealed class PlayingWindow : IDisposable
             var found = Xdotool(display.Name, true, "search", "--name", "LampRoulette").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (found.Length > 0) return found[0].Trim();
             if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {game.ExitCode}) before its window showed:\n{error.Result}\n(display {display.Name}: {display.State})");
-            if (clock.Elapsed > Deadline) throw new Xunit.Sdk.XunitException($"no window within {Deadline.TotalSeconds} s");
+            if (clock.Elapsed > GameTrace.Deadline) throw new Xunit.Sdk.XunitException($"no window within {GameTrace.Deadline.TotalSeconds} s");
             Thread.Sleep(50);
         }
     }
-
-    private string[] ReadLines()
-    {
-        using var stream = new FileStream(trace, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var reader = new StreamReader(stream);
-        var text = reader.ReadToEnd();
-        // A line still being written is not read yet.
-        int end = text.LastIndexOf('\n');
-        return end < 0 ? [] : text[..end].Split('\n');
-    }
-
-    private static string Tail(string[] lines) => string.Join("\n", lines.TakeLast(12));
 
     /// <summary>Clicks at board point (x, y), pressed and released at once.</summary>
     public void Click(float x, float y)

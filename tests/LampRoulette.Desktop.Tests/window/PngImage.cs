@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The pixels of a screenshot, read with the same PNG decoder the sprite tools use.</summary>
 public sealed class PngImage

@@ -5,7 +5,7 @@ using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Platform.StandIns;
 using LampRoulette.Rules;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>Quitting from inside the real window, and a second copy that cannot save, played with xdotool.</summary>
 [Collection(WindowCollection.Name)]
@@ -65,7 +65,7 @@ public sealed class QuitWindowTests
             else
             {
                 window.Tap("Escape");
-                Thread.Sleep(800);
+                window.WaitForInputs(3);
                 window.Click(Quit.X, Quit.Y);
             }
             code = window.WaitForExit(TimeSpan.FromSeconds(20));
@@ -87,8 +87,7 @@ public sealed class QuitWindowTests
         var dataDir = Path.Combine(folder.Path, "games");
         using var first = PlayingWindow.Open(folder.Path, "--data-dir", dataDir, "--lang", "en");
         // The first copy holds the saved game once its game is built, which its log's first store line follows.
-        var firstLog = Path.Combine(folder.Path, "state", "lamproulette", "lamproulette.log");
-        for (int i = 0; i < 200 && !(File.Exists(firstLog) && File.ReadAllText(firstLog).Contains("OnInitialized", StringComparison.Ordinal)); i++) Thread.Sleep(100);
+        first.WaitForLogged("OnInitialized");
 
         using (var shots = new TempFolder())
         {
@@ -111,11 +110,11 @@ public sealed class QuitWindowTests
         using (var window = PlayingWindow.Open(second, "--data-dir", dataDir, "--lang", "en"))
         {
             window.Click(PlayUnsaved.X, PlayUnsaved.Y);
-            Thread.Sleep(500);
+            window.WaitForInputs(1);
             window.Click(Credits.X, Credits.Y);
-            Thread.Sleep(1500);
+            window.WaitForInputs(2);
             window.Click(FirstPack.X, FirstPack.Y);
-            Thread.Sleep(1000);
+            window.WaitForLogged("Notice shown: PurchaseRefused");
             errors = window.Close();
         }
         Assert.Contains("in use by another copy", errors);
@@ -136,10 +135,10 @@ public sealed class QuitWindowTests
             using (var window = PlayingWindow.Open(folder.Path, "--lang", "en", "--shot-on-close", shot))
             {
                 window.Click(515, 965);
-                Thread.Sleep(800);
+                window.WaitForInputs(1);
                 if (byKey) window.Tap("F11");
                 else window.Click(515, 948);
-                Thread.Sleep(1500);
+                window.WaitForInputs(2);
                 window.Close();
             }
             return PngImage.Read(shot);
@@ -173,7 +172,7 @@ public sealed class QuitWindowTests
         int? code;
         using (var window = PlayingWindow.Open(folder.Path, "--data-dir", Path.Combine(folder.Path, "games"), "--lang", "en", "--verbose"))
         {
-            Thread.Sleep(1500);
+            window.WaitForOverlay();
             window.Tap("ctrl+q");
             code = window.WaitForExit(TimeSpan.FromSeconds(20));
             string errors = code == null ? window.Close() : "";

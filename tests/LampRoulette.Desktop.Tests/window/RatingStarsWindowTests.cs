@@ -4,7 +4,7 @@ using LampRoulette.Desktop.Host.Window;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The rating card's stars in the real window, lit up to the one the pointer rests on.</summary>
 [Collection(WindowCollection.Name)]

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// The small text of the paytable and the help, read back from the real window by an OCR engine, in each
@@ -18,13 +18,14 @@ public sealed class ReaderWindowTests
     /// <summary>The help is all one size; its first lines are read.</summary>
     private const int HelpLines = 8;
 
-    // The game starts on the board, T opens the paytable over it; the window waits for it, then the key is tapped.
+    // The game starts on the board, T opens the paytable over it; the key is tapped once the game's trace says it is ready.
     private const string PaytableScript = """
-        "$@" &
+        trace="$1"; shift
+        "$@" --trace-saves "$trace" &
         pid=$!
         wid=$(xdotool search --sync --name '^LampRoulette$' | head -n 1)
         xdotool windowfocus --sync "$wid"
-        sleep 0.3
+        for i in $(seq 1 3000); do grep -qx ready "$trace" 2>/dev/null && break; kill -0 "$pid" 2>/dev/null || break; sleep 0.03; done
         xdotool key --clearmodifiers t
         wait "$pid"
         """;
@@ -83,10 +84,11 @@ public sealed class ReaderWindowTests
         string png = Path.Combine(folder.Path, screen + ".png");
         string[] game = [.. GameProgram.Command, "--window", $"{width}x{height}", "--lang", lang, "--data-dir", Path.Combine(folder.Path, "games"),
             "--screenshot", png, "--frames", screen == "help" ? "30" : "3000", "--start-on", screen == "help" ? "help" : "game"];
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        string[] command = screen == "help" ? game : ["sh", "-c", PaytableScript, "sh", .. game];
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1200x2000x24" }.Concat(command)) start.ArgumentList.Add(a);
-        var result = WindowRun.Start(start, folder.Path);
+        string[] command = screen == "help" ? game : ["bash", "-c", PaytableScript, "paytable", Path.Combine(folder.Path, "trace.txt"), .. game];
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in command[1..]) start.ArgumentList.Add(a);
+        // Room for the tallest window read, 1080 x 1920.
+        var result = WindowRun.OnDisplay(start, folder.Path, "1200x2000x24");
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Error}");
         return png;
     }

@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Settings;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The window takes its kept size, place and fullscreen at start, keeps them at a normal close, and gives way to --window.</summary>
 [Collection(WindowCollection.Name)]
@@ -48,13 +48,15 @@ public sealed class SettingsWindowTests
         var first = WindowRun.Run(folder.Path, "--data-dir", dataDir, "--frames", "3");
         Assert.True(first.ExitCode == 0, first.Error);
         var after = Kept(dataDir);
-        Assert.Equal((504, 975), (after.Window?.Width, after.Window?.Height));
+        // The first window is the largest of the layout's shape on the 1280 x 1400 screen, which has no window manager's frame.
+        var fitted = LampRoulette.Desktop.Host.Window.WindowFit.First(new LampRoulette.Desktop.Host.Platforms.ScreenRect(0, 0, 1280, 1400), LampRoulette.Desktop.Host.Platforms.FrameExtents.None, 720, 1392);
+        Assert.Equal((fitted.Width, fitted.Height), (after.Window?.Width, after.Window?.Height));
         Assert.False(after.Fullscreen);
 
         Keep(dataDir, s => s.SetFullscreen(true));
         var full = WindowRun.Screenshot(folder, 3, "--data-dir", dataDir);
         Assert.Equal((1280, 1400), (full.Width, full.Height));
-        Assert.Equal((504, 975), (Kept(dataDir).Window?.Width, Kept(dataDir).Window?.Height));
+        Assert.Equal((fitted.Width, fitted.Height), (Kept(dataDir).Window?.Width, Kept(dataDir).Window?.Height));
     }
 
     [WindowFact]

@@ -6,7 +6,7 @@ using LampRoulette.Platform.Text;
 using LampRoulette.Screens;
 using LampRoulette.TestSupport;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// Where a screen's text lines lie, laid out by the game itself with the real fonts' metrics in a headless

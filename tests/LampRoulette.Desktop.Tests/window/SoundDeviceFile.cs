@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>A sound device for a game run by a test: ALSA's file plugin, set in the run's HOME, writing the samples it plays to a file.</summary>
 public static class SoundDeviceFile

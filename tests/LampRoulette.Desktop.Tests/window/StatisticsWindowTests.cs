@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The statistics screen and the paytable in the real window, reached by their keys.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The game started from a terminal: it tells the terminal only warnings and errors, and leaves its modes as they were.</summary>
 [Collection(WindowCollection.Name)]

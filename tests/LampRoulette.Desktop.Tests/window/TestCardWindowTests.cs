@@ -3,7 +3,7 @@ using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Screens.Demos;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The real window under a virtual display: what the test card looks like at several sizes, and what it sounds like.</summary>
 [Collection(WindowCollection.Name)]
@@ -63,13 +63,15 @@ public sealed class TestCardWindowTests
     }
 
     [WindowFact]
-    public void The_default_window_fits_a_1080p_display_in_the_boards_shape()
+    public void The_first_window_fills_the_screens_height_in_the_boards_shape()
     {
         using var folder = new TempFolder();
         var png = WindowRun.Screenshot(folder, 2, "--demo", "testcard");
 
-        Assert.Equal((504, 975), (png.Width, png.Height));
-        AssertColour(png, (int)(585 * 0.7f), (int)((Band + 185) * 0.7f), (0, 0, 255));
+        // The 1280 x 1400 display has no window manager, so no frame: the band and the layout at 1400 / 1392.
+        Assert.Equal((724, 1400), (png.Width, png.Height));
+        const float s = 1400 / 1392f;
+        AssertColour(png, 2 + (int)(585 * s), (int)((Band + 185) * s), (0, 0, 255));
     }
 
     [WindowFact]

@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Rules;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>Credits for a watched house video in the real window, reached with the keyboard alone, down to the saved game.</summary>
 [Collection(WindowCollection.Name)]

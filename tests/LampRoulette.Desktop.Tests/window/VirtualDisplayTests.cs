@@ -1,4 +1,4 @@
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>The window tests' displays end whole: no server left running, no lock file or socket left to skip.</summary>
 [Collection(WindowCollection.Name)]

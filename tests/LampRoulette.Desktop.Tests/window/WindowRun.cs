@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>
 /// Runs the built game on a virtual X display of its own (<see cref="VirtualDisplay"/>), with its own HOME and state folder so a
@@ -39,11 +39,14 @@ public static class WindowRun
 
     private static Result Start(string home, string[] command) => OnDisplay(Command(home, command), home);
 
-    /// <summary>Runs <paramref name="start"/> with <paramref name="home"/> as HOME on a virtual display of its own, ended with it.</summary>
-    public static Result OnDisplay(ProcessStartInfo start, string home)
+    /// <summary>
+    /// Runs <paramref name="start"/> with <paramref name="home"/> as HOME on a virtual display of its own, ended with it,
+    /// whose screen is <paramref name="screen"/> (width x height x depth).
+    /// </summary>
+    public static Result OnDisplay(ProcessStartInfo start, string home, string screen = VirtualDisplay.DefaultScreen)
     {
         if (Missing != null) throw new InvalidOperationException("window tests need " + Missing);
-        using var display = VirtualDisplay.Start();
+        using var display = VirtualDisplay.Start(screen);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
         SetHome(start, home);

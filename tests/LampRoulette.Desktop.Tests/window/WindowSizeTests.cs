@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Storage;
 using LampRoulette.Rules;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Window;
 
 /// <summary>A window dragged to absurd sizes: the game goes on drawing and playing, and what it plays is saved.</summary>
 [Collection(WindowCollection.Name)]

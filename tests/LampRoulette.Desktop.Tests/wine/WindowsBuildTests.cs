@@ -131,20 +131,16 @@ public sealed partial class WindowsBuildTests
     {
         if (Directory.Exists(wine.LocalGameFolder)) Directory.Delete(wine.LocalGameFolder, recursive: true);
         var (seed, prize) = HandWindowTests.PlainWinningSeed();
-        var game = wine.Start("--window", "360x640", "--lang", "en", "--start-on", "game", "--seed", seed.ToString(CultureInfo.InvariantCulture));
-        string window = OpenedWindow();
+        using var folder = new TempFolder();
+        var (game, trace, window) = Open(folder, "--window", "360x640", "--lang", "en", "--start-on", "game", "--seed", seed.ToString(CultureInfo.InvariantCulture));
 
         Click(window, HandWindowTests.BetIcon);
-        Thread.Sleep(300);
+        trace.WaitForInputs(1);
         wine.Xdotool("key", "space");
-        // The roulette run lasts some seconds; pay presses before its end are ignored, later ones find nothing to pay.
-        Thread.Sleep(6000);
-        for (int i = 0; i < 10; i++)
-        {
-            if (i % 2 == 0) Click(window, 8);
-            else wine.Xdotool("key", "p");
-            Thread.Sleep(800);
-        }
+        // The roulette run ends on a waiting prize; paying it is the save of the new credit.
+        Assert.Equal(GameRules.STATE_PRIZE, trace.WaitForSettled());
+        Click(window, 8);
+        trace.WaitForSaved($"{SavedKeys.CREDIT}={1000 - 1 + prize}");
         Close(game);
 
         var log = File.ReadAllText(Path.Combine(wine.LocalGameFolder, DataPaths.LogFile));
@@ -178,11 +174,11 @@ public sealed partial class WindowsBuildTests
     [WineFact]
     public void Five_quick_clicks_on_a_bet_button_count_five()
     {
-        var game = wine.Start("--demo", "board", "--frame-stats", "--window", "720x1280", "--lang", "en");
-        string window = OpenedWindow();
+        using var folder = new TempFolder();
+        var (game, trace, window) = Open(folder, "--demo", "board", "--frame-stats", "--window", "720x1280", "--lang", "en");
 
         wine.Xdotool("mousemove", "--window", window, "114", "968", "click", "--repeat", "5", "--delay", "5", "1");
-        Thread.Sleep(500);
+        trace.WaitForInputs(5);
         string stats = Close(game);
 
         var clicks = ClicksFigure().Match(stats);
@@ -190,14 +186,19 @@ public sealed partial class WindowsBuildTests
         Assert.Equal("5", clicks.Groups[1].Value);
     }
 
-    /// <summary>The game's window once it shows, focused, with the pointer over it so keys reach it.</summary>
-    private string OpenedWindow()
+    /// <summary>
+    /// The game under Wine with <paramref name="args"/>, writing its trace into <paramref name="folder"/> through Wine's
+    /// Z: drive, once it is ready for input; its window focused, with the pointer over it so keys reach it.
+    /// </summary>
+    private ((System.Diagnostics.Process Game, Task<string> Output) Running, GameTrace Trace, string Window) Open(TempFolder folder, params string[] args)
     {
+        string path = Path.Combine(folder.Path, "trace.txt");
+        var running = wine.Start(["--trace-saves", WinePrefix.WindowsPath(path), .. args]);
+        var trace = new GameTrace(path, () => running.Game.HasExited ? running.Game.ExitCode : null, () => running.Output.Result);
         string window = wine.FindWindow("LampRoulette");
         wine.Xdotool("mousemove", "--window", window, "180", "20", "windowfocus", "--sync", window);
-        // The first frames build the game.
-        Thread.Sleep(2000);
-        return window;
+        trace.WaitForReady();
+        return (running, trace, window);
     }
 
     // The 360 x 640 window shows the board at half size.

@@ -2,9 +2,11 @@ namespace LampRoulette.Desktop.Tests.Wine;
 
 /// <summary>
 /// A test of the Windows build under Wine: it runs when LAMPROULETTE_WINDOWS_EXE names the built
-/// lamproulette.exe (.ci/run builds it and sets it), and is skipped, with the reason, otherwise.
+/// lamproulette.exe (.ci/run builds it and sets it), and is skipped, with the reason, otherwise. It has the trait
+/// Starts=game, as it starts the game.
 /// </summary>
-public sealed class WineFactAttribute : FactAttribute
+[Xunit.Sdk.TraitDiscoverer(StartsGame.Discoverer, StartsGame.Assembly)]
+public sealed class WineFactAttribute : FactAttribute, Xunit.Sdk.ITraitAttribute
 {
     public WineFactAttribute()
     {

@@ -18,6 +18,12 @@ public sealed class WinePrefix : IDisposable
     private readonly Process? windowManager;
 
     public WinePrefix()
+        : this(1280, 1400)
+    {
+    }
+
+    /// <summary>A prefix of its own on a display of <paramref name="width"/> x <paramref name="height"/>.</summary>
+    internal WinePrefix(int width, int height)
     {
         Path = System.IO.Path.Combine(folder.Path, "prefix");
         Display = User = "";
@@ -25,7 +31,7 @@ public sealed class WinePrefix : IDisposable
         if (Exe == null) return;
         foreach (var tool in new[] { "wine", "wineboot", "wineserver", "Xvfb", "openbox", "xdotool" })
             if (!OnPath(tool)) throw new InvalidOperationException($"the Wine tests need {tool} (see .ci/run)");
-        xvfb = VirtualDisplay.Start();
+        xvfb = VirtualDisplay.Start(FormattableString.Invariant($"{width}x{height}x24"));
         Display = xvfb.Name;
         windowManager = Background(Command("openbox"));
         var boot = Wait(Command("wineboot", "--init"), TimeSpan.FromMinutes(3));
@@ -65,6 +71,9 @@ public sealed class WinePrefix : IDisposable
         _ = game.StandardError.ReadToEndAsync();
         return (game, output);
     }
+
+    /// <summary>The shell <paramref name="script"/> on the prefix's display, with the prefix's Wine settings and <paramref name="args"/> as its arguments, waited for.</summary>
+    public WindowRun.Result Shell(string script, params string[] args) => Wait(Command("sh", ["-c", script, "sh", .. args]), TimeSpan.FromMinutes(2));
 
     /// <summary>xdotool on the prefix's display; its output.</summary>
     public string Xdotool(params string[] args)

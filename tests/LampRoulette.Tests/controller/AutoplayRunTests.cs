@@ -118,8 +118,9 @@ public sealed class AutoplayRunTests
 
         Assert.Equal(keyStore.Saved, autoStore.Saved);
         Assert.Equal(Records(keyStore).Select(r => Json(r, auto: false)), Records(autoStore).Select(r => Json(r, auto: false)));
-        Assert.Equal(keys.Manager.statistics.Store.GetType(), auto.Manager.statistics.Store.GetType());
-        Assert.Equal(keyStore.Statistics.GetFigure("hands"), autoStore.Statistics.GetFigure("hands"));
+        Assert.Equal(hands, auto.Manager.statistics.Figure(LampRoulette.Stats.PlayStatistics.Hands));
+        Assert.Equal(keys.Manager.statistics.Figure(LampRoulette.Stats.PlayStatistics.Hands), auto.Manager.statistics.Figure(LampRoulette.Stats.PlayStatistics.Hands));
+        Assert.Equal(keys.Manager.statistics.Figure(LampRoulette.Stats.PlayStatistics.Staked), auto.Manager.statistics.Figure(LampRoulette.Stats.PlayStatistics.Staked));
         Assert.All(Records(keyStore).Where(r => r.Kind == HandRowKind.Hand), r => Assert.False(r.Auto));
     }
 
@@ -326,11 +327,19 @@ public sealed class AutoplayRunTests
     [Fact]
     public void A_hand_row_written_before_autoplay_reads_as_played_by_hand()
     {
-        var old = HandRecordJson.Read("{\"kind\":\"hand\",\"hand\":4,\"creditBefore\":1000}");
+        var (f, store) = Seeded(1);
+        BetEveryIcon(f);
+        f.Game.Autoplay.Begin(new AutoplayStops { Hands = 1, LossLimit = 0 });
+        RunToEnd(f);
+        string row = store.History.Rows.First(r => r.Kind == HandRowKind.Hand).Record;
+        Assert.Contains("\"auto\":true", row, StringComparison.Ordinal);
+
+        // The same row as a game without autoplay wrote it: no mark at all.
+        var old = HandRecordJson.Read(row.Replace("\"auto\":true,", "", StringComparison.Ordinal).Replace(",\"auto\":true", "", StringComparison.Ordinal));
 
         Assert.NotNull(old);
         Assert.False(old.Auto);
-        Assert.Contains("\"auto\":true", HandRecordJson.Write(new HandRecord { Auto = true }), StringComparison.Ordinal);
+        Assert.True(HandRecordJson.Read(row)!.Auto);
         Assert.DoesNotContain("auto", HandRecordJson.Write(new HandRecord()), StringComparison.Ordinal);
     }
 }

@@ -15,10 +15,12 @@ public sealed class MonkeyStore : MemoryPreferenceStore, IHandHistoryStore
 
     public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands) => History.ReadHandRows(hands);
 
-    public override bool Save()
+    public override IHandHistoryStore? HandHistory => this;
+
+    protected override bool Commit()
     {
         Saves.Add(new Dictionary<string, int>(Pending));
-        base.Save();
+        base.Commit();
         History.Commit();
         return true;
     }

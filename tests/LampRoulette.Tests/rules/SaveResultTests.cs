@@ -9,7 +9,7 @@ public sealed class SaveResultTests
     {
         public bool Refuse;
 
-        public override bool Save() => !Refuse && base.Save();
+        protected override bool Commit() => !Refuse && base.Commit();
     }
 
     private readonly RefusingStore store = new();

@@ -38,6 +38,12 @@ public sealed class SavedKeysTests
         }
 
         public bool Save() => inner.Save();
+
+        public IStatisticsStore Statistics => inner.Statistics;
+
+        public IHandHistoryStore? HandHistory => null;
+
+        public void BeforeEachSave(Action stage) => inner.BeforeEachSave(stage);
     }
 
     [Fact]

@@ -119,8 +119,8 @@ public sealed class StatisticsSessionTests
             p.SetInt(SavedKeys.CRED_IN, 200001);
             p.SetInt(SavedKeys.CRED_OUT, 150000);
             p.SetInt(SavedKeys.FORCEPRIZE, 1_000_000);
-            p.SetFigure(PlayStatistics.Staked, 200001);
-            p.SetFigure(PlayStatistics.Paid, 150000);
+            p.Statistics.SetFigure(PlayStatistics.Staked, 200001);
+            p.Statistics.SetFigure(PlayStatistics.Paid, 150000);
             p.Save();
         });
         game.Draw.Range(0, 6);
@@ -167,7 +167,7 @@ public sealed class StatisticsSessionTests
     internal static void CopySave(MemoryPreferenceStore from, MemoryPreferenceStore to)
     {
         foreach (var (key, value) in from.Saved) to.SetInt(key, value);
-        foreach (var (name, value) in from.Statistics.Saved) to.SetFigure(name, value);
+        foreach (var (name, value) in from.Statistics.Saved) to.Statistics.SetFigure(name, value);
         to.Save();
     }
 }

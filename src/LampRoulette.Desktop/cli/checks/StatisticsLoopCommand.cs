@@ -25,11 +25,10 @@ public static class StatisticsLoopCommand
             var output = parse.InvocationConfiguration.Output;
             using var store = SavedGameCommand.Open(parse, dataDir);
             if (store == null) return 1;
-            var statistics = new PlayStatistics(store);
             // Each run draws anew, from where the last one's saves left off.
             var random = new SeededRandomDraw(1 + (uint)store.GetInt(SavedKeys.HANDCOUNT, 0));
-            var rules = new GameRules(random, statistics.Store, new FixedClock(DateTimeOffset.UnixEpoch), NullDebugLog.Instance);
-            statistics.Watch(rules);
+            var rules = new GameRules(random, store, new FixedClock(DateTimeOffset.UnixEpoch), NullDebugLog.Instance);
+            _ = new PlayStatistics(rules, store);
             rules.init();
             void Saved(string what) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {what} {rules.data.handCount}"));
             for (int i = 0; i < parse.GetValue(hands); i++)

@@ -41,7 +41,8 @@ public static class CheckedFiles
         if (OperatingSystem.IsWindows())
         {
             if (Directory.Exists(path)) throw Refusal(PosixCalls.Kind.Folder);
-            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            // Unbuffered, as the shared-offset stream is: each line reaches the file as it is written, not at the close.
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         }
         var (kind, _) = PosixCalls.Describe(path);
         if (kind is not (PosixCalls.Kind.Missing or PosixCalls.Kind.RegularFile)) throw Refusal(kind);

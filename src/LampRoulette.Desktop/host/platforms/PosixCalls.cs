@@ -3,7 +3,7 @@ using Microsoft.Win32.SafeHandles;
 
 namespace LampRoulette.Desktop.Host.Platforms;
 
-/// <summary>The few C library calls behind <see cref="CheckedFiles"/> and <see cref="SharedOffsetStream"/> on Linux.</summary>
+/// <summary>The few C library calls behind <see cref="CheckedFiles"/>, <see cref="SharedOffsetStream"/> and the saved game's opener on Linux.</summary>
 internal static unsafe partial class PosixCalls
 {
     public const int ReadOnly = 0;
@@ -68,6 +68,42 @@ internal static unsafe partial class PosixCalls
             throw Failure(errno);
         }
         return Read(buffer);
+    }
+
+    /// <summary>The kind and size of what <paramref name="path"/> names itself: a link is a <see cref="Kind.Link"/>, not what it leads to.</summary>
+    public static (Kind Kind, long Size) DescribeItself(string path)
+    {
+        var buffer = stackalloc byte[StatxBytes];
+        if (Statx(CurrentFolder, path, SymlinkNoFollow, StatxTypeAndSize, buffer) != 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            if (errno is NoEntry or NotAFolder) return (Kind.Missing, 0);
+            throw Failure(errno);
+        }
+        return Read(buffer);
+    }
+
+    /// <summary>
+    /// Takes a read lock on the bytes from <paramref name="start"/> for <paramref name="length"/> of an open file, without
+    /// waiting: false when another opening holds a lock there. An open-file-description lock, so it meets the locks of
+    /// every other opening, those of this very process included; it goes when the file is closed.
+    /// </summary>
+    public static bool TryReadLock(SafeFileHandle handle, long start, long length)
+    {
+        var region = new LockRegion { Type = ReadLock, Whence = 0, Start = start, Length = length };
+        bool added = false;
+        handle.DangerousAddRef(ref added);
+        try
+        {
+            if (Fcntl((int)handle.DangerousGetHandle(), OpenFileSetLock, &region) == 0) return true;
+            int errno = Marshal.GetLastPInvokeError();
+            if (errno is TryAgain or PermissionDenied) return false;
+            throw Failure(errno);
+        }
+        finally
+        {
+            if (added) handle.DangerousRelease();
+        }
     }
 
     /// <summary>Writes the whole of <paramref name="bytes"/> at the file's shared offset (its end, when opened to append).</summary>
@@ -143,7 +179,13 @@ internal static unsafe partial class PosixCalls
         return (kind, size);
     }
 
+    public const int PermissionDenied = 13;
+
     private const int NoEntry = 2;
+    private const int NotAFolder = 20;
+    private const int SymlinkNoFollow = 0x100;
+    private const int OpenFileSetLock = 37;
+    private const short ReadLock = 0;
     private const int CurrentFolder = -100;
     private const int EmptyPath = 0x1000;
     private const uint StatxTypeAndSize = 0x1 | 0x200;
@@ -157,6 +199,20 @@ internal static unsafe partial class PosixCalls
         public short Events;
         public short Returned;
     }
+
+    // struct flock: the lock's type and whence, the start and length of the region, then the holder (0 for these locks).
+    [StructLayout(LayoutKind.Sequential)]
+    private struct LockRegion
+    {
+        public short Type;
+        public short Whence;
+        public long Start;
+        public long Length;
+        public int Holder;
+    }
+
+    [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
+    private static partial int Fcntl(int fd, int command, LockRegion* region);
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int OpenNative(string path, int flags, int mode);

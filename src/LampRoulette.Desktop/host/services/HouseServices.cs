@@ -30,14 +30,14 @@ public sealed class HouseServices
     /// timing repeats too, from a stream apart from the game's. <paramref name="sessionSaves"/> is false when the
     /// game plays without saving (simulator mode): its store then sells nothing.
     /// </summary>
-    public static HouseServices Create(Stage stage, IResourceLoader resources, IPreferenceStore preferences, GameConfig config, IDebugLog log, GameLanguage language, ulong? seed = null, bool sessionSaves = true)
+    public static HouseServices Create(Stage stage, IResourceLoader resources, SqlitePreferenceStore? saved, GameConfig config, IDebugLog log, GameLanguage language, ulong? seed = null, bool sessionSaves = true)
     {
         var look = new HouseLook(resources, language);
         // Not the game's draw: adverts come and go without moving a seeded session's outcomes.
         var random = seed is { } s ? new Random(unchecked((int)(s ^ (s >> 32)) ^ 0x5EED_AD5)) : new Random();
         return new HouseServices(
             new HouseAdvertisingClient(stage, look, config, random),
-            new SandboxPurchaseClient(stage, look, config, SandboxPurchaseLedger.For(preferences, log, sessionSaves)),
+            new SandboxPurchaseClient(stage, look, config, SandboxPurchaseLedger.For(saved, log, sessionSaves)),
             new HouseReviewClient(stage, look, config));
     }
 

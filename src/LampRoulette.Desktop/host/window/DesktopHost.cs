@@ -1,4 +1,5 @@
 using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Resources;
 using Raylib_cs;
 
@@ -51,7 +52,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
             var icon = Path.Combine(AssetResourceLoader.DefaultRoot, "icons", "lamproulette_128.png");
             if (File.Exists(icon)) { var image = Raylib.LoadImage(icon); Raylib.SetWindowIcon(image); Raylib.UnloadImage(image); }
             // The empty loop goes fullscreen here; the game window once its kept settings are read.
@@ -72,9 +73,11 @@ public sealed class DesktopHost
         }
     }
 
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
+
     private int RunGame(CloseRequest close, GameBuild game, WindowProbes probes)
     {
-        game.Window.Apply();
+        game.Log.Log(game.Window.Apply(ScreenAreas.ForThisMachine(WindowHandle())));
         if (game.GameSettings is { } settings) game.Window.Follow(settings);
         game.Resources!.UploadHeld();
         StartUpMarks.Mark("setup");

@@ -28,16 +28,19 @@ namespace LampRoulette.Desktop.Host.Window;
 /// </summary>
 internal sealed class GameBuild : IDisposable
 {
-    private GameBuild(DesktopDebugLog log, IPreferenceStore preferences, NoticeQueue notices)
+    private GameBuild(DesktopDebugLog log, WindowSave save, NoticeQueue notices)
     {
         Log = log;
-        Preferences = preferences;
+        Save = save;
         Notices = notices;
     }
 
     public DesktopDebugLog Log { get; }
 
-    public IPreferenceStore Preferences { get; }
+    /// <summary>The saved game the session plays on, its file, and whether it cannot save.</summary>
+    public WindowSave Save { get; }
+
+    public IPreferenceStore Preferences => Save.Preferences;
 
     public NoticeQueue Notices { get; }
 
@@ -75,10 +78,10 @@ internal sealed class GameBuild : IDisposable
         var log = DesktopDebugLog.Open(error, paths.LogPath(), verbose: options.Verbose);
         log.Log(ProgramVersion.StartLine);
         var notices = new NoticeQueue();
-        IPreferenceStore preferences;
+        WindowSave save;
         try
         {
-            preferences = options.Probes.BenchPlay ? new MemoryPreferenceStore() : WindowPreferences.Open(savePath, log, notices);
+            save = options.Probes.BenchPlay ? WindowSave.InMemory() : WindowPreferences.Open(savePath, log, notices);
         }
         catch
         {
@@ -86,10 +89,10 @@ internal sealed class GameBuild : IDisposable
             throw;
         }
         StartUpMarks.Mark("save");
-        var build = new GameBuild(log, preferences, notices);
+        var build = new GameBuild(log, save, notices);
         try
         {
-            build.SetUp(options, audio, cannotSave: !options.Probes.BenchPlay && preferences is MemoryPreferenceStore);
+            build.SetUp(options, audio);
             return build;
         }
         catch
@@ -99,10 +102,10 @@ internal sealed class GameBuild : IDisposable
         }
     }
 
-    private void SetUp(HostOptions options, AudioOpening audio, bool cannotSave)
+    private void SetUp(HostOptions options, AudioOpening audio)
     {
         var log = Log;
-        var settings = SettingsTable.For(Preferences, log);
+        var settings = SettingsTable.For(Save.File, log);
         var kept = GameSettings.Load(settings);
         Window = new WindowSettings(options, kept);
         var overrides = FlagOverrides.Of(options, kept);
@@ -111,7 +114,7 @@ internal sealed class GameBuild : IDisposable
             log.Log($"{flag} on the command line holds for this session instead of the kept setting");
             Notices.Post(NoticeKind.FlagOverride, flag);
         }
-        Trace = SaveTrace.Open(options.Probes.TraceSaves, Preferences);
+        Trace = SaveTrace.Open(options.Probes.TraceSaves, Save.File);
         // The window's size once it takes its kept place; a fullscreen or a place off every monitor is set right by the first frame.
         var (width, height) = !options.WindowAsked && kept.Window is { } place ? (place.Width, place.Height) : (options.WindowWidth, options.WindowHeight);
         float shown = Letterbox.Fit(width, height).Scale;
@@ -122,14 +125,14 @@ internal sealed class GameBuild : IDisposable
         // A lamp show or a service call that fails is logged; the other sequences and the game go on.
         stage.Sequences.Faulted += fault => log.Log(fault.ToString());
         var (config, showOnStart) = HouseConfigFile.Load(HouseConfigFile.PathFor(UserFolders.ForThisMachine()), log);
-        if (Preferences is SqlitePreferenceStore store) store.KeepHands = config.HandHistoryHands;
+        if (Save.File is { } file) file.KeepHands = config.HandHistoryHands;
         var language = CultureLanguage.Resolve(Window.Language, CultureInfo.CurrentUICulture);
-        if (cannotSave)
+        if (Save.CannotSave)
         {
             Window.Unsaved = true;
             Window.Title = "LampRoulette (" + Texts.TitleNotSaving.In(LanguageRule.For(language)) + ")";
         }
-        var house = HouseServices.Create(stage, resources, Preferences, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
+        var house = HouseServices.Create(stage, resources, Save.File, config, log, LanguageRule.For(language), options.Seed, sessionSaves: !options.Simulator);
         var services = Services = new PlatformServices
         {
             Stage = stage,
@@ -146,7 +149,7 @@ internal sealed class GameBuild : IDisposable
             Config = config,
             Settings = settings,
             Notices = Notices,
-            CannotSave = cannotSave,
+            CannotSave = Save.CannotSave,
             Overrides = overrides,
         };
         BandPlate.Build(stage.Root, resources, services.Device.Language);
@@ -186,7 +189,7 @@ internal sealed class GameBuild : IDisposable
         // The clips are unloaded, then the audio device closed: at once if it has answered, else by its own thread.
         Sound?.Close();
         Trace?.Dispose();
-        (Preferences as IDisposable)?.Dispose();
+        Save.File?.Dispose();
         Log.Log(ProgramVersion.EndLine);
         Log.Dispose();
     }

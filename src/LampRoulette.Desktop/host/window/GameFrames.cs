@@ -36,7 +36,7 @@ internal sealed class GameFrames : IFrameParts
         var keys = game.GameSettings?.Keys;
         input = new WindowInput(game.Services.Log, KeyboardInput.WindowCommands(game.Window.Toggle, game.Services.Quit.Ask, keys),
             new GamepadInput(new RaylibPad(), keys, game.Services.Log, game.Notices));
-        saves = new SaveWatch(game.Preferences, game.Notices, game.Log);
+        saves = new SaveWatch(game.Save.File, game.Notices, game.Log);
     }
 
     /// <summary>Board buttons clicked with the mouse so far.</summary>

@@ -3,7 +3,7 @@ namespace LampRoulette.Desktop.Host.Window;
 /// <summary>How the window is to run, as the command line asked.</summary>
 public sealed record HostOptions
 {
-    /// <summary>The layout and the banner's band at 0.7 of their size: with a title bar (about 40) and a panel it fits a 1080p display.</summary>
+    /// <summary>The layout and the banner's band at 0.7 of their size: the window as it is made, before it takes its kept place or the largest that fits the monitor (--window sets it for the run).</summary>
     public const int DefaultWidth = 504;
     public const int DefaultHeight = 975;
 

@@ -11,7 +11,8 @@ namespace LampRoulette.Desktop.Host.Window;
 /// test that kills the game at any moment knows what it had committed and what the player saw. It also says
 /// when the game is ready for input ("ready", once every screen open at start has started and its frame is
 /// shown) and when a hand has settled ("settled" with the play state, each time the board takes input again
-/// after a run or a double-up), so a window test waits on the game instead of on the clock.
+/// after a run or a double-up) and when an overlay (an advert, a store card) comes over the game and goes
+/// ("overlay shown", "overlay gone"), so a window test waits on the game instead of on the clock.
 /// </summary>
 internal sealed class SaveTrace : IDisposable
 {
@@ -21,27 +22,29 @@ internal sealed class SaveTrace : IDisposable
     private GameManager? manager;
     private bool ready;
     private bool animating;
+    private bool paused;
     private long writtenInputs;
     private long? pendingInputs;
 
     private SaveTrace(StreamWriter file) => this.file = file;
 
-    public static SaveTrace? Open(string? path, IPreferenceStore preferences)
+    /// <summary>The trace at <paramref name="path"/> (none without one) of the saves to <paramref name="file"/>; "unsaved" when the session has no file.</summary>
+    public static SaveTrace? Open(string? path, SqlitePreferenceStore? file)
     {
         if (path == null) return null;
         // Every line reaches the system at once: a killed game leaves all it wrote.
-        var file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        file.WriteLine("start " + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (preferences is SqlitePreferenceStore store) store.Trace = file;
-        else file.WriteLine("unsaved");
-        return new SaveTrace(file);
+        var trace = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        trace.WriteLine("start " + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (file != null) file.Trace = trace;
+        else trace.WriteLine("unsaved");
+        return new SaveTrace(trace);
     }
 
     /// <summary>The board's controller, whose hands are told when they settle.</summary>
     public void Watch(GameManager controller) => manager = controller;
 
     /// <summary>
-    /// Writes the board's credit when it shows another than last time, a hand that has settled, and the inputs the
+    /// Writes the board's credit when it shows another than last time, a hand that has settled, an overlay come or gone, and the inputs the
     /// game has taken in all ("input N": keys, mouse releases, wheel turns) once a frame has run after them.
     /// </summary>
     public void AfterFrame(Stage stage, long inputs)
@@ -60,6 +63,11 @@ internal sealed class SaveTrace : IDisposable
         {
             shown = text;
             file.WriteLine("shown credit " + text);
+        }
+        if (stage.Paused != paused)
+        {
+            paused = stage.Paused;
+            file.WriteLine(paused ? "overlay shown" : "overlay gone");
         }
         if (manager is { Started: true } m)
         {

@@ -15,9 +15,10 @@ internal sealed class SaveWatch
     private readonly IDebugLog log;
     private bool failing;
 
-    public SaveWatch(IPreferenceStore preferences, NoticeQueue notices, IDebugLog log)
+    /// <param name="file">The session's saved game; none when it cannot save, and then there is nothing to watch.</param>
+    public SaveWatch(SqlitePreferenceStore? file, NoticeQueue notices, IDebugLog log)
     {
-        store = preferences as SqlitePreferenceStore;
+        store = file;
         this.notices = notices;
         this.log = log;
     }

@@ -11,21 +11,24 @@ namespace LampRoulette.Desktop.Host.Window;
 /// </summary>
 public static class WindowPreferences
 {
-    /// <summary>The saved game at <paramref name="savedStatePath"/>, or a store in memory when it cannot be written, told in the log and, given <paramref name="notices"/>, in the window.</summary>
-    public static IPreferenceStore Open(string savedStatePath, IDebugLog log, NoticeQueue? notices = null)
+    /// <summary>The saved game at <paramref name="savedStatePath"/>, or a store in memory when it cannot be written (this session cannot save), told in the log and, given <paramref name="notices"/>, in the window.</summary>
+    public static WindowSave Open(string savedStatePath, IDebugLog log, NoticeQueue? notices = null)
     {
         try
         {
-            return SqlitePreferenceStore.Open(savedStatePath, log);
+            var file = SqlitePreferenceStore.Open(savedStatePath, log);
+            return new WindowSave(file, file, CannotSave: false);
         }
         catch (SavedStateUnavailableException e)
         {
             log.Warning($"lamproulette: {e.Message}. The game goes on, but nothing of this session will be saved");
-            notices?.Post(HeldByAnother(e) ? NoticeKind.SavedGameHeld : NoticeKind.SavedGameUnwritable, savedStatePath);
-            return new MemoryPreferenceStore();
+            notices?.Post(e.Problem switch
+            {
+                SavedStateProblem.Held => NoticeKind.SavedGameHeld,
+                SavedStateProblem.Newer => NoticeKind.SavedGameNewer,
+                _ => NoticeKind.SavedGameUnwritable,
+            }, savedStatePath);
+            return new WindowSave(new MemoryPreferenceStore(), null, CannotSave: true);
         }
     }
-
-    private static bool HeldByAnother(Exception e) =>
-        e.InnerException is Microsoft.Data.Sqlite.SqliteException sqlite && SqliteCodes.HeldByAnother(sqlite);
 }

@@ -62,6 +62,9 @@ public sealed record GameConfig
     /// <summary>How many of the last hands the saved game's hand record keeps.</summary>
     public int HandHistoryHands { get; set; } = 1000;
 
+    /// <summary>The most hands <see cref="HandHistoryHands"/> may keep.</summary>
+    public const int MaxHandHistoryHands = 100_000;
+
     /// <summary>
     /// Our defaults overridden by the keys of <paramref name="json"/>; a file that does not parse, or holds
     /// values out of range, gets one log line and the defaults.
@@ -92,7 +95,7 @@ public sealed record GameConfig
         double[] times = [AdLoadMinSeconds, AdLoadMaxSeconds, InterstitialCloseSeconds, RewardedVideoSeconds, StoreInitSeconds, ReviewStepSeconds];
         if (times.Any(t => !(t is >= 0 and <= 3600))) return "a delay is negative or too long";
         if (AdLoadMaxSeconds < AdLoadMinSeconds) return "AdLoadMaxSeconds is below AdLoadMinSeconds";
-        if (HandHistoryHands is < 10 or > 100_000) return "HandHistoryHands must lie between 10 and 100000";
+        if (HandHistoryHands is < 10 or > MaxHandHistoryHands) return $"HandHistoryHands must lie between 10 and {MaxHandHistoryHands}";
         return null;
     }
 }

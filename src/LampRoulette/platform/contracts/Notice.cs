@@ -4,5 +4,5 @@ namespace LampRoulette.Platform.Contracts;
 public sealed record Notice(NoticeKind Kind, string Detail = "")
 {
     /// <summary>A notice that waits for the player (it stops play until answered) rather than going by itself after a few seconds.</summary>
-    public bool Waits => Kind is NoticeKind.SavedGameHeld or NoticeKind.SavedGameUnwritable or NoticeKind.QuitUnsaved;
+    public bool Waits => Kind is NoticeKind.SavedGameHeld or NoticeKind.SavedGameUnwritable or NoticeKind.SavedGameNewer or NoticeKind.QuitUnsaved;
 }

@@ -9,6 +9,9 @@ public enum NoticeKind
     /// <summary>The saved game's file or folder cannot be written: this copy cannot save.</summary>
     SavedGameUnwritable,
 
+    /// <summary>A newer version of the game saved the game, and this copy must not write over it: this copy cannot save.</summary>
+    SavedGameNewer,
+
     /// <summary>No sound device: the game plays silently.</summary>
     NoAudio,
 

@@ -17,10 +17,17 @@ public sealed class MemoryHandHistory : IHandHistoryStore
         staged.Clear();
     }
 
+    /// <summary>The rows from the <paramref name="hands"/>-th last hand row on, as they were written; all of them when there are fewer hands.</summary>
     public IReadOnlyList<HandHistoryRow> ReadHandRows(int hands)
     {
-        if (Rows.Count == 0) return [];
-        long last = Rows[^1].Hand;
-        return Rows.Where(r => r.Hand > last - hands).ToList();
+        if (hands <= 0) return [];
+        int from = Rows.Count;
+        for (int seen = 0; from > 0 && seen < hands;)
+        {
+            from--;
+            // The kind the record gives a hand's own row.
+            if (Rows[from].Kind == "hand") seen++;
+        }
+        return Rows.GetRange(from, Rows.Count - from);
     }
 }

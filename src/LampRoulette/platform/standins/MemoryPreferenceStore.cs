@@ -3,10 +3,11 @@ using LampRoulette.Platform.Contracts;
 namespace LampRoulette.Platform.StandIns;
 
 /// <summary>A preference store that lives in memory: the simulator's, and the window's when the saved game cannot be opened.</summary>
-public class MemoryPreferenceStore : IPreferenceStore, IStatisticsStore
+public class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, int> saved = new();
     private readonly Dictionary<string, int> pending = new();
+    private readonly List<Action> stages = new();
 
     /// <summary>The entries as of the last save.</summary>
     public IReadOnlyDictionary<string, int> Saved => saved;
@@ -21,7 +22,16 @@ public class MemoryPreferenceStore : IPreferenceStore, IStatisticsStore
 
     public void SetInt(string key, int value) => pending[key] = value;
 
-    public virtual bool Save()
+    public bool Save()
+    {
+        foreach (var stage in stages) stage();
+        return Commit();
+    }
+
+    public void BeforeEachSave(Action stage) => stages.Add(stage);
+
+    /// <summary>Commits what the save stages have staged and the entries set: a test's store may refuse or record it.</summary>
+    protected virtual bool Commit()
     {
         foreach (var (k, v) in pending) saved[k] = v;
         pending.Clear();
@@ -32,9 +42,10 @@ public class MemoryPreferenceStore : IPreferenceStore, IStatisticsStore
     /// <summary>The statistics kept with this store, committed by each save.</summary>
     public MemoryStatistics Statistics { get; } = new();
 
-    public long GetFigure(string name) => Statistics.GetFigure(name);
+    IStatisticsStore IPreferenceStore.Statistics => Statistics;
 
-    public void SetFigure(string name, long value) => Statistics.SetFigure(name, value);
+    /// <summary>None in memory unless a test's store keeps one.</summary>
+    public virtual IHandHistoryStore? HandHistory => null;
 
     /// <summary>The entries written since the last save.</summary>
     protected IReadOnlyDictionary<string, int> Pending => pending;

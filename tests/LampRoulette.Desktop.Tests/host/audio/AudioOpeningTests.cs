@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Host.Audio;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Audio;
 
 /// <summary>The audio device opened on a thread of its own, the set-up's clips loaded there, and the device let go at the end.</summary>
 public sealed class AudioOpeningTests : IDisposable

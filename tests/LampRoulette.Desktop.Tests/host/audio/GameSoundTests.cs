@@ -2,7 +2,7 @@ using LampRoulette.Desktop.Host.Audio;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Audio;
 
 /// <summary>The game's sound coming in at the frame after the device answers, and what is said when there is none.</summary>
 public sealed class GameSoundTests : IDisposable

@@ -8,7 +8,7 @@ using LampRoulette.Platform.Text;
 using LampRoulette.Screens.Demos;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Audio;
 
 /// <summary>
 /// The game's own screens playing on a sound source whose device comes late, at a frame the test picks: what comes in

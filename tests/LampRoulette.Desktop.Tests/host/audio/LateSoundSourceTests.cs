@@ -2,7 +2,7 @@ using LampRoulette.Desktop.Host.Audio;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.Sequences;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Audio;
 
 /// <summary>What the game plays before the audio device is there: what still comes in when it arrives, and how.</summary>
 public sealed class LateSoundSourceTests

@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Host.Audio;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Audio;
 
 /// <summary>
 /// An audio device that answers when the test says so, and writes down, in order, what is asked of it and on which

@@ -6,7 +6,7 @@ using LampRoulette.Platform.ScreenTree;
 using LampRoulette.Rules;
 using LampRoulette.Screens;
 
-namespace LampRoulette.Desktop.Tests;
+namespace LampRoulette.Desktop.Tests.Host.Input;
 
 /// <summary>The game played from a scripted pad behind the window's pad seam: a hand on the board, every menu walked, a pad plugged in and pulled out.</summary>
 public sealed class GamepadInputTests

@@ -2,7 +2,7 @@ using System.Text;
 using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Tests.Storage;
 
-namespace LampRoulette.Desktop.Tests.Platforms;
+namespace LampRoulette.Desktop.Tests.Host.Platforms;
 
 /// <summary>Every opener of an outside file against the hostile table: none waits, none writes where it should not, each refusal is one line.</summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]

@@ -1,6 +1,6 @@
 using LampRoulette.Desktop.Host.Platforms;
 
-namespace LampRoulette.Desktop.Tests.Platforms;
+namespace LampRoulette.Desktop.Tests.Host.Platforms;
 
 /// <summary>Each system's click catcher hooks into the window only when every check holds, and otherwise says why and changes nothing.</summary>
 public sealed class ClickCatcherTests

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace LampRoulette.Desktop.Tests.Platforms;
+namespace LampRoulette.Desktop.Tests.Host.Platforms;
 
 /// <summary>
 /// The things a player's folder may hold where the game expects a plain file of its own: the hostile table every

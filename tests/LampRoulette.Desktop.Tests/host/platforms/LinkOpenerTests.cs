@@ -2,7 +2,7 @@ using LampRoulette.Desktop.Host.Device;
 using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Platform.Contracts;
 
-namespace LampRoulette.Desktop.Tests.Platforms;
+namespace LampRoulette.Desktop.Tests.Host.Platforms;
 
 /// <summary>Each system's opener gets the web address as its one argument, with no shell to read it.</summary>
 public sealed class LinkOpenerTests

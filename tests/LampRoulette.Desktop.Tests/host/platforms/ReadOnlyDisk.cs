@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using LampRoulette.Desktop.Tests.Storage;
 
-namespace LampRoulette.Desktop.Tests.Platforms;
+namespace LampRoulette.Desktop.Tests.Host.Platforms;
 
 /// <summary>A small tmpfs holding one file, then mounted read-only: a folder no one may write, the superuser included.</summary>
 public sealed class ReadOnlyDisk : IDisposable

@@ -1,7 +1,7 @@
 using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Storage;
 
-namespace LampRoulette.Desktop.Tests.Platforms;
+namespace LampRoulette.Desktop.Tests.Host.Platforms;
 
 /// <summary>Where each system keeps the game's saved game, log and configuration.</summary>
 public sealed class UserFoldersTests
