@@ -127,7 +127,12 @@ public static class GameSetup
         screens.Keys = KeysScreen.Build(ui, screens.MenuRoot, screens.Audio, services);
         screens.SettingsPage = SettingsScreen.Build(ui, screens.MenuRoot, menu, screens.Settings, services, screens.Keys.Open);
         // The keys of every screen: their handler lies above all of them.
-        screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Anywhere, screens.Settings.Keys).On(KeyCommand.Sound, menu.onSoundClick));
+        screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Anywhere, screens.Settings.Keys).On(KeyCommand.Sound, () =>
+        {
+            // While autoplay runs every key only ends it, the sound's too.
+            if (screens.Autoplay.Running) screens.Autoplay.AskStop();
+            else menu.onSoundClick();
+        }));
         screens.Game.AddBehaviour(new KeyCommandInput(KeyPlace.Board, screens.Settings.Keys)
             .On(KeyCommand.OpenPaytable, screens.Paytable.Open)
             .On(KeyCommand.Recall, () => screens.Recall.Open(screens.Game))

@@ -142,6 +142,8 @@ public sealed class AutoplayRunTests
 
         Assert.True(f.Host.PressKey(GameKey.Digit3));
         Assert.True(f.Host.PressKey(GameKey.Escape));
+        Assert.True(f.Host.PressKey(GameKey.M));
+        Assert.True(f.Game.Settings.SoundOn, "M ended the run and left the sound as it was");
         Assert.True(run.Running);
         f.RunUntilIdle();
         f.Host.StepSeconds(5);
