@@ -48,22 +48,23 @@ public sealed class SmallestTextTests
     private static IEnumerable<ScreenObject> HouseCards(TestHost host, HouseLook look, HouseAdvertisingClient ads)
     {
         var interstitial = ads.CreateInterstitial("unit");
-        interstitial.LoadAd(AdRequest.Default);
-        host.StepUntil(interstitial.IsLoaded, 200);
-        interstitial.Show();
-        host.Step(2);
-        yield return host.Stage.Overlays[^1];
+        yield return Shown(host, interstitial, interstitial.Show);
         host.Stage.PopOverlay(host.Stage.Overlays[^1]);
         var video = ads.CreateRewarded("unit");
-        video.LoadAd(AdRequest.Default);
-        host.StepUntil(video.IsLoaded, 200);
-        video.Show();
-        host.Step(2);
-        yield return host.Stage.Overlays[^1];
+        yield return Shown(host, video, video.Show);
         host.Stage.PopOverlay(host.Stage.Overlays[^1]);
         new HouseReviewClient(host.Stage, look, new GameConfig()).LaunchReviewFlow(new ReviewInfo());
         host.Step(2);
         yield return host.Stage.Overlays[^1];
+    }
+
+    private static ScreenObject Shown(TestHost host, IAdHandle ad, Action show)
+    {
+        ad.LoadAd(AdRequest.Default);
+        host.StepUntil(ad.IsLoaded, 200);
+        show();
+        host.Step(2);
+        return host.Stage.Overlays[^1];
     }
 
     private static void Collect(ScreenObject node, ScreenObject? skip, float windowScale, int language, List<string> small)

@@ -9,6 +9,7 @@ public sealed class PeFile
     public const int IconResource = 3;
     public const int IconGroupResource = 14;
     public const int VersionResource = 16;
+    public const int ManifestResource = 24;
 
     private readonly Dictionary<int, List<byte[]>> resources;
 

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using LampRoulette.Desktop.Storage;
-using LampRoulette.Rules;
 
 namespace LampRoulette.Desktop.Tests.Wine;
 
@@ -21,7 +19,8 @@ public sealed partial class WindowsBuildTests
     public void The_exe_is_a_window_program_that_carries_the_games_icon_and_version()
     {
         var exe = PeFile.Read(WinePrefix.Exe!);
-        string version = typeof(DataPaths).Assembly.GetName().Version!.ToString(3);
+        var assembly = typeof(DataPaths).Assembly;
+        string version = assembly.GetName().Version!.ToString(3);
 
         Assert.Equal(PeFile.GuiSubsystem, exe.Subsystem);
         var info = Assert.Single(exe.Resources(PeFile.VersionResource));
@@ -29,11 +28,38 @@ public sealed partial class WindowsBuildTests
         Assert.Equal(version + ".0", VersionValue(info, "FileVersion"));
         Assert.Equal("LampRoulette", VersionValue(info, "ProductName"));
         Assert.Equal("LampRoulette", VersionValue(info, "FileDescription"));
+        Assert.Equal("lamproulette.exe", VersionValue(info, "OriginalFilename"));
+        // The makers and the copyright are the project's own, as the assembly states them.
+        Assert.Equal(Attribute<System.Reflection.AssemblyCompanyAttribute>(assembly).Company, VersionValue(info, "CompanyName"));
+        Assert.Equal(Attribute<System.Reflection.AssemblyCopyrightAttribute>(assembly).Copyright, VersionValue(info, "LegalCopyright"));
+        Assert.Contains("LampRoulette", VersionValue(info, "CompanyName"), StringComparison.Ordinal);
         // One icon group, whose images are the desktop icon's PNGs as they are, the largest 256 pixels.
         Assert.Single(exe.Resources(PeFile.IconGroupResource));
         var png = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "icons", "lamproulette_256.png"));
         Assert.Contains(exe.Resources(PeFile.IconResource), icon => icon.AsSpan().SequenceEqual(png));
     }
+
+    [WineFact]
+    public void The_exes_manifest_is_the_games_own_with_per_monitor_dpi_the_utf8_code_page_and_windows_10()
+    {
+        var manifest = System.Xml.Linq.XDocument.Parse(System.Text.Encoding.UTF8.GetString(Assert.Single(PeFile.Read(WinePrefix.Exe!).Resources(PeFile.ManifestResource))));
+        string version = typeof(DataPaths).Assembly.GetName().Version!.ToString(3) + ".0";
+
+        var identity = manifest.Descendants().Single(e => e.Name.LocalName == "assemblyIdentity");
+        Assert.Equal("LampRoulette.Game", (string?)identity.Attribute("name"));
+        Assert.Equal(version, (string?)identity.Attribute("version"));
+        Assert.Equal("asInvoker", (string?)manifest.Descendants().Single(e => e.Name.LocalName == "requestedExecutionLevel").Attribute("level"));
+        Assert.StartsWith("PerMonitorV2", Setting(manifest, "dpiAwareness"), StringComparison.Ordinal);
+        Assert.Equal("true/pm", Setting(manifest, "dpiAware"));
+        Assert.Equal("UTF-8", Setting(manifest, "activeCodePage"));
+        // Windows 10 and 11 share one identifier.
+        Assert.Contains(manifest.Descendants().Where(e => e.Name.LocalName == "supportedOS"), os => (string?)os.Attribute("Id") == "{8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a}");
+    }
+
+    private static string Setting(System.Xml.Linq.XDocument manifest, string name) => manifest.Descendants().Single(e => e.Name.LocalName == name).Value.Trim();
+
+    private static T Attribute<T>(System.Reflection.Assembly assembly) where T : System.Attribute =>
+        (T)System.Attribute.GetCustomAttribute(assembly, typeof(T))!;
 
     /// <summary>The value of <paramref name="key"/> in the version resource's string table: after the key's UTF-16 text and its padding.</summary>
     private static string VersionValue(byte[] resources, string key)
@@ -81,7 +107,7 @@ public sealed partial class WindowsBuildTests
     }
 
     [WineFact]
-    public void The_simulators_plot_is_drawn_by_the_skia_library_unpacked_from_the_exe()
+    public void The_simulators_plot_is_drawn_by_the_skia_library_beside_the_exe()
     {
         using var folder = new TempFolder();
         var plot = Path.Combine(folder.Path, "plot.png");
@@ -106,49 +132,14 @@ public sealed partial class WindowsBuildTests
         var run = wine.Run([.. args, "--screenshot", WinePrefix.WindowsPath(shot), "--frames", "30"]);
 
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Error);
-        var windows = PngImage.Read(shot);
-        Assert.Equal((linux.Width, linux.Height), (windows.Width, windows.Height));
-        // The same software GL draws the same pictures; only the text's edges may fall a little otherwise.
-        int far = 0;
-        long total = 0;
-        for (int y = 0; y < linux.Height; y++)
-        {
-            for (int x = 0; x < linux.Width; x++)
-            {
-                var (a, b) = (linux.Pixel(x, y), windows.Pixel(x, y));
-                int d = Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
-                total += d;
-                if (d > 96) far++;
-            }
-        }
-        int pixels = linux.Width * linux.Height;
-        Assert.True(far < pixels / 100, $"{far} of {pixels} pixels differ by more than 96");
-        Assert.True(total / (double)pixels < 3, $"mean difference {total / (double)pixels:F2} per pixel");
+        ScreenLikeness.AssertAlike(linux, PngImage.Read(shot));
     }
 
     [WineFact]
     public void A_hand_played_with_clicks_and_key_taps_is_in_the_saved_game_under_local_app_data()
     {
-        if (Directory.Exists(wine.LocalGameFolder)) Directory.Delete(wine.LocalGameFolder, recursive: true);
-        var (seed, prize) = HandWindowTests.PlainWinningSeed();
-        using var folder = new TempFolder();
-        var (game, trace, window) = Open(folder, "--window", "360x640", "--lang", "en", "--start-on", "game", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        string log = WineHand.Play(wine, WinePrefix.Exe!);
 
-        Click(window, HandWindowTests.BetIcon);
-        trace.WaitForInputs(1);
-        wine.Xdotool("key", "space");
-        // The roulette run ends on a waiting prize; paying it is the save of the new credit.
-        Assert.Equal(GameRules.STATE_PRIZE, trace.WaitForSettled());
-        Click(window, 8);
-        trace.WaitForSaved($"{SavedKeys.CREDIT}={1000 - 1 + prize}");
-        Close(game);
-
-        var log = File.ReadAllText(Path.Combine(wine.LocalGameFolder, DataPaths.LogFile));
-        using var saved = SqlitePreferenceStore.Open(Path.Combine(wine.LocalGameFolder, DataPaths.SavedStateFile), new RecordingDebugLog());
-        Assert.True(saved.GetInt(SavedKeys.HANDCOUNT, -1) == 1, "hand count " + saved.GetInt(SavedKeys.HANDCOUNT, -1) + "\n" + log);
-        Assert.Equal((int)(1000 - 1 + prize), saved.GetInt(SavedKeys.CREDIT, -1));
-        Assert.Equal(GameRules.STATE_BET, saved.GetInt(SavedKeys.STATE, -1));
-        Assert.Equal(0, saved.GetInt(SavedKeys.PRIZE, -1));
         Assert.DoesNotContain("Mouse clicks are read once a frame", log, StringComparison.Ordinal);
         Assert.False(Directory.Exists(Path.Combine(wine.Path, "drive_c", "users", wine.User, ".local")), "the game made freedesktop folders on Windows");
     }
@@ -201,13 +192,6 @@ public sealed partial class WindowsBuildTests
         return (running, trace, window);
     }
 
-    // The 360 x 640 window shows the board at half size.
-    private void Click(string window, int buttonId)
-    {
-        var r = PlayingWindow.ButtonRect(buttonId);
-        wine.Xdotool("mousemove", "--window", window, Px(r.CenterX / 2), Px(r.CenterY / 2), "click", "1");
-    }
-
     /// <summary>Closes the window as a player would (Alt+F4) and hands back what the game printed.</summary>
     private string Close((System.Diagnostics.Process Game, Task<string> Output) running)
     {
@@ -216,8 +200,6 @@ public sealed partial class WindowsBuildTests
         running.Game.Dispose();
         return running.Output.Result;
     }
-
-    private static string Px(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"\bclicks=(\d+)")]
     private static partial Regex ClicksFigure();

@@ -23,18 +23,20 @@ internal static unsafe partial class RaylibTrace
         "GLFW: Failed to initialize Window",
         "Failed to open display",
         "Failed to create context",
+        "Failed to create OpenGL context",
         "Failed to make context current",
         "Failed to create window",
     ];
 
     private static TextWriter? error;
+    private static Action<string>? refused;
     private static volatile bool opening;
     private static Action? beforeExit;
 
     [ThreadStatic]
     private static bool quiet;
 
-    /// <summary>Whether raylib's lines come here (on Linux, once installed).</summary>
+    /// <summary>Whether raylib's lines come here (on Linux and Windows, once installed).</summary>
     public static bool Installed { get; private set; }
 
     /// <summary>
@@ -54,11 +56,15 @@ internal static unsafe partial class RaylibTrace
         }
     }
 
-    /// <summary>Routes raylib's log lines here on Linux; <paramref name="errors"/> takes the game's one line should the window fail.</summary>
-    public static void Install(TextWriter errors)
+    /// <summary>
+    /// Routes raylib's log lines here on Linux and Windows; should the window fail, <paramref name="errors"/> takes the
+    /// game's one line and <paramref name="tellRefusal"/>, when given, is told why before the exit.
+    /// </summary>
+    public static void Install(TextWriter errors, Action<string>? tellRefusal = null)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return;
         error = errors;
+        refused = tellRefusal;
         Raylib.SetTraceLogCallback(&OnTrace);
         Installed = true;
     }
@@ -93,7 +99,7 @@ internal static unsafe partial class RaylibTrace
         if (quiet && level < (int)TraceLogLevel.Error) return;
         const int size = 1024;
         byte* buffer = stackalloc byte[size];
-        int n = Format(buffer, size, format, args);
+        int n = OperatingSystem.IsWindows() ? FormatOnWindows(buffer, size, format, args) : Format(buffer, size, format, args);
         string text = n < 0 ? new string(format) : Marshal.PtrToStringUTF8((nint)buffer, Math.Min(n, size - 1));
         if (WindowFailure(text, opening) is not { } why)
         {
@@ -104,6 +110,7 @@ internal static unsafe partial class RaylibTrace
         writer.WriteLine($"lamproulette: cannot open a window: {why}");
         writer.Flush();
         beforeExit?.Invoke();
+        refused?.Invoke(why);
         Environment.Exit(1);
     }
 
@@ -120,4 +127,8 @@ internal static unsafe partial class RaylibTrace
 
     [LibraryImport("libc", EntryPoint = "vsnprintf")]
     private static partial int Format(byte* buffer, nuint size, sbyte* format, sbyte* args);
+
+    // Windows' va_list is a plain pointer too; the C runtime every Windows has says -1 for a line cut short.
+    [LibraryImport("msvcrt", EntryPoint = "_vsnprintf")]
+    private static partial int FormatOnWindows(byte* buffer, nuint size, sbyte* format, sbyte* args);
 }

@@ -251,7 +251,7 @@ public sealed class AssetResourceLoader : IResourceLoader, IDisposable
     /// </remarks>
     public static Image Read(string path, bool mipmaps)
     {
-        var image = Raylib.LoadImage(path);
+        var image = RaylibMemoryFiles.LoadImage(path);
         if (mipmaps && Raylib.IsImageValid(image)) Raylib.ImageMipmaps(ref image);
         return image;
     }

@@ -1,4 +1,5 @@
 using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Platforms;
 using LampRoulette.Desktop.Host.Resources;
 using Raylib_cs;
@@ -32,7 +33,8 @@ public sealed class DesktopHost
         }
         using var close = new CloseRequest();
         var probes = new WindowProbes(options.Probes, output);
-        RaylibTrace.Install(error);
+        var noWindow = new NoWindowNotice(options.Lang, error);
+        RaylibTrace.Install(error, noWindow.Tell);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game is set up on a worker while the window opens.
         var work = options.Probes.EmptyLoop ? null : StartUpWork.Begin(error, (held, audio, windowStands) => GameBuild.RunAsync(options, held, audio, windowStands));
@@ -47,6 +49,7 @@ public sealed class DesktopHost
                 ? "lamproulette: cannot open a window (does the graphics driver offer OpenGL 3.3?)"
                 : "lamproulette: cannot open a window (is there a display?)");
             work?.Abandon();
+            noWindow.Tell("raylib's window did not come up");
             return 1;
         }
         try
@@ -54,7 +57,7 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
             var icon = Path.Combine(AssetResourceLoader.DefaultRoot, "icons", "lamproulette_128.png");
-            if (File.Exists(icon)) { var image = Raylib.LoadImage(icon); Raylib.SetWindowIcon(image); Raylib.UnloadImage(image); }
+            if (File.Exists(icon)) { var image = RaylibMemoryFiles.LoadImage(icon); if (Raylib.IsImageValid(image)) Raylib.SetWindowIcon(image); Raylib.UnloadImage(image); }
             // The empty loop goes fullscreen here; the game window once its kept settings are read.
             if (options.Fullscreen && work == null) Raylib.ToggleBorderlessWindowed();
             // Vsync paces the frames; the cap only matters where the driver ignores it.

@@ -1,4 +1,5 @@
 using LampRoulette.Desktop.Host.Device;
+using LampRoulette.Desktop.Host.Drawing;
 using LampRoulette.Desktop.Host.Platforms;
 using Raylib_cs;
 
@@ -26,7 +27,7 @@ internal readonly record struct DrawnFrame(bool Redrawn, bool Failed)
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) CheckedFiles.CreateFolder(dir);
-            if (PngOf(image) is not { } png)
+            if (RaylibMemoryFiles.EncodePng(image) is not { } png)
             {
                 error.WriteLine($"lamproulette: cannot write the screenshot {full}: the picture cannot be made");
                 return false;
@@ -42,23 +43,6 @@ internal readonly record struct DrawnFrame(bool Redrawn, bool Failed)
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    // The picture encoded in memory: the file is ours to write, never raylib's to open by name.
-    private static unsafe byte[]? PngOf(Image image)
-    {
-        int size = 0;
-        byte* data;
-        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        if (data == null) return null;
-        try
-        {
-            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
-        }
-        finally
-        {
-            Raylib.MemFree(data);
         }
     }
 }
