@@ -110,6 +110,7 @@ public static class HistoryCommand
                 if (a.Bonus1Win) line.Append(" BONUS1");
                 if (a.Bonus2Win) line.Append(" BONUS2");
                 line.Append(c, $" PRIZE {r.PrizeAfter} JACKPOTS {b.Bonus1 / 100}/{b.Bonus2 / 100}>{a.Bonus1 / 100}/{a.Bonus2 / 100}");
+                if (r.Auto) line.Append(" AUTO");
                 break;
             case HandRowKind.Lamps:
                 return null;

@@ -10,9 +10,13 @@ namespace LampRoulette.Board;
 /// </summary>
 public sealed class BoardKeyInput : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
 {
-    public BoardKeyInput(ButtonIdRegistry buttons)
+    public BoardKeyInput(ButtonIdRegistry buttons, KeyMap? map = null, BetCursor? cursor = null)
     {
-        Keys = new KeyHandlers(KeyPlace.Board);
+        Keys = new KeyHandlers(KeyPlace.Board, map);
+        if (cursor != null)
+        {
+            Keys.On(KeyCommand.CursorPrevious, cursor.Previous).On(KeyCommand.CursorNext, cursor.Next).On(KeyCommand.BetAtCursor, cursor.Bet);
+        }
         for (var command = KeyCommand.Bet1; command <= KeyCommand.Play; command++)
         {
             int id = BoardKeys.ButtonIdOf(command);

@@ -401,6 +401,9 @@ public sealed class GameManager : ScreenBehaviour, IBoardController, ISpinContro
         }
     }
 
+    /// <summary>How many times the board has opened the rating card this run.</summary>
+    public int RatingPrompts => rating.PromptsOpened;
+
     /// <summary>The rating prompt's result code, for the developer log.</summary>
     public void CallInAppReview(int returnCall) => rating.CallInAppReview(returnCall);
 

@@ -21,11 +21,15 @@ public sealed class RatingHook
     /// <summary>Sets up the run's rating prompt.</summary>
     public void Initialize() => InAppReview.Initialize(services);
 
+    /// <summary>How many times this run has opened the rating card (a prompt the anti-spam flag holds back opens none).</summary>
+    public int PromptsOpened { get; private set; }
+
     /// <summary>A hand with <paramref name="paid"/>'s outcome has just been paid with the pay button.</summary>
     public void AfterPay(GameData paid)
     {
-        if (paid.extraPrizeCount == GameData.EXTRA_PRIZES || paid.bonus1Win || paid.bonus2Win)
-            InAppReview.Show(services, onReviewResult);
+        if (paid.extraPrizeCount != GameData.EXTRA_PRIZES && !paid.bonus1Win && !paid.bonus2Win) return;
+        if (!InAppReview.AlreadyAsked(services) && InAppReview.Instance(services) != null) PromptsOpened++;
+        InAppReview.Show(services, onReviewResult);
     }
 
     /// <summary>The rating prompt's result code, for the developer log.</summary>

@@ -22,32 +22,38 @@ public enum StatusEvent
 /// when the bets are above it; the status line keeps it 0 otherwise, so that a credit moving changes no line.
 /// </summary>
 public readonly record struct StatusFacts(
-    byte State, uint Prize, uint Credit, uint TotalBet, bool CanDouble, bool CanRaise, StatusEvent Event, long EventAmount)
+    byte State, uint Prize, uint Credit, uint TotalBet, bool CanDouble, bool CanRaise, StatusEvent Event, long EventAmount,
+    AutoplayFacts Auto = default)
 {
     /// <summary>What the player can do next, in <paramref name="language"/>: only keys that do something now.</summary>
-    public void WriteNext(TextBuffer line, GameLanguage language)
+    public void WriteNext(TextBuffer line, GameLanguage language) => WriteNext(line, language, StatusKeyWords.Default);
+
+    /// <summary>What the player can do next, naming the keys by <paramref name="keys"/>.</summary>
+    public void WriteNext(TextBuffer line, GameLanguage language, StatusKeyWords keys)
     {
         line.Clear();
-        if (State == GameManager.PS_DOUBLE) line.Append(Texts.StatusDoubling, language);
+        if (Auto.Running) Auto.WriteRunning(line, language);
+        else if (State == GameManager.PS_DOUBLE) line.Append(Texts.StatusDoubling, language);
         else if (State != GameRules.STATE_BET && State != GameRules.STATE_PRIZE) line.Append(Texts.StatusRunning, language);
         else if (State == GameRules.STATE_PRIZE)
         {
             // Right pays 5 while the prize can still be doubled and holds 5; else it pays the whole prize, as P does.
             bool paysFive = CanDouble && Prize >= 5;
-            line.Append(paysFive ? Texts.StatusPays : Texts.StatusPaysOrRight, language);
-            if (paysFive) line.Append(", ").Append(Texts.StatusPaysFive, language);
-            if (CanRaise) line.Append(", ").Append(Texts.StatusRaises, language);
-            if (CanDouble) line.Append(", ").Append(Texts.StatusDoubles, language);
+            line.Append(paysFive ? keys.Pays : keys.PaysOrRight, language);
+            if (paysFive) line.Append(", ").Append(keys.PaysFive, language);
+            if (CanRaise) line.Append(", ").Append(keys.Raises, language);
+            if (CanDouble) line.Append(", ").Append(keys.Doubles, language);
         }
-        else if (TotalBet > Credit) line.Append(Texts.StatusBetOverCredit, language, TotalBet, Credit);
-        else line.Append(Texts.StatusBet, language);
+        else if (TotalBet > Credit) line.Append(keys.BetOverCredit, language, TotalBet, Credit);
+        else line.Append(keys.Bet, language);
     }
 
     /// <summary>What just happened, in <paramref name="language"/>, and the prize when one waits; empty before anything has.</summary>
     public void WriteHappened(TextBuffer line, GameLanguage language)
     {
         line.Clear();
-        WriteEvent(line, language);
+        if (Auto is { Running: false, Ended: not AutoplayStop.None }) Auto.WriteEnded(line, language);
+        else WriteEvent(line, language);
         if (State != GameRules.STATE_PRIZE) return;
         if (line.Length > 0) line.Append("  ·  ");
         line.Append(Texts.StatusPrizeWaiting, language, Prize);

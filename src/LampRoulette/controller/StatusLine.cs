@@ -52,6 +52,16 @@ public sealed class StatusLine : ScreenBehaviour
         language = LanguageRule.For(services.Device.Language);
     }
 
+    /// <summary>The keys as the player has them: the line and the bet buttons' captions name them.</summary>
+    public KeyMap Keys { get; init; } = KeyMap.Default;
+
+    private StatusKeyWords keyWords = StatusKeyWords.Default;
+    private TextComponent? soundKey;
+    private readonly TextComponent?[] betKeys = new TextComponent?[8];
+
+    /// <summary>The player's autoplay, whose runs the line tells of; none on a board without it.</summary>
+    public AutoplayRun? Autoplay { get; set; }
+
     /// <summary>The line's three texts, for the tests that read what it says.</summary>
     public string HappenedText => happened?.Text ?? "";
 
@@ -89,14 +99,15 @@ public sealed class StatusLine : ScreenBehaviour
         speaker.CreateChild("off", 22, 22).AddImage(services.Resources.LoadSprite("menu_sound_off"));
         var keyCaption = mutedSign.CreateChild("key", 26, 22);
         keyCaption.LocalPosition = new System.Numerics.Vector3(MutedSignRect.Width / 2f - 13, 0, 0);
-        Text(keyCaption, font, 17, Gold, TextAnchor.MiddleCenter).Text = KeyWords.Name(KeyTable.Rows.First(r => r.Command == KeyCommand.Sound).Key.Game!.Value, language);
+        soundKey = Text(keyCaption, font, 17, Gold, TextAnchor.MiddleCenter);
         mutedSign.SetActive(false);
         for (int i = 0; i < 8; i++)
         {
             var r = BoardGeometry.Buttons[i];
-            var key = Text(Place("betKey_" + Number(i), new BoardRect(r.Left, r.Top + r.Height + 1, r.Width, 20)), font, 16, Bone, TextAnchor.MiddleCenter);
-            key.Text = Number(i + 1);
+            betKeys[i] = Text(Place("betKey_" + Number(i), new BoardRect(r.Left, r.Top + r.Height + 1, r.Width, 20)), font, 16, Bone, TextAnchor.MiddleCenter);
         }
+        NameKeys();
+        Keys.Changed += NameKeys;
         lastState = manager.state;
         lastPrize = manager.rules.data.prize;
         lastCredit = manager.rules.data.credit;
@@ -111,6 +122,16 @@ public sealed class StatusLine : ScreenBehaviour
         Note();
         var facts = Read();
         if (!written || facts != shown) Write(facts);
+    }
+
+    // Every word of the line that names a key, written again when the player chooses another.
+    private void NameKeys()
+    {
+        keyWords = ReferenceEquals(Keys, KeyMap.Default) ? StatusKeyWords.Default : new StatusKeyWords(Keys);
+        if (soundKey != null) soundKey.Text = Keys.KeyOf(KeyPlace.Anywhere, KeyCommand.Sound) is { } sound ? KeyWords.Name(sound, language) : "";
+        for (int i = 0; i < betKeys.Length; i++)
+            if (betKeys[i] is { } caption) caption.Text = Keys.KeyOf(KeyPlace.Board, KeyCommand.Bet1 + i) is { } key ? KeyWords.Name(key, language) : "";
+        written = false;
     }
 
     // What the change of state since the last frame means.
@@ -147,7 +168,7 @@ public sealed class StatusLine : ScreenBehaviour
         return new StatusFacts(
             manager.state, d.prize, credit, bet,
             prizeWaiting && rules.canDouble(), prizeWaiting && d.prize < d.prizeIncLimit && d.credit > 0,
-            lastEvent, lastAmount);
+            lastEvent, lastAmount, Autoplay?.Facts() ?? default);
     }
 
     private void Write(StatusFacts facts)
@@ -158,7 +179,7 @@ public sealed class StatusLine : ScreenBehaviour
         happened?.SetChars(buffer.Span);
         facts.WriteBet(buffer, language);
         bet?.SetChars(buffer.Span);
-        facts.WriteNext(buffer, language);
+        facts.WriteNext(buffer, language, keyWords);
         next?.SetChars(buffer.Span);
     }
 

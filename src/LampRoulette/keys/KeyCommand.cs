@@ -28,6 +28,12 @@ public enum KeyCommand
     ClosePaytable,
     Statistics,
     Recall,
+    Autoplay,
+
+    // The bet cursor over the eight bet icons, for the pad and the keys that did nothing on the board.
+    CursorPrevious,
+    CursorNext,
+    BetAtCursor,
 
     FocusNext,
     FocusPrevious,

@@ -6,7 +6,7 @@ namespace LampRoulette.Keys;
 /// <summary>The keys of one place of the key table, heard while the screen object this sits on is visible.</summary>
 public sealed class KeyCommandInput : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
 {
-    public KeyCommandInput(KeyPlace place) => Keys = new KeyHandlers(place);
+    public KeyCommandInput(KeyPlace place, KeyMap? map = null) => Keys = new KeyHandlers(place, map);
 
     public KeyHandlers Keys { get; }
 

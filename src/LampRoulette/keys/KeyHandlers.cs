@@ -11,9 +11,16 @@ public sealed class KeyHandlers
 {
     private readonly Dictionary<KeyCommand, Func<bool>> handlers = new();
 
-    public KeyHandlers(KeyPlace place) => Place = place;
+    public KeyHandlers(KeyPlace place, KeyMap? map = null)
+    {
+        Place = place;
+        Map = map ?? KeyMap.Default;
+    }
 
     public KeyPlace Place { get; }
+
+    /// <summary>The keys as the player has them, looked up at each press.</summary>
+    public KeyMap Map { get; }
 
     /// <summary>The commands this holds a handler for.</summary>
     public IEnumerable<KeyCommand> Commands => handlers.Keys;
@@ -31,10 +38,10 @@ public sealed class KeyHandlers
     }
 
     /// <summary>Does what <paramref name="key"/> does here; false when it does nothing here.</summary>
-    public bool Handle(GameKey key) => KeyTable.CommandFor(Place, key) is { } command && Do(command);
+    public bool Handle(GameKey key) => Map.CommandFor(Place, key) is { } command && Do(command);
 
     /// <summary>Does what the window's <paramref name="key"/> does; false when it does nothing.</summary>
-    public bool Handle(WindowKey key) => KeyTable.CommandFor(key) is { } command && Do(command);
+    public bool Handle(WindowKey key) => Map.CommandFor(key) is { } command && Do(command);
 
     private bool Do(KeyCommand command) => handlers.TryGetValue(command, out var handler) && handler();
 }

@@ -36,6 +36,9 @@ public static class KeyTable
         new(KeyPlace.MainMenu, GameKey.S, Statistics, Texts.KeyStatisticsHelp),
         new(KeyPlace.Board, GameKey.T, OpenPaytable, Texts.KeyPaytableHelp),
         new(KeyPlace.Board, GameKey.R, KeyCommand.Recall, Texts.KeyRecallHelp),
+        new(KeyPlace.Board, GameKey.O, KeyCommand.Autoplay, Texts.KeyAutoplayHelp),
+        new(KeyPlace.Board, GameKey.Up, CursorPrevious, Texts.KeyCursorHelp),
+        new(KeyPlace.Board, GameKey.Down, CursorNext, Texts.KeyCursorHelp),
         new(Help, GameKey.T, OpenPaytable, Texts.KeyPaytableHelp),
         new(Paytable, GameKey.T, ClosePaytable, Texts.KeyPaytableHelp),
         new(Window, WindowKey.F11, Fullscreen, Texts.KeyFullscreenHelp),
@@ -55,7 +58,42 @@ public static class KeyTable
         new(Help, GameKey.End, ScrollToEnd, Texts.KeyScrollEndsHelp),
         new(Help, GameKey.Up, ScrollLineUp, Texts.KeyScrollHelp),
         new(Help, GameKey.Down, ScrollLineDown, Texts.KeyScrollHelp),
+
+        // A standard pad: the D-pad moves the bet cursor and the menus' focus, A bets on the cursor's icon or
+        // presses the focused button, X plays, Y pays, the shoulders are the arrows, the triggers the guesses,
+        // B goes back; Start opens autoplay, Select the paytable.
+        new(KeyPlace.Board, GameKey.PadLeft, CursorPrevious, Texts.PadCursorHelp),
+        new(KeyPlace.Board, GameKey.PadRight, CursorNext, Texts.PadCursorHelp),
+        new(KeyPlace.Board, GameKey.PadA, BetAtCursor, Texts.PadBetHelp),
+        new(KeyPlace.Board, GameKey.PadX, Play, OnPad(Texts.KeyPlayHelp)),
+        new(KeyPlace.Board, GameKey.PadY, Pay, OnPad(Texts.KeyPayHelp)),
+        new(KeyPlace.Board, GameKey.PadL1, LeftArrow, OnPad(Texts.KeyLeftHelp)),
+        new(KeyPlace.Board, GameKey.PadR1, RightArrow, OnPad(Texts.KeyRightHelp)),
+        new(KeyPlace.Board, GameKey.PadL2, GuessRed, Texts.PadDoubleUpHelp),
+        new(KeyPlace.Board, GameKey.PadR2, GuessGreen, Texts.PadDoubleUpHelp),
+        new(KeyPlace.Board, GameKey.PadB, KeyCommand.MainMenu, OnPad(Texts.KeyEscapeHelp)),
+        new(KeyPlace.Board, GameKey.PadStart, KeyCommand.Autoplay, OnPad(Texts.KeyAutoplayHelp)),
+        new(KeyPlace.Board, GameKey.PadSelect, OpenPaytable, OnPad(Texts.KeyPaytableHelp)),
+        new(Menus, GameKey.PadB, Back, OnPad(Texts.KeyEscapeHelp)),
+        new(Menus, GameKey.PadRight, FocusNext, OnPad(Texts.KeyChooseHelp)),
+        new(Menus, GameKey.PadDown, FocusNext, OnPad(Texts.KeyChooseHelp)),
+        new(Menus, GameKey.PadLeft, FocusPrevious, OnPad(Texts.KeyChooseHelp)),
+        new(Menus, GameKey.PadUp, FocusPrevious, OnPad(Texts.KeyChooseHelp)),
+        new(Menus, GameKey.PadA, PressFocused, OnPad(Texts.KeySelectHelp)),
+        new(Paytable, GameKey.PadSelect, ClosePaytable, OnPad(Texts.KeyPaytableHelp)),
+        new(Help, GameKey.PadSelect, OpenPaytable, OnPad(Texts.KeyPaytableHelp)),
+        new(Help, GameKey.PadUp, ScrollLineUp, OnPad(Texts.KeyScrollHelp)),
+        new(Help, GameKey.PadDown, ScrollLineDown, OnPad(Texts.KeyScrollHelp)),
     ];
+
+    // A pad row's words are its own line of the list, apart from the keyboard's.
+    private static OurText OnPad(OurText words) => new(words.Pt + " (controle)", words.Es + " (mando)", words.En + " (pad)");
+
+    /// <summary>Whether <paramref name="key"/> is a game pad's button.</summary>
+    public static bool IsPad(GameKey key) => key >= GameKey.PadUp;
+
+    /// <summary>Whether <paramref name="row"/> is one of the pad's.</summary>
+    public static bool IsPad(KeyBinding row) => row.Key.Game is { } key && IsPad(key);
 
     /// <summary>The hint at the foot of the main menu, line by line.</summary>
     public static readonly IReadOnlyList<IReadOnlyList<KeyHintItem>> MainMenuHint =
@@ -74,24 +112,14 @@ public static class KeyTable
         [new(Texts.HintBack, Back), new(Texts.HintSound, KeyCommand.Sound), new(Texts.HintQuit, Quit)],
     ];
 
-    /// <summary>What <paramref name="key"/> does in <paramref name="place"/> by that place's own rows, or null.</summary>
-    public static KeyCommand? CommandFor(KeyPlace place, GameKey key)
-    {
-        for (int i = 0; i < Rows.Count; i++)
-            if (Rows[i].Place == place && Rows[i].Key.Game == key) return Rows[i].Command;
-        return null;
-    }
+    /// <summary>What <paramref name="key"/> does in <paramref name="place"/> by the game's own keys, or null.</summary>
+    public static KeyCommand? CommandFor(KeyPlace place, GameKey key) => KeyMap.Default.CommandFor(place, key);
 
-    /// <summary>What the window does with <paramref name="key"/>, or null.</summary>
-    public static KeyCommand? CommandFor(WindowKey key)
-    {
-        for (int i = 0; i < Rows.Count; i++)
-            if (Rows[i].Place == Window && Rows[i].Key.Window == key) return Rows[i].Command;
-        return null;
-    }
+    /// <summary>What the window does with <paramref name="key"/> by the game's own keys, or null.</summary>
+    public static KeyCommand? CommandFor(WindowKey key) => KeyMap.Default.CommandFor(key);
 
     /// <summary>Whether <paramref name="key"/> is bound on every screen, so that no screen may keep it to itself.</summary>
-    public static bool BoundAnywhere(GameKey key) => CommandFor(Anywhere, key) != null;
+    public static bool BoundAnywhere(GameKey key) => KeyMap.Default.BoundAnywhere(key);
 
     /// <summary>
     /// The places whose rows hold on <paramref name="screen"/>, the first that binds a key deciding what it
@@ -107,13 +135,6 @@ public static class KeyTable
         _ => [Window, screen, Menus, Anywhere],
     };
 
-    /// <summary>Every key that does something on <paramref name="screen"/>, with the row that decides what.</summary>
-    public static IReadOnlyList<KeyBinding> On(KeyPlace screen)
-    {
-        var taken = new List<KeyBinding>();
-        foreach (var layer in Layers(screen))
-            foreach (var row in Rows)
-                if (row.Place == layer && !taken.Exists(t => t.Key == row.Key)) taken.Add(row);
-        return taken;
-    }
+    /// <summary>Every key that does something on <paramref name="screen"/> by the game's own keys, with the row that decides what.</summary>
+    public static IReadOnlyList<KeyBinding> On(KeyPlace screen) => KeyMap.Default.On(screen);
 }

@@ -15,20 +15,24 @@ public static class KeyWords
     public const string KeySeparator = ":\u00a0";
 
     /// <summary>The list after the help: a title, then one line for each help text of the table, in the table's order.</summary>
-    public static OurText HelpList() => Each(language =>
-        string.Join("\n", ListLines(KeyTable.Rows, language).Select(l => l.Keys + KeySeparator + l.Words).Prepend(Texts.KeysTitle.In(language))));
+    public static OurText HelpList(KeyMap? map = null) => Each(language =>
+        string.Join("\n", ListLines(Listed(map ?? KeyMap.Default), language, map).Select(l => l.Keys + KeySeparator + l.Words).Prepend(Texts.KeysTitle.In(language))));
 
     /// <summary>
     /// The key list of <paramref name="rows"/>, one line for each help text in the order the rows first name it: the
     /// keys that share it, joined, and the text. The help, the README and the Windows read-me are all written from it.
     /// </summary>
-    public static IReadOnlyList<(string Keys, string Words)> ListLines(IReadOnlyList<KeyBinding> rows, GameLanguage language) =>
-        rows.GroupBy(r => r.Help).Select(g => (Keys(g.ToList(), language), g.Key.In(language))).ToList();
+    public static IReadOnlyList<(string Keys, string Words)> ListLines(IReadOnlyList<KeyBinding> rows, GameLanguage language, KeyMap? map = null) =>
+        rows.GroupBy(r => r.Help).Select(g => (Keys(g.ToList(), language), FillKeys(g.Key.In(language), map ?? KeyMap.Default, language))).ToList();
+
+    // The pad's rows are listed only while a pad is connected.
+    private static IReadOnlyList<KeyBinding> Listed(KeyMap map) => map.PadConnected ? map.Rows : map.Rows.Where(r => !KeyTable.IsPad(r)).ToList();
 
     /// <summary>A hint of <paramref name="lines"/> for <paramref name="screen"/>, each item naming the keys that do its commands there.</summary>
-    public static OurText Hint(KeyPlace screen, IReadOnlyList<IReadOnlyList<KeyHintItem>> lines)
+    public static OurText Hint(KeyPlace screen, IReadOnlyList<IReadOnlyList<KeyHintItem>> lines, KeyMap? map = null)
     {
-        var bound = KeyTable.On(screen);
+        map ??= KeyMap.Default;
+        var bound = map.On(screen).Where(b => map.PadConnected || !KeyTable.IsPad(b)).ToList();
         return Each(language => string.Join("\n", lines.Select(line => string.Join("   ", line
             .Select(item => bound.Where(b => item.Commands.Contains(b.Command)).ToList())
             .Zip(line)
@@ -77,6 +81,40 @@ public static class KeyWords
         return names;
     }
 
+    /// <summary>The name of <paramref name="key"/>, a window's key or a game's.</summary>
+    public static string Name(BoundKey key, GameLanguage language) => key.Window is { } window ? Name(window) : Name(key.Game!.Value, language);
+
+    /// <summary>
+    /// <paramref name="text"/> with its keys named as <paramref name="map"/> has them: [bets] the eight bet keys,
+    /// [play], [pay], [left], [right], [red] and [green] the board's keys of those commands.
+    /// </summary>
+    public static OurText WithKeys(OurText text, KeyMap map) => Each(language => FillKeys(text.In(language), map, language));
+
+    private static string FillKeys(string text, KeyMap map, GameLanguage language)
+    {
+        if (!text.Contains('[', StringComparison.Ordinal)) return text;
+        string Of(KeyCommand command) => map.KeyOf(KeyPlace.Board, command) is { } key ? ShortName(key, language) : "?";
+        var bets = new List<BoundKey>();
+        for (var c = KeyCommand.Bet1; c <= KeyCommand.Bet8; c++)
+            if (map.KeyOf(KeyPlace.Board, c) is { } key) bets.Add(key);
+        return text
+            .Replace("[bets]", Join(Names(bets, language), Texts.KeysAnd.In(language)), StringComparison.Ordinal)
+            .Replace("[play]", Of(KeyCommand.Play), StringComparison.Ordinal)
+            .Replace("[pay]", Of(KeyCommand.Pay), StringComparison.Ordinal)
+            .Replace("[left]", Of(KeyCommand.LeftArrow), StringComparison.Ordinal)
+            .Replace("[right]", Of(KeyCommand.RightArrow), StringComparison.Ordinal)
+            .Replace("[red]", Of(KeyCommand.GuessRed), StringComparison.Ordinal)
+            .Replace("[green]", Of(KeyCommand.GuessGreen), StringComparison.Ordinal);
+    }
+
+    // A line that names a key in passing calls the arrows by their side alone.
+    private static string ShortName(BoundKey key, GameLanguage language) => key.Game switch
+    {
+        GameKey.Left => Texts.KeyLeftShort.In(language),
+        GameKey.Right => Texts.KeyRightShort.In(language),
+        _ => Name(key, language),
+    };
+
     public static string Name(GameKey key, GameLanguage language) => key switch
     {
         >= GameKey.Digit1 and <= GameKey.Digit8 => ((int)(key - GameKey.Digit1) + 1).ToString(CultureInfo.InvariantCulture),
@@ -89,6 +127,13 @@ public static class KeyWords
         GameKey.PageDown => Texts.KeyPageDown.In(language),
         GameKey.Home => Texts.KeyHome.In(language),
         GameKey.End => Texts.KeyEnd.In(language),
+        GameKey.PadUp => Texts.PadName.In(language) + " " + Texts.PadUpName.In(language),
+        GameKey.PadDown => Texts.PadName.In(language) + " " + Texts.PadDownName.In(language),
+        GameKey.PadLeft => Texts.PadName.In(language) + " " + Texts.PadLeftName.In(language),
+        GameKey.PadRight => Texts.PadName.In(language) + " " + Texts.PadRightName.In(language),
+        >= GameKey.PadA => Texts.PadName.In(language) + " " + key.ToString()[3..],
+        GameKey.Digit9 => "9",
+        GameKey.Digit0 => "0",
         GameKey.Escape => "Esc",
         GameKey.ShiftTab => "Shift+Tab",
         _ => key.ToString(),

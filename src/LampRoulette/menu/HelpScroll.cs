@@ -32,13 +32,19 @@ public sealed class HelpScroll : ScreenBehaviour, IKeyHandler, IScrollHandler, I
     /// <param name="thumb">a child of the track whose height and place show the part in view</param>
     /// <param name="sources">the texts shown one after the other, a blank line between them</param>
     public HelpScroll(ScreenObject view, ScreenObject track, ScreenObject thumb, params TextComponent[] sources)
+        : this(KeyMap.Default, view, track, thumb, sources)
+    {
+    }
+
+    /// <summary>As the other, the keys looked up in <paramref name="map"/>.</summary>
+    public HelpScroll(KeyMap map, ScreenObject view, ScreenObject track, ScreenObject thumb, params TextComponent[] sources)
     {
         this.view = view;
         this.track = track;
         this.thumb = thumb;
         this.sources = sources;
         laidOut = new string?[sources.Length];
-        Keys = new KeyHandlers(KeyPlace.Help)
+        Keys = new KeyHandlers(KeyPlace.Help, map)
             .On(KeyCommand.ScrollLineUp, () => ScrollBy(-1))
             .On(KeyCommand.ScrollLineDown, () => ScrollBy(1))
             .On(KeyCommand.ScrollPageUp, () => ScrollBy(-Math.Max(1, VisibleLines - 1)))

@@ -22,10 +22,10 @@ public sealed class MenuFocus : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
     private double releaseAt;
     private bool unfocused;
 
-    public MenuFocus(FrameClock clock)
+    public MenuFocus(FrameClock clock, KeyMap? map = null)
     {
         this.clock = clock;
-        Keys = new KeyHandlers(KeyPlace.Menus)
+        Keys = new KeyHandlers(KeyPlace.Menus, map)
             .On(KeyCommand.FocusNext, () => Move(1))
             .On(KeyCommand.FocusPrevious, () => Move(-1))
             .On(KeyCommand.PressFocused, PressFocused)
@@ -61,7 +61,7 @@ public sealed class MenuFocus : ScreenBehaviour, IKeyHandler, IKeyCommandHandler
     public KeyHandlers Keys { get; }
 
     /// <summary>Does the menus' command of <paramref name="key"/>; keeps every key but those bound on every screen.</summary>
-    public bool OnKey(GameKey key) => Keys.Handle(key) || !KeyTable.BoundAnywhere(key);
+    public bool OnKey(GameKey key) => Keys.Handle(key) || !Keys.Map.BoundAnywhere(key);
 
     /// <summary>False while no button has the focus (<see cref="FocusNone"/>): Enter presses nothing.</summary>
     public bool HasFocus => !unfocused && targets.Count > 0;

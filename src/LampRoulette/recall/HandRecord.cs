@@ -46,6 +46,9 @@ public sealed class HandRecord
     /// <summary>A double: whether it was won.</summary>
     public bool Won { get; set; }
 
+    /// <summary>A hand: played by autoplay rather than by the player's own press. A row written before autoplay was has none: played by hand.</summary>
+    public bool Auto { get; set; }
+
     /// <summary>A given row: "daily" for the free credits, else "given" (a video or a pack).</summary>
     public string? Why { get; set; }
 }

@@ -17,6 +17,7 @@ public sealed class HandRecorder
     private readonly Func<int> speed;
     private GameRules? rules;
     private HandState? beforePlay;
+    private bool beforePlayAuto;
     private string? side;
     private int tuneBefore;
 
@@ -45,12 +46,16 @@ public sealed class HandRecorder
 
     public void Watch(GameRules watched) => rules = watched;
 
+    /// <summary>True while autoplay presses the board: the hands it plays are marked so in their rows.</summary>
+    public bool Autoplaying { get; set; }
+
     /// <summary>The bets are placed and the hand is about to be played; <paramref name="tune"/> is the lamps' last tune.</summary>
     public void BeforePlay(int tune)
     {
         if (rules == null || !IsRecording) return;
         StageLamps(rules.data);
         beforePlay = HandState.Of(rules.data);
+        beforePlayAuto = Autoplaying;
         tuneBefore = tune;
         RulesDraw.Take();
     }
@@ -115,6 +120,8 @@ public sealed class HandRecorder
             record.PrizeBefore = before.Prize;
             record.After = HandState.Of(d);
             record.Draws = RulesDraw.Take();
+            record.Auto = beforePlayAuto;
+            beforePlayAuto = false;
             return record;
         }
         if (now.DoubleUpCount != was.DoubleUpCount)

@@ -1,3 +1,4 @@
+using LampRoulette.Board;
 using LampRoulette.Controller;
 using LampRoulette.Menu;
 using LampRoulette.Platform.ScreenTree;
@@ -23,6 +24,15 @@ public sealed class GameScreens
 
     /// <summary>The board's status line: what to do next, what just happened, the total bet.</summary>
     public StatusLine Status { get; internal set; } = null!;
+
+    /// <summary>The bet cursor the pad moves over the eight bet buttons.</summary>
+    public BetCursor BetCursor { get; internal set; } = null!;
+
+    /// <summary>The player's autoplay on the board.</summary>
+    public AutoplayRun Autoplay { get; internal set; } = null!;
+
+    /// <summary>The card that sets autoplay up, over the board.</summary>
+    public AutoplayCard AutoplayCard { get; internal set; } = null!;
 
     /// <summary>The card shown over the board when a play lacks credits.</summary>
     public ScreenObject OutOfCredits { get; internal set; } = null!;
@@ -58,6 +68,9 @@ public sealed class GameScreens
 
     /// <summary>The settings screen's workings; its screen object is <c>SettingsPage.Node</c>.</summary>
     public SettingsMenu SettingsPage { get; internal set; } = null!;
+
+    /// <summary>The KEYS screen under the settings, where the player chooses the keys.</summary>
+    public KeysScreen Keys { get; internal set; } = null!;
 
     /// <summary>The player's statistics screen, reached from the main menu.</summary>
     public StatisticsScreen Statistics { get; internal set; } = null!;

@@ -53,9 +53,16 @@ public static class GameSetup
         // Before the first init, so that a simulation never reads or writes the saved game.
         manager.rules.simulator = simulator;
         screens.Manager = board.Screen.AddBehaviour(manager);
-        board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds));
-        screens.Status = board.Screen.AddBehaviour(new StatusLine(services, screens.Manager));
+        screens.BetCursor = board.Screen.AddBehaviour(new BetCursor(services.Stage.ButtonIds));
+        board.Screen.AddBehaviour(new BoardKeyInput(services.Stage.ButtonIds, screens.Settings.Keys, screens.BetCursor));
+        screens.Status = board.Screen.AddBehaviour(new StatusLine(services, screens.Manager) { Keys = screens.Settings.Keys });
         board.Screen.AddBehaviour(new PlayTimeCounter(screens.Manager.statistics, screens.Manager.rules));
+        // After every behaviour that builds the board's widgets, so that its catcher lies over all of them.
+        screens.Autoplay = board.Screen.AddBehaviour(new AutoplayRun(screens.Manager));
+        screens.Status.Autoplay = screens.Autoplay;
+        var ui = new MenuWidgets(services) { Keys = screens.Settings.Keys };
+        screens.AutoplayCard = AutoplayCard.Build(ui, root, screens.Autoplay, screens.Audio, services);
+        AutoplayCard.BuildOpenButton(ui, board.Screen, LanguageRule.For(services.Device.Language), screens.AutoplayCard.Open);
         if (services.CannotSave) NotSavingSign(services, board.Screen);
     }
 
@@ -71,6 +78,14 @@ public static class GameSetup
         ui.Label(sign, "words", new BoardRect(NotSavingRect.Left + 4, NotSavingRect.Top + 4, NotSavingRect.Width - 8, NotSavingRect.Height - 8),
             Texts.BoardNotSaving.In(LanguageRule.For(services.Device.Language)), 17, MenuWidgets.Orange);
     }
+
+    // A failed save, or a notice that asks the player something, ends a run of autoplay.
+    private static AutoplayStop AutoplayInterruption(NoticeCard notices) => notices.Showing switch
+    {
+        { Kind: NoticeKind.SaveFailed } => AutoplayStop.SaveFailed,
+        { Waits: true } => AutoplayStop.NoticeAsks,
+        _ => AutoplayStop.None,
+    };
 
     private static void BuildMenus(PlatformServices services, GameScreens screens, MenuScreen startOn)
     {
@@ -96,7 +111,7 @@ public static class GameSetup
         screens.Store.menuManager = menu;
         screens.Store.rules = screens.Manager.rules;
 
-        var ui = new MenuWidgets(services);
+        var ui = new MenuWidgets(services) { Keys = screens.Settings.Keys };
         screens.Recall = RecallScreen.Build(ui, screens.MenuRoot, screens.Audio, services);
         screens.Statistics = StatisticsScreen.Build(ui, screens.MenuRoot, screens.MainMenu, menu, screens.Audio, screens.Manager.statistics, services,
             () => screens.Recall.Open(screens.Statistics.Node));
@@ -106,20 +121,28 @@ public static class GameSetup
         MenuScreens.Credits(ui, screens.Credits, menu, screens.Store, screens.Lang, services);
         MenuScreens.Help(ui, screens.Help, menu, screens.Lang, services, screens.Paytable.Open);
         // On objects above the screens' focus, which keeps every other key to itself.
-        screens.MainMenu.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.MainMenu).On(KeyCommand.Statistics, screens.Statistics.Open));
-        screens.Help.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Help).On(KeyCommand.OpenPaytable, screens.Paytable.Open));
+        screens.MainMenu.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.MainMenu, screens.Settings.Keys).On(KeyCommand.Statistics, screens.Statistics.Open));
+        screens.Help.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Help, screens.Settings.Keys).On(KeyCommand.OpenPaytable, screens.Paytable.Open));
         OutOfCreditsCard.Fill(ui, screens.OutOfCredits, menu, screens.Manager, screens.Store, screens.Lang, services);
-        screens.SettingsPage = SettingsScreen.Build(ui, screens.MenuRoot, menu, screens.Settings, services);
+        screens.Keys = KeysScreen.Build(ui, screens.MenuRoot, screens.Audio, services);
+        screens.SettingsPage = SettingsScreen.Build(ui, screens.MenuRoot, menu, screens.Settings, services, screens.Keys.Open);
         // The keys of every screen: their handler lies above all of them.
-        screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Anywhere).On(KeyCommand.Sound, menu.onSoundClick));
-        screens.Game.AddBehaviour(new KeyCommandInput(KeyPlace.Board)
+        screens.MenuRoot.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Anywhere, screens.Settings.Keys).On(KeyCommand.Sound, () =>
+        {
+            // While autoplay runs every key only ends it, the sound's too.
+            if (screens.Autoplay.Running) screens.Autoplay.AskStop();
+            else menu.onSoundClick();
+        }));
+        screens.Game.AddBehaviour(new KeyCommandInput(KeyPlace.Board, screens.Settings.Keys)
             .On(KeyCommand.OpenPaytable, screens.Paytable.Open)
             .On(KeyCommand.Recall, () => screens.Recall.Open(screens.Game))
+            .On(KeyCommand.Autoplay, screens.AutoplayCard.Open)
             .On(KeyCommand.MainMenu, menu.onClickMenuMain));
 
         // Over everything: the notices, the first of them shown before the first frame takes input.
         screens.Notices = NoticeCard.Build(ui, services.Stage.Root, services);
         screens.Notices.ShowPending();
+        screens.Autoplay.Interruption = () => AutoplayInterruption(screens.Notices);
 
         // The game opens on the main menu: the menu starts first, and the board on its first showing.
         screens.Game.SetActive(false);

@@ -48,8 +48,9 @@ internal static class MenuScreens
             services.Quit.Ask();
         });
         ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, 1170, 600, 80),
-            KeyWords.Hint(KeyPlace.MainMenu, KeyTable.MainMenuHint),
+            KeyWords.Hint(KeyPlace.MainMenu, KeyTable.MainMenuHint, ui.Keys),
             22, MenuWidgets.Bone);
+        ui.NamesKeys(content, "keysHint", keys => KeyWords.Hint(KeyPlace.MainMenu, KeyTable.MainMenuHint, keys));
     }
 
     public static void Credits(MenuWidgets ui, ScreenObject screen, MenuManager menu, Store store, LangSet lang, PlatformServices services)
@@ -84,6 +85,7 @@ internal static class MenuScreens
         lang.help = help;
         var keys = ui.Label(content, "helpKeys", MenuWidgets.Centred(Mid, 690, 548, 800), KeysText, 24, MenuWidgets.Bone, TextAnchor.UpperLeft);
         keys.Enabled = false;
+        ui.NamesKeys(content, "helpKeys", map => KeyWords.HelpList(map));
         var view = MenuWidgets.Place(content, "helpView", new BoardRect(70, 290, 548, 800));
         var viewText = view.AddText();
         viewText.Font = ui.Caption;
@@ -98,7 +100,7 @@ internal static class MenuScreens
         ui.Button(content, focus, "btBack", "link", 515, 1175, MenuWidgets.Silver, Texts.Back, 30, menu.onClickMenuMain);
         ui.Button(content, focus, "btPaytable", "link", 205, 1175, MenuWidgets.Amber, Texts.Paytable, 30, openPaytable);
         // Added after the focus, so the up and down arrows scroll before they would move the focus.
-        content.AddBehaviour(new HelpScroll(view, track, thumb, help, keys));
+        content.AddBehaviour(new HelpScroll(ui.Keys, view, track, thumb, help, keys));
     }
 
     /// <summary>The keys of the game, listed after the help, as the key table has them.</summary>

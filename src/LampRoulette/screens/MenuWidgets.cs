@@ -1,4 +1,5 @@
 using System.Numerics;
+using LampRoulette.Keys;
 using LampRoulette.Menu;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.Hosting;
@@ -44,6 +45,19 @@ internal sealed class MenuWidgets
         Digits = services.Resources.LoadFont("digital_mono");
     }
 
+    /// <summary>The keys as the player has them, for the screens' focus and every text that names a key.</summary>
+    public KeyMap Keys { get; init; } = KeyMap.Default;
+
+    /// <summary>Makes the label <paramref name="name"/> under <paramref name="parent"/> name the keys as the player has them, from <paramref name="write"/>.</summary>
+    public void NamesKeys(ScreenObject parent, string name, Func<KeyMap, OurText> write)
+    {
+        var label = parent.Find(name)!.Text!;
+        var language = LanguageRule.For(services.Device.Language);
+        void Write() => label.Text = write(Keys).In(language);
+        Write();
+        Keys.Changed += Write;
+    }
+
     public FontFace? Caption { get; }
 
     public FontFace? Digits { get; }
@@ -86,7 +100,7 @@ internal sealed class MenuWidgets
         var content = Group(node, "content");
         content.AddBehaviour(new ScreenRatio(services.Device));
         Picture(content, "panel", "menu_panel", panel);
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
+        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock, Keys));
         focus.Back = back;
         return (content, focus);
     }

@@ -82,7 +82,7 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
         ui.Picture(self.asking, "frame", "menu_panel", a);
         self.askingTitle = ui.Label(self.asking, "title", new BoardRect(a.Left + 40, a.Top + 30, a.Width - 80, 44), "", 32, MenuWidgets.Gold);
         self.askingMessage = ui.Label(self.asking, "message", new BoardRect(a.Left + 40, a.Top + 84, a.Width - 80, 190), "", 26, MenuWidgets.Bone);
-        self.focus = self.asking.AddBehaviour(new MenuFocus(services.FrameClock));
+        self.focus = self.asking.AddBehaviour(new MenuFocus(services.FrameClock, ui.Keys));
         self.focus.Back = self.OnSecond;
         float y = a.Top + a.Height - 92;
         // The harmless answer first, so it has the focus.
@@ -170,6 +170,8 @@ public sealed class NoticeCard : ScreenBehaviour, IKeyHandler
         NoticeKind.SaveRecovered => Texts.NoticeSaveRecovered,
         NoticeKind.FlagOverride => Texts.NoticeFlagOverride,
         NoticeKind.PurchaseRefused => Texts.NoticePurchaseRefused,
+        NoticeKind.PadConnected => Texts.NoticePadConnected,
+        NoticeKind.PadDisconnected => Texts.NoticePadDisconnected,
         _ => Texts.NoticeQuitUnsaved,
     };
 }

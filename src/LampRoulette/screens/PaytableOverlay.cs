@@ -71,7 +71,7 @@ public sealed class PaytableOverlay : ScreenBehaviour
         // Clear of the panel's bulbs, focus ring included.
         ui.Button(content, focus, "btClose", "wide", Mid, 1160, MenuWidgets.Silver, Texts.Close, 40, self.Close);
         // Above the focus, which keeps every key but M to itself.
-        overlay.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Paytable).On(KeyCommand.ClosePaytable, self.Close));
+        overlay.CreateChild("keys").AddBehaviour(new KeyCommandInput(KeyPlace.Paytable, ui.Keys).On(KeyCommand.ClosePaytable, self.Close));
         overlay.SetActive(false);
         return self;
     }

@@ -8,13 +8,13 @@ namespace LampRoulette.Screens;
 /// <summary>How a recalled hand reads on its row of the recall list: number, bet, paid and a word for what happened.</summary>
 public static class RecallRow
 {
-    /// <summary>The row's four cells: the hand's number, its bet, what it paid and the word for what happened.</summary>
+    /// <summary>The row's four cells: the hand's number, its bet, what it paid and the word for what happened, marked when autoplay played it.</summary>
     public static string[] Cells(RecalledHand hand, GameLanguage language) =>
     [
         hand.Number.ToString(CultureInfo.InvariantCulture),
         hand.Bet.ToString(CultureInfo.InvariantCulture),
         hand.Paid.ToString(CultureInfo.InvariantCulture),
-        Outcome(hand).In(language),
+        hand.Hand.Auto ? Texts.OutcomeAutoplay.Format(language, Outcome(hand).In(language)) : Outcome(hand).In(language),
     ];
 
     /// <summary>The one word that says the most about the hand: a bonus, the extras, a double-up, a win or none.</summary>

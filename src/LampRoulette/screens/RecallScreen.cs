@@ -139,7 +139,7 @@ public sealed class RecallScreen : ScreenBehaviour
         ui.Title(content, 66, Texts.RecallTitle, 600, 104, 34);
         replayTitle = content.Find("titleText")!.Text!;
         replayNote = ui.Label(content, "note", MenuWidgets.Centred(Mid, 1150, 680, 34), Texts.RecallReplayNote.In(language), 22, MenuWidgets.Bone);
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
+        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock, ui.Keys));
         focus.Back = ShowList;
         ui.Button(content, focus, "btList", "link", 205, 1218, MenuWidgets.Silver, Texts.RecallList, 30, ShowList);
         ui.Button(content, focus, "btAgain", "link", 515, 1218, MenuWidgets.Green, Texts.RecallAgain, 30, Again);

@@ -28,14 +28,14 @@ internal static class SettingsScreen
     private const float BackY = 1062;
     private const float HintY = 1178;
 
-    public static SettingsMenu Build(MenuWidgets ui, ScreenObject menuRoot, MenuManager menu, GameSettings settings, PlatformServices services)
+    public static SettingsMenu Build(MenuWidgets ui, ScreenObject menuRoot, MenuManager menu, GameSettings settings, PlatformServices services, Action<ScreenObject>? openKeys = null)
     {
         var screen = menuRoot.CreateChild(SettingsMenu.ScreenName, BoardSpace.Width, BoardSpace.Height);
         MenuWidgets.Backdrop(screen, MenuWidgets.Navy);
         var content = MenuWidgets.Group(screen, "content");
         content.AddBehaviour(new ScreenRatio(services.Device));
         ui.Picture(content, "panel", "menu_panel", new BoardRect(20, 125, 680, 1140));
-        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock));
+        var focus = content.AddBehaviour(new MenuFocus(services.FrameClock, ui.Keys));
         var page = screen.AddBehaviour(new SettingsMenu(settings, menu, services.Device, services.Overrides));
         focus.Back = page.Back;
 
@@ -51,8 +51,14 @@ internal static class SettingsScreen
         page.language = ui.Button(content, focus, "btLanguage", "link", Left, SideButtonsY, MenuWidgets.Blue, "", 30, page.onClickLanguage).Caption;
         page.fullscreenTitle = SideHeading(ui, content, "fullscreenTitle", Right, Texts.Fullscreen);
         page.fullscreen = ui.Button(content, focus, "btFullscreen", "link", Right, SideButtonsY, MenuWidgets.Teal, "", 30, page.onClickFullscreen).Caption;
-        ui.Button(content, focus, "btBack", "wide", Mid, BackY, MenuWidgets.Silver, Texts.Back, 40, page.Back);
-        ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, HintY, 600, 80), KeyWords.Hint(KeyPlace.Menus, KeyTable.SettingsHint), 22, MenuWidgets.Bone);
+        if (openKeys != null)
+        {
+            ui.Button(content, focus, "btKeys", "link", Left, BackY, MenuWidgets.Amber, Texts.KeysButton, 30, () => openKeys(screen));
+            ui.Button(content, focus, "btBack", "link", Right, BackY, MenuWidgets.Silver, Texts.Back, 30, page.Back);
+        }
+        else ui.Button(content, focus, "btBack", "wide", Mid, BackY, MenuWidgets.Silver, Texts.Back, 40, page.Back);
+        ui.Label(content, "keysHint", MenuWidgets.Centred(Mid, HintY, 600, 80), KeyWords.Hint(KeyPlace.Menus, KeyTable.SettingsHint, ui.Keys), 22, MenuWidgets.Bone);
+        ui.NamesKeys(content, "keysHint", keys => KeyWords.Hint(KeyPlace.Menus, KeyTable.SettingsHint, keys));
         screen.SetActive(false);
         return page;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LampRoulette.Keys;
 using LampRoulette.Platform.Contracts;
 
 namespace LampRoulette.Settings;
@@ -21,6 +22,7 @@ public sealed class GameSettings
     public const string WindowYKey = "window_y";
     public const string WindowWidthKey = "window_width";
     public const string WindowHeightKey = "window_height";
+    public const string KeysKey = "keys";
 
     /// <summary>The lamp speeds on offer: every wait of the lamp sequences is divided by the chosen one.</summary>
     public static readonly IReadOnlyList<int> Speeds = [1, 2, 4];
@@ -60,6 +62,9 @@ public sealed class GameSettings
     /// <summary>The window's last place and size out of fullscreen, or null when none was kept.</summary>
     public WindowPlace? Window { get; private set; }
 
+    /// <summary>The keys as the player has chosen them; each choice is kept at once.</summary>
+    public KeyMap Keys { get; } = new();
+
     public float MusicLevel => MusicVolume / 100f;
 
     public float EffectsLevel => EffectsVolume / 100f;
@@ -78,6 +83,8 @@ public sealed class GameSettings
         if (Number(kept, WindowXKey) is { } x && Number(kept, WindowYKey) is { } y
             && Number(kept, WindowWidthKey) is { } w && Number(kept, WindowHeightKey) is { } h && IsWindowSize(w) && IsWindowSize(h))
             settings.Window = new WindowPlace(x, y, w, h);
+        if (kept.TryGetValue(KeysKey, out var keys)) settings.Keys.Read(keys);
+        settings.Keys.Changed += () => settings.Write((KeysKey, settings.Keys.Write()));
         return settings;
     }
 

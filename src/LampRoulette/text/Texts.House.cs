@@ -11,14 +11,14 @@ public static partial class Texts
         "house advert, not a real one");
 
     public static readonly OurText HouseBannerBet = new(
-        "Aposte com as teclas 1\u00a0a\u00a08, jogue com Espaço",
-        "Apueste con las teclas 1\u00a0a\u00a08, juegue con Espacio",
-        "Bet with keys 1\u00a0to\u00a08, play with Space");
+        "Aposte com as teclas [bets], jogue com [play]",
+        "Apueste con las teclas [bets], juegue con [play]",
+        "Bet with keys [bets], play with [play]");
 
     public static readonly OurText HouseBannerDouble = new(
-        "Dobre um prêmio: B:\u00a0vermelho, A:\u00a0verde",
-        "Doble un premio: B:\u00a0rojo, A:\u00a0verde",
-        "Double a prize: B:\u00a0red, A:\u00a0green");
+        "Dobre um prêmio: [red]:\u00a0vermelho, [green]:\u00a0verde",
+        "Doble un premio: [red]:\u00a0rojo, [green]:\u00a0verde",
+        "Double a prize: [red]:\u00a0red, [green]:\u00a0green");
 
     public static readonly OurText HouseBannerJackpots = new(
         "BÔNUS\u00a01 e BÔNUS\u00a02 esperam sob as caveiras",
@@ -31,9 +31,9 @@ public static partial class Texts
         "24 lamps, 8 treasures, BONUS\u00a01 and BONUS\u00a02, and a double-up. Play money only.");
 
     public static readonly OurText HouseInterstitialKeys = new(
-        "1-8:\u00a0apostar   Espaço:\u00a0jogar   P:\u00a0pagar   B\u00a0/\u00a0A:\u00a0dobrar",
-        "1-8:\u00a0apostar   Espacio:\u00a0jugar   P:\u00a0cobrar   B\u00a0/\u00a0A:\u00a0doblar",
-        "1-8:\u00a0bet   Space:\u00a0play   P:\u00a0pay   B\u00a0/\u00a0A:\u00a0double up");
+        "[bets]:\u00a0apostar   [play]:\u00a0jogar   [pay]:\u00a0pagar   [red]\u00a0/\u00a0[green]:\u00a0dobrar",
+        "[bets]:\u00a0apostar   [play]:\u00a0jugar   [pay]:\u00a0cobrar   [red]\u00a0/\u00a0[green]:\u00a0doblar",
+        "[bets]:\u00a0bet   [play]:\u00a0play   [pay]:\u00a0pay   [red]\u00a0/\u00a0[green]:\u00a0double up");
 
     public static readonly OurText HouseInterstitialNotice = new(
         "Anúncio da casa: do próprio jogo, não é um anúncio real",

@@ -16,7 +16,7 @@ public static partial class Texts
         "subir todas las apuestas en 1; con un premio esperando, pagar 5 de él (todo, si no se puede doblar)",
         "raise every bet by 1; with a prize waiting, pay 5 of it (all of it when it cannot be doubled)");
     public static readonly OurText KeyPayHelp = new("pagar o prêmio inteiro aos créditos", "pagar el premio entero a los créditos", "pay the whole prize into the credits");
-    public static readonly OurText KeyDoubleUpHelp = new("dobrar o prêmio: B aposta no vermelho, A no verde", "doblar el premio: B apuesta al rojo, A al verde", "double the prize: B guesses red, A guesses green");
+    public static readonly OurText KeyDoubleUpHelp = new("dobrar o prêmio: [red] aposta no vermelho, [green] no verde", "doblar el premio: [red] apuesta al rojo, [green] al verde", "double the prize: [red] guesses red, [green] guesses green");
     public static readonly OurText KeyPlayHelp = new("jogar", "jugar", "play");
     public static readonly OurText KeySoundHelp = new("som ligado ou desligado", "sonido sí o no", "sound on or off");
     public static readonly OurText KeyEscapeHelp = new("menu principal, ou fechar o que está por cima", "menú principal, o cerrar lo que está encima", "main menu, or close what lies on top");
@@ -35,10 +35,22 @@ public static partial class Texts
     public static readonly OurText HintSound = new("som", "sonido", "sound");
     public static readonly OurText HintStatistics = new("estatísticas", "estadísticas", "statistics");
 
+    public static readonly OurText KeyCursorHelp = new("mover o cursor de apostas pelos oito ícones", "mover el cursor de apuestas por los ocho iconos", "move the bet cursor over the eight icons");
+    public static readonly OurText PadCursorHelp = new("mover o cursor de apostas", "mover el cursor de apuestas", "move the bet cursor");
+    public static readonly OurText PadBetHelp = new("apostar no ícone do cursor", "apostar en el icono del cursor", "bet on the cursor's icon");
+    public static readonly OurText PadDoubleUpHelp = new("dobrar o prêmio: L2 no vermelho, R2 no verde", "doblar el premio: L2 al rojo, R2 al verde", "double the prize: L2 guesses red, R2 green");
+    public static readonly OurText PadName = new("controle", "mando", "pad");
+    public static readonly OurText PadUpName = new("cima", "arriba", "up");
+    public static readonly OurText PadDownName = new("baixo", "abajo", "down");
+    public static readonly OurText PadLeftName = new("esquerda", "izquierda", "left");
+    public static readonly OurText PadRightName = new("direita", "derecha", "right");
+
     public static readonly OurText KeysOr = new("ou", "o", "or");
     public static readonly OurText KeysAnd = new("e", "y", "and");
     public static readonly OurText KeysTo = new("a", "a", "to");
     public static readonly OurText KeySpace = new("Espaço", "Espacio", "Space");
+    public static readonly OurText KeyLeftShort = new("Esquerda", "Izquierda", "Left");
+    public static readonly OurText KeyRightShort = new("Direita", "Derecha", "Right");
     public static readonly OurText KeyLeft = new("seta esquerda", "flecha izquierda", "left arrow");
     public static readonly OurText KeyRight = new("seta direita", "flecha derecha", "right arrow");
     public static readonly OurText KeyUp = new("seta para cima", "flecha arriba", "up arrow");

@@ -57,4 +57,6 @@ public static partial class Texts
     public static readonly OurText Stay = new("FICAR", "QUEDARSE", "STAY");
     public static readonly OurText KeyQuitHelp = new("sair do jogo", "salir del juego", "quit the game");
     public static readonly OurText HintQuit = new("sair", "salir", "quit");
+    public static readonly OurText NoticePadConnected = new("Controle conectado: a ajuda lista os botões dele.", "Mando conectado: la ayuda lista sus botones.", "Game pad connected: the help lists its buttons.");
+    public static readonly OurText NoticePadDisconnected = new("O controle foi desconectado.", "El mando se desconectó.", "The game pad was pulled out.");
 }

@@ -25,6 +25,7 @@ public static partial class Texts
     public static readonly OurText RecallReplayDone = new("Fim da reprise: pagou {0}.", "Fin de la repetición: pagó {0}.", "End of the replay: it paid {0}.");
     public static readonly OurText RecallAgain = new("DE NOVO", "OTRA VEZ", "AGAIN");
     public static readonly OurText RecallList = new("LISTA", "LISTA", "LIST");
+    public static readonly OurText OutcomeAutoplay = new("{0} · auto", "{0} · auto", "{0} · auto");
     public static readonly OurText OutcomeNoWin = new("sem prêmio", "sin premio", "no win");
     public static readonly OurText OutcomeWaiting = new("prêmio à espera", "premio en espera", "prize waiting");
     public static readonly OurText OutcomeWon = new("ganhou", "ganó", "won");

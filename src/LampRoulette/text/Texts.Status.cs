@@ -3,14 +3,14 @@ namespace LampRoulette.Text;
 // The status line under the bet counters: what to do next, what just happened, the total bet.
 public static partial class Texts
 {
-    public static readonly OurText StatusBet = new("Aposte com 1 a 8, jogue com Espaço", "Apueste con 1 a 8, juegue con Espacio", "Bet with 1 to 8, play with Space");
-    public static readonly OurText StatusBetOverCredit = new("Apostas {0}, créditos {1}: Esquerda baixa as apostas", "Apuestas {0}, créditos {1}: Izquierda baja las apuestas", "Bets {0}, credits {1}: Left lowers the bets");
+    public static readonly OurText StatusBet = new("Aposte com [bets], jogue com [play]", "Apueste con [bets], juegue con [play]", "Bet with [bets], play with [play]");
+    public static readonly OurText StatusBetOverCredit = new("Apostas {0}, créditos {1}: [left] baixa as apostas", "Apuestas {0}, créditos {1}: [left] baja las apuestas", "Bets {0}, credits {1}: [left] lowers the bets");
     public static readonly OurText StatusPrizeWaiting = new("Prêmio {0} esperando", "Premio {0} esperando", "Prize {0} waiting");
-    public static readonly OurText StatusPays = new("P paga", "P paga", "P pays");
-    public static readonly OurText StatusPaysOrRight = new("P ou Direita paga", "P o Derecha paga", "P or Right pays");
-    public static readonly OurText StatusPaysFive = new("Direita paga 5", "Derecha paga 5", "Right pays 5");
-    public static readonly OurText StatusRaises = new("Esquerda sobe", "Izquierda sube", "Left raises");
-    public static readonly OurText StatusDoubles = new("B ou A dobra", "B o A dobla", "B or A doubles");
+    public static readonly OurText StatusPays = new("[pay] paga", "[pay] paga", "[pay] pays");
+    public static readonly OurText StatusPaysOrRight = new("[pay] ou [right] paga", "[pay] o [right] paga", "[pay] or [right] pays");
+    public static readonly OurText StatusPaysFive = new("[right] paga 5", "[right] paga 5", "[right] pays 5");
+    public static readonly OurText StatusRaises = new("[left] sobe", "[left] sube", "[left] raises");
+    public static readonly OurText StatusDoubles = new("[red] ou [green] dobra", "[red] o [green] dobla", "[red] or [green] doubles");
     public static readonly OurText StatusRunning = new("As luzes estão correndo", "Las luces están corriendo", "The lamps are running");
     public static readonly OurText StatusDoubling = new("Dobro: as luzes decidem", "Doble: las luces deciden", "Double-up: the lamps decide");
     public static readonly OurText StatusWon = new("Ganhou {0}", "Ganó {0}", "Won {0}");

@@ -41,6 +41,21 @@ public sealed class HistoryCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_autoplay_played_is_marked_at_the_end_of_its_line()
+    {
+        using (var game = new RecordedGame(DbPath))
+        {
+            game.Play(1);
+            game.Recorder.Autoplaying = true;
+            game.Play(1);
+        }
+        var (code, output, error) = History();
+        Assert.True((0, "") == (code, error), error);
+        var hands = output.Split('\n').Where(l => l.StartsWith("HAND ", StringComparison.Ordinal)).ToList();
+        Assert.Equal([false, true], hands.Select(l => l.EndsWith(" AUTO", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Json_gives_every_row_with_its_draws()
     {
         PlayHands(4);

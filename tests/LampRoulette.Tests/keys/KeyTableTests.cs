@@ -27,9 +27,11 @@ public sealed class KeyTableTests
         string shown = help.Screens.Help.Find("content")!.GetBehaviour<HelpScroll>()!.FullText;
         var lines = shown[shown.IndexOf(Texts.KeysTitle.In(language) + "\n", StringComparison.Ordinal)..].Split('\n').Skip(1).ToList();
 
-        var missing = KeyTable.Rows
-            .Where(row => !lines.Any(line => line.EndsWith(KeyWords.KeySeparator + row.Help.In(language), StringComparison.Ordinal)
-                                             && Names(line[..line.LastIndexOf(KeyWords.KeySeparator + row.Help.In(language), StringComparison.Ordinal)], row.Key, language)))
+        // The pad's rows are listed while a pad is connected (see the pad's tests); the words name the keys as they stand.
+        string Words(KeyBinding row) => KeyWords.WithKeys(row.Help, KeyMap.Default).In(language);
+        var missing = KeyTable.Rows.Where(row => !KeyTable.IsPad(row))
+            .Where(row => !lines.Any(line => line.EndsWith(KeyWords.KeySeparator + Words(row), StringComparison.Ordinal)
+                                             && Names(line[..line.LastIndexOf(KeyWords.KeySeparator + Words(row), StringComparison.Ordinal)], row.Key, language)))
             .Select(row => $"{row.Place} {row.Key.Game?.ToString() ?? row.Key.Window.ToString()}")
             .ToList();
         Assert.Empty(missing);

@@ -87,6 +87,26 @@ public class RecallScreenTests
     }
 
     [Fact]
+    public void A_hand_autoplay_played_is_listed_as_such_and_replays_as_it_ran()
+    {
+        var (game, _) = Session();
+        foreach (int icon in new[] { 3, 6, 1, 5, 2 }) game.Bet(icon);
+        game.ScriptHand(5);
+        var run = game.Game.Autoplay;
+        run.Begin(new LampRoulette.Controller.AutoplayStops { Hands = 1, LossLimit = 0 });
+        game.Host.Step();
+        var original = Watch(game.Host, () => game.Manager.spin!, () => game.Manager.IsAnimating, () => { });
+        game.Host.StepUntil(() => !run.Running, 2000);
+
+        Assert.True(game.Host.PressKey(GameKey.R));
+        var hand = Assert.Single(game.Game.Recall.Shown);
+        Assert.True(hand.Hand.Auto);
+        Assert.EndsWith(" · auto", LampRoulette.Screens.RecallRow.Cells(hand, GameLanguage.English)[3], StringComparison.Ordinal);
+        var replayed = Replay(game, 0, () => game.Game.Recall.Replay.Done);
+        Assert.Equal(original, replayed);
+    }
+
+    [Fact]
     public void Double_ups_are_replayed_as_they_went_and_the_replay_changes_nothing()
     {
         var (game, store) = Session();

@@ -1,3 +1,4 @@
+using LampRoulette.Keys;
 using LampRoulette.Menu;
 using LampRoulette.Platform.Contracts;
 using LampRoulette.Platform.ScreenTree;
@@ -14,7 +15,7 @@ namespace LampRoulette.Tests.Text;
 /// </summary>
 public sealed class ScreenWordsTests
 {
-    public static readonly string[] Views = ["main", "credits", "help", "board", "settings", "statistics", "paytable", "outOfCredits"];
+    public static readonly string[] Views = ["main", "credits", "help", "board", "settings", "statistics", "paytable", "outOfCredits", "autoplay", "keys", "keysLast"];
 
     public static TheoryData<SystemLanguage, string> ViewsByLanguage()
     {
@@ -35,7 +36,7 @@ public sealed class ScreenWordsTests
     /// <summary>The game in <paramref name="language"/> with <paramref name="view"/> open, and the node that view is.</summary>
     internal static (Stage Stage, ScreenObject Shown) Open(SystemLanguage language, string view)
     {
-        var onBoard = view is "board" or "paytable" or "outOfCredits";
+        var onBoard = view is "board" or "paytable" or "outOfCredits" or "autoplay";
         var start = onBoard ? MenuScreen.Game : view == "credits" ? MenuScreen.Credits : view == "help" ? MenuScreen.Help : MenuScreen.Main;
         // On the board the fixture opens the out-of-credits card; the board and the paytable are seen without it.
         var (stage, screens, _) = LampRoulette.Tests.Menu.MenuTextFitTests.Open(language, start);
@@ -58,6 +59,16 @@ public sealed class ScreenWordsTests
             case "outOfCredits":
                 screens.OutOfCredits.SetActive(true);
                 shown = screens.OutOfCredits;
+                break;
+            case "autoplay":
+                screens.AutoplayCard.Open();
+                shown = screens.AutoplayCard.Node;
+                break;
+            case "keys" or "keysLast":
+                screens.Keys.Open(screens.MainMenu);
+                // The last page holds the longest commands' names.
+                if (view == "keysLast") screens.Keys.PickRow(KeyTable.Rows.ToList().FindLastIndex(r => !KeyTable.IsPad(r)));
+                shown = screens.Keys.Node;
                 break;
             default:
                 shown = view switch { "main" => screens.MainMenu, "credits" => screens.Credits, "help" => screens.Help, _ => screens.Game };

@@ -22,6 +22,9 @@ public static class KeyTranslation
         [KeyboardKey.Space] = GameKey.Space, [KeyboardKey.Enter] = GameKey.Enter, [KeyboardKey.KpEnter] = GameKey.Enter,
         [KeyboardKey.Tab] = GameKey.Tab, [KeyboardKey.Escape] = GameKey.Escape,
         [KeyboardKey.S] = GameKey.S, [KeyboardKey.T] = GameKey.T, [KeyboardKey.R] = GameKey.R,
+        [KeyboardKey.O] = GameKey.O,
+        [KeyboardKey.C] = GameKey.C, [KeyboardKey.D] = GameKey.D, [KeyboardKey.E] = GameKey.E, [KeyboardKey.F] = GameKey.F, [KeyboardKey.G] = GameKey.G, [KeyboardKey.H] = GameKey.H, [KeyboardKey.I] = GameKey.I, [KeyboardKey.J] = GameKey.J, [KeyboardKey.K] = GameKey.K, [KeyboardKey.L] = GameKey.L, [KeyboardKey.N] = GameKey.N, [KeyboardKey.Q] = GameKey.Q, [KeyboardKey.U] = GameKey.U, [KeyboardKey.V] = GameKey.V, [KeyboardKey.W] = GameKey.W, [KeyboardKey.X] = GameKey.X, [KeyboardKey.Y] = GameKey.Y, [KeyboardKey.Z] = GameKey.Z,
+        [KeyboardKey.Nine] = GameKey.Digit9, [KeyboardKey.Zero] = GameKey.Digit0,
     };
 
     /// <summary>The game's key for a window key, Tab becoming Shift+Tab while Shift is held; null when the game has none.</summary>

@@ -37,7 +37,10 @@ public static class KeyboardInput
                 window.Handle(windowKey);
                 continue;
             }
-            if (KeyTranslation.For(key, shift) is { } gameKey && stage.PressKey(gameKey)) used++;
+            if (KeyTranslation.For(key, shift) is not { } gameKey) continue;
+            // A key the player gave one of the window's commands is the window's, like F11.
+            if (window.Handle(gameKey)) continue;
+            if (stage.PressKey(gameKey)) used++;
         }
         return used;
     }
@@ -48,8 +51,8 @@ public static class KeyboardInput
     private static bool Held(KeyboardKey modifier) => Raylib.IsKeyDown(modifier) || Raylib.IsKeyReleased(modifier);
 
     /// <summary>What the window does for its own commands of the key table.</summary>
-    public static KeyHandlers WindowCommands(Action toggleFullscreen, Action quit) =>
-        new KeyHandlers(KeyPlace.Window).On(KeyCommand.Fullscreen, toggleFullscreen).On(KeyCommand.Quit, quit);
+    public static KeyHandlers WindowCommands(Action toggleFullscreen, Action quit, KeyMap? map = null) =>
+        new KeyHandlers(KeyPlace.Window, map).On(KeyCommand.Fullscreen, toggleFullscreen).On(KeyCommand.Quit, quit);
 
     /// <summary>The window's own key for a key pressed with or without Alt or Ctrl, or null when the key is the game's.</summary>
     public static WindowKey? WindowKeyFor(KeyboardKey key, bool alt, bool ctrl = false) => key switch

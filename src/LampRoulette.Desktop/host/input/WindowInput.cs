@@ -18,11 +18,14 @@ public sealed class WindowInput
     private long keysPressed;
 
     /// <param name="windowKeys">What the window does with its own keys of the key table.</param>
-    public WindowInput(IDebugLog log, KeyHandlers windowKeys)
+    public WindowInput(IDebugLog log, KeyHandlers windowKeys, GamepadInput? pad = null)
     {
         pointer = new PointerInput(log);
         this.windowKeys = windowKeys;
+        this.pad = pad;
     }
+
+    private readonly GamepadInput? pad;
 
     /// <summary>Inputs taken so far: keys pressed, mouse releases and wheel turns, whether or not the game used them.</summary>
     public long Taken => wheelTurns + keysPressed + pointer.Releases;
@@ -40,5 +43,6 @@ public sealed class WindowInput
         WheelAndDragInput.Poll(stage, box);
         Keys += KeyboardInput.Poll(stage, windowKeys, out int pressed);
         keysPressed += pressed;
+        if (pad != null) keysPressed += pad.Poll(stage);
     }
 }

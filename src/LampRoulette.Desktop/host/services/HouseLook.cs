@@ -1,3 +1,4 @@
+using LampRoulette.Keys;
 using System.Numerics;
 using LampRoulette.Menu;
 using LampRoulette.Platform.Contracts;
@@ -49,7 +50,10 @@ public sealed class HouseLook
 
     public FontFace? Digits { get; }
 
-    public string Say(OurText text) => text.In(Language);
+    public string Say(OurText text) => KeyWords.WithKeys(text, Keys).In(Language);
+
+    /// <summary>The keys the house's words name: the player's, once the game has read them.</summary>
+    public KeyMap Keys { get; set; } = KeyMap.Default;
 
     public Sprite? SpriteNamed(string name)
     {

@@ -12,12 +12,16 @@ namespace LampRoulette.Desktop.Host.Services;
 /// </summary>
 public sealed class HouseServices
 {
-    private HouseServices(IAdvertisingClient ads, IPurchaseClient purchases, IReviewClient reviews)
+    private HouseServices(HouseLook look, IAdvertisingClient ads, IPurchaseClient purchases, IReviewClient reviews)
     {
+        Look = look;
         Ads = ads;
         Purchases = purchases;
         Reviews = reviews;
     }
+
+    /// <summary>How the house's cards look and speak; its keys are the game's once the game is built.</summary>
+    public HouseLook Look { get; }
 
     public IAdvertisingClient Ads { get; }
 
@@ -36,6 +40,7 @@ public sealed class HouseServices
         // Not the game's draw: adverts come and go without moving a seeded session's outcomes.
         var random = seed is { } s ? new Random(unchecked((int)(s ^ (s >> 32)) ^ 0x5EED_AD5)) : new Random();
         return new HouseServices(
+            look,
             new HouseAdvertisingClient(stage, look, config, random),
             new SandboxPurchaseClient(stage, look, config, SandboxPurchaseLedger.For(saved, log, sessionSaves)),
             new HouseReviewClient(stage, look, config));

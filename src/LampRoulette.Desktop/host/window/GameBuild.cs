@@ -157,6 +157,7 @@ internal sealed class GameBuild : IDisposable
         else
         {
             var game = GameSetup.Build(services, options.Simulator, options.Probes.BenchPlay ? MenuScreen.Game : options.StartOn);
+            house.Look.Keys = game.Settings.Keys;
             HouseServices.ShowOnStart(showOnStart, services, game);
             if (options.Probes.BenchPlay) game.Game.AddBehaviour(new BenchPlayer(game.Manager, stage.ButtonIds));
             GameSettings = game.Settings;

@@ -36,7 +36,9 @@ internal sealed class GameFrames : IFrameParts
         this.close = close;
         this.options = options;
         this.error = error;
-        input = new WindowInput(game.Services.Log, KeyboardInput.WindowCommands(game.Window.Toggle, game.Services.Quit.Ask));
+        var keys = game.GameSettings?.Keys;
+        input = new WindowInput(game.Services.Log, KeyboardInput.WindowCommands(game.Window.Toggle, game.Services.Quit.Ask, keys),
+            new GamepadInput(new RaylibPad(), keys, game.Services.Log, game.Notices));
         saves = new SaveWatch(game.Save.File, game.Notices, game.Log);
     }
 

@@ -32,4 +32,10 @@ public enum NoticeKind
 
     /// <summary>The player asked to quit, and the last save failed again: quit anyway?</summary>
     QuitUnsaved,
+
+    /// <summary>A game pad was plugged in; the detail is its name.</summary>
+    PadConnected,
+
+    /// <summary>The game pad was pulled out.</summary>
+    PadDisconnected,
 }

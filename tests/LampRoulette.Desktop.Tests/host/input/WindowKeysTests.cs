@@ -47,4 +47,18 @@ public sealed class WindowKeysTests
         Assert.True(window.Handle(WindowKey.CtrlQ));
         Assert.Equal(1, quits);
     }
+
+    [Fact]
+    public void A_window_command_the_player_gave_a_game_key_answers_to_it_and_no_longer_to_its_own()
+    {
+        int quits = 0;
+        var keys = new KeyMap();
+        Assert.Null(keys.Rebind(KeyTable.Rows.ToList().FindIndex(r => r.Command == KeyCommand.Quit), LampRoulette.Platform.Contracts.GameKey.F));
+        var window = KeyboardInput.WindowCommands(() => { }, () => quits++, keys);
+
+        Assert.True(window.Handle(LampRoulette.Platform.Contracts.GameKey.F));
+        Assert.False(window.Handle(WindowKey.CtrlQ));
+        Assert.False(window.Handle(LampRoulette.Platform.Contracts.GameKey.P));
+        Assert.Equal(1, quits);
+    }
 }
