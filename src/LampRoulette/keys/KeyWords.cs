@@ -23,7 +23,7 @@ public static class KeyWords
     /// keys that share it, joined, and the text. The help, the README and the Windows read-me are all written from it.
     /// </summary>
     public static IReadOnlyList<(string Keys, string Words)> ListLines(IReadOnlyList<KeyBinding> rows, GameLanguage language, KeyMap? map = null) =>
-        rows.GroupBy(r => r.Help).Select(g => (Keys(g.ToList(), language), FillKeys(g.Key.In(language), map ?? KeyMap.Default, language))).ToList();
+        rows.GroupBy(r => r.Help).Select(g => (Keys(g.ToList(), language), FillKeys(g.Key.In(language), map ?? KeyMap.Default, language, keysTogether: false))).ToList();
 
     // The pad's rows are listed only while a pad is connected.
     private static IReadOnlyList<KeyBinding> Listed(KeyMap map) => map.PadConnected ? map.Rows : map.Rows.Where(r => !KeyTable.IsPad(r)).ToList();
@@ -88,9 +88,10 @@ public static class KeyWords
     /// <paramref name="text"/> with its keys named as <paramref name="map"/> has them: [bets] the eight bet keys,
     /// [play], [pay], [left], [right], [red] and [green] the board's keys of those commands.
     /// </summary>
-    public static OurText WithKeys(OurText text, KeyMap map) => Each(language => FillKeys(text.In(language), map, language));
+    /// <remarks>With <paramref name="keysTogether"/> the bet keys' name keeps its words on one line ("1 a 8") where the text wraps.</remarks>
+    public static OurText WithKeys(OurText text, KeyMap map, bool keysTogether = false) => Each(language => FillKeys(text.In(language), map, language, keysTogether));
 
-    private static string FillKeys(string text, KeyMap map, GameLanguage language)
+    private static string FillKeys(string text, KeyMap map, GameLanguage language, bool keysTogether)
     {
         if (!text.Contains('[', StringComparison.Ordinal)) return text;
         string Of(KeyCommand command) => map.KeyOf(KeyPlace.Board, command) is { } key ? ShortName(key, language) : "?";
@@ -98,7 +99,7 @@ public static class KeyWords
         for (var c = KeyCommand.Bet1; c <= KeyCommand.Bet8; c++)
             if (map.KeyOf(KeyPlace.Board, c) is { } key) bets.Add(key);
         return text
-            .Replace("[bets]", Join(Names(bets, language), Texts.KeysAnd.In(language)), StringComparison.Ordinal)
+            .Replace("[bets]", Together(Join(Names(bets, language), Texts.KeysAnd.In(language)), keysTogether), StringComparison.Ordinal)
             .Replace("[play]", Of(KeyCommand.Play), StringComparison.Ordinal)
             .Replace("[pay]", Of(KeyCommand.Pay), StringComparison.Ordinal)
             .Replace("[left]", Of(KeyCommand.LeftArrow), StringComparison.Ordinal)
@@ -106,6 +107,8 @@ public static class KeyWords
             .Replace("[red]", Of(KeyCommand.GuessRed), StringComparison.Ordinal)
             .Replace("[green]", Of(KeyCommand.GuessGreen), StringComparison.Ordinal);
     }
+
+    private static string Together(string words, bool keep) => keep ? words.Replace(' ', '\u00a0') : words;
 
     // A line that names a key in passing calls the arrows by their side alone.
     private static string ShortName(BoundKey key, GameLanguage language) => key.Game switch

@@ -50,7 +50,7 @@ public sealed class HouseLook
 
     public FontFace? Digits { get; }
 
-    public string Say(OurText text) => KeyWords.WithKeys(text, Keys).In(Language);
+    public string Say(OurText text) => KeyWords.WithKeys(text, Keys, keysTogether: true).In(Language);
 
     /// <summary>The keys the house's words name: the player's, once the game has read them.</summary>
     public KeyMap Keys { get; set; } = KeyMap.Default;
