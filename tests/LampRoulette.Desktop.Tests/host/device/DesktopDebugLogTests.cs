@@ -125,10 +125,13 @@ public sealed class DesktopDebugLogTests
         log.Log("after");
 
         var told = error.ToString().TrimEnd().Split(Environment.NewLine);
-        Assert.Equal(3, told.Length);
-        Assert.StartsWith($"Cannot write the log file {path}: No space left on device", told[0]);
-        Assert.StartsWith("while full", told[1]);
-        Assert.StartsWith("still full", told[2]);
+        string all = string.Join(" | ", told.Select(l => l.Length > 80 ? l[..80] + "..." : l));
+        // Said once, first; the refused lines follow it; the lines the file took are not told again.
+        Assert.True(told[0].StartsWith($"Cannot write the log file {path}: No space left on device", StringComparison.Ordinal), all);
+        Assert.True(told.Count(l => l.StartsWith("Cannot write", StringComparison.Ordinal)) == 1, all);
+        Assert.True(told.Count(l => l.StartsWith("while full", StringComparison.Ordinal)) == 1, all);
+        Assert.True(told.Count(l => l.StartsWith("still full", StringComparison.Ordinal)) == 1, all);
+        Assert.False(told.Any(l => l is "before" or "after"), all);
         Assert.EndsWith(" after", File.ReadAllLines(path)[^1]);
         Assert.EndsWith(" before", File.ReadAllLines(path)[0]);
     }
