@@ -203,8 +203,10 @@ public sealed class StatusLine : ScreenBehaviour
     {
         mutedShown = muted;
         mutedSign?.SetActive(muted);
-        if (nextNode != null) nextNode.Size = new System.Numerics.Vector2(muted ? MutedSignRect.Left - 72 : 584, 24);
-        if (nextNode != null) nextNode.LocalPosition = BoardSpace.ToLocal(68 + nextNode.Size.X / 2f, 1082);
+        if (nextNode == null) return;
+        var row = new BoardRect(68, 1070, muted ? MutedSignRect.Left - 72 : 584, 24);
+        nextNode.Size = new System.Numerics.Vector2(row.Width, row.Height);
+        nextNode.LocalPosition = BoardSpace.ToLocal(row.CenterX, row.CenterY);
     }
 
     private ScreenObject Place(string name, BoardRect rect) => BoardSpace.Place(Node, name, rect);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace LampRoulette.Platform.Contracts;
 
@@ -14,28 +15,10 @@ public sealed class NoticeQueue
 
     public void Post(NoticeKind kind, string detail = "") => Post(new Notice(kind, detail));
 
-    public bool TryTake(out Notice notice)
-    {
-        if (waiting.TryDequeue(out var taken))
-        {
-            notice = taken;
-            return true;
-        }
-        notice = null!;
-        return false;
-    }
+    public bool TryTake([MaybeNullWhen(false)] out Notice notice) => waiting.TryDequeue(out notice);
 
     /// <summary>The notice that would be taken next, left in the queue.</summary>
-    public bool TryPeek(out Notice notice)
-    {
-        if (waiting.TryPeek(out var next))
-        {
-            notice = next;
-            return true;
-        }
-        notice = null!;
-        return false;
-    }
+    public bool TryPeek([MaybeNullWhen(false)] out Notice notice) => waiting.TryPeek(out notice);
 
     public int Count => waiting.Count;
 }
