@@ -110,17 +110,20 @@ public sealed class AudioOpening
     /// <summary>
     /// The game ends: the clips are unloaded and the device closed, here when it has answered (waiting for the answer
     /// <paramref name="patience"/> at most); else by the opening thread, should the device ever answer. True when
-    /// the thread is over.
+    /// the thread is done with the device.
     /// </summary>
     public bool Close(TimeSpan patience)
     {
+        bool answeredAlready;
         lock (gate)
         {
             if (closing) return finished;
             closing = true;
+            answeredAlready = finished;
             Monitor.PulseAll(gate);
         }
-        if (!thread.Join(patience)) return false;
+        // Once it has answered the thread touches the device no more, though it may not have quite ended yet.
+        if (!answeredAlready && !thread.Join(patience)) return false;
         lock (gate)
         {
             if (closed || !opened) return true;
