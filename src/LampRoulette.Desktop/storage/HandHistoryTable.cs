@@ -14,7 +14,7 @@ namespace LampRoulette.Desktop.Storage;
 /// (a hand counter that started again, a hand-edited row) means the old rows are not this game's, and they are
 /// put aside with one log line.
 /// </summary>
-internal sealed class HandHistoryTable : IHandHistoryStore, ISavePart
+internal sealed class HandHistoryTable : IHandHistoryStore, IDirectSavePart, IDisposable
 {
     public const int DefaultKeepHands = 1000;
 
@@ -41,9 +41,17 @@ internal sealed class HandHistoryTable : IHandHistoryStore, ISavePart
     /// <summary>The trim of one save: the oldest rows before $cutoff, at most $batch of them.</summary>
     internal const string TrimOldest = "DELETE FROM hand_history WHERE seq IN (SELECT seq FROM hand_history WHERE seq < $cutoff ORDER BY seq LIMIT $batch)";
 
+    private const string Insert = $"INSERT INTO {Table}(hand, kind, record) VALUES ($hand, $kind, $record)";
+    private const string LastRowsHand = $"SELECT hand FROM {Table} ORDER BY seq DESC LIMIT 1";
+
     private readonly SqliteConnection connection;
     private readonly IDebugLog log;
     private readonly List<HandHistoryRow> pending = new();
+    // The save's statements, prepared by the first save with a row and kept, so that a save makes no garbage.
+    private SaveStatement? insert;
+    private SaveStatement? lastHand;
+    private SaveStatement? firstOfLastHands;
+    private SaveStatement? trimOldest;
     // What the save in flight put aside, told once it commits.
     private string? notice;
 
@@ -185,52 +193,38 @@ internal sealed class HandHistoryTable : IHandHistoryStore, ISavePart
     }
 
     /// <summary>Writes the staged rows inside the store's open <paramref name="transaction"/>, and drops a few of the oldest.</summary>
-    public void Write(SqliteTransaction transaction)
+    public void Write(SqliteTransaction transaction) => WriteRows(transaction);
+
+    /// <summary>Writes the staged rows inside the transaction the store began itself, and drops a few of the oldest.</summary>
+    public void WriteDirectly() => WriteRows(null);
+
+    // A record put aside in mid-save goes through the data provider's commands, which must name the provider's
+    // transaction when there is one.
+    private void WriteRows(SqliteTransaction? transaction)
     {
         notice = null;
         if (pending.Count == 0) return;
-        long? last = LastHand(transaction);
-        using var insert = connection.CreateCommand();
-        insert.Transaction = transaction;
-        insert.CommandText = $"INSERT INTO {Table}(hand, kind, record) VALUES ($hand, $kind, $record)";
-        var hand = insert.Parameters.Add("$hand", SqliteType.Integer);
-        var kind = insert.Parameters.Add("$kind", SqliteType.Text);
-        var record = insert.Parameters.Add("$record", SqliteType.Text);
+        Prepare();
+        long? last = lastHand.ReadNumber();
         foreach (var row in pending)
         {
             if (last is { } l && (row.Hand < l || (row.Hand == l && row.Kind == HandRowKind.Hand)))
                 notice = PutAside(connection, transaction, "table", string.Create(CultureInfo.InvariantCulture, $"its last hand is {l}, the game's is {row.Hand}"));
-            hand.Value = row.Hand;
-            kind.Value = row.Kind;
-            record.Value = row.Record;
-            insert.ExecuteNonQuery();
+            insert.Bind(1, row.Hand).Bind(2, row.Kind).BindText(3, row.Record).Run();
             last = row.Hand;
         }
-        Trim(transaction);
+        // A few of the rows before the last hands kept go with each save.
+        if (firstOfLastHands.Bind(1, KeepHands).ReadNumber() is { } cutoff) trimOldest.Bind(1, cutoff).Bind(2, TrimRowsPerSave).Run();
     }
 
-    // The hand number of the last row written, when it is a number.
-    private long? LastHand(SqliteTransaction transaction)
+    // All at once, so that the first save to trim, long after the first with a row, makes no garbage either.
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(insert), nameof(lastHand), nameof(firstOfLastHands), nameof(trimOldest))]
+    private void Prepare()
     {
-        using var select = connection.CreateCommand();
-        select.Transaction = transaction;
-        select.CommandText = $"SELECT hand FROM {Table} ORDER BY seq DESC LIMIT 1";
-        return select.ExecuteScalar() is long hand ? hand : null;
-    }
-
-    private void Trim(SqliteTransaction transaction)
-    {
-        using var first = connection.CreateCommand();
-        first.Transaction = transaction;
-        first.CommandText = FirstOfLastHands;
-        first.Parameters.AddWithValue("$n", KeepHands);
-        if (first.ExecuteScalar() is not long cutoff) return;
-        using var trim = connection.CreateCommand();
-        trim.Transaction = transaction;
-        trim.CommandText = TrimOldest;
-        trim.Parameters.AddWithValue("$cutoff", cutoff);
-        trim.Parameters.AddWithValue("$batch", TrimRowsPerSave);
-        trim.ExecuteNonQuery();
+        insert ??= SaveStatement.Prepare(connection, Insert);
+        lastHand ??= SaveStatement.Prepare(connection, LastRowsHand);
+        firstOfLastHands ??= SaveStatement.Prepare(connection, FirstOfLastHands);
+        trimOldest ??= SaveStatement.Prepare(connection, TrimOldest);
     }
 
     /// <summary>The store's transaction committed: the staged rows are saved.</summary>
@@ -239,6 +233,15 @@ internal sealed class HandHistoryTable : IHandHistoryStore, ISavePart
         pending.Clear();
         if (notice != null) log.Log(notice);
         notice = null;
+    }
+
+    public void Dispose()
+    {
+        insert?.Dispose();
+        lastHand?.Dispose();
+        firstOfLastHands?.Dispose();
+        trimOldest?.Dispose();
+        insert = lastHand = firstOfLastHands = trimOldest = null;
     }
 
     // The hand rows are not written down in the save trace.

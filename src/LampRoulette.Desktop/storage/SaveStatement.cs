@@ -8,13 +8,18 @@ namespace LampRoulette.Desktop.Storage;
 /// One statement of every save, prepared once on the store's connection and run again with its values bound in
 /// place, so that a save makes no garbage: a command of the data provider allocates its reader, its parameters'
 /// texts and, made afresh, the statement itself on each run (about 0.4 to 1.4 KB each). Names are bound from
-/// their UTF-8 bytes, made once for each name. Runs inside the store's open transaction, whichever began it.
+/// their UTF-8 bytes, made once for each name; a text that differs on every run (a hand's record) is encoded into
+/// a buffer the statement keeps. Runs inside the store's open transaction, whichever began it.
 /// </summary>
 internal sealed class SaveStatement : IDisposable
 {
     private readonly sqlite3 db;
     private readonly sqlite3_stmt statement;
     private readonly Dictionary<string, byte[]> names = new(StringComparer.Ordinal);
+    private byte[] text = new byte[256];
+
+    // SQLite binds a text given as no bytes at all as NULL: an empty text is bound from its terminating zero.
+    private static readonly byte[] EmptyText = [0];
 
     private SaveStatement(sqlite3 db, sqlite3_stmt statement)
     {
@@ -34,8 +39,21 @@ internal sealed class SaveStatement : IDisposable
     /// <summary>Binds <paramref name="name"/> as text to parameter <paramref name="index"/> (from 1).</summary>
     public SaveStatement Bind(int index, string name)
     {
+        if (name.Length == 0) return BindEmpty(index);
         if (!names.TryGetValue(name, out var bytes)) names[name] = bytes = Encoding.UTF8.GetBytes(name);
         Check(raw.sqlite3_bind_text(statement, index, bytes));
+        return this;
+    }
+
+    /// <summary>Binds <paramref name="value"/>, a text seldom seen twice, to parameter <paramref name="index"/> (from 1), through the statement's own buffer.</summary>
+    public SaveStatement BindText(int index, string value)
+    {
+        if (value.Length == 0) return BindEmpty(index);
+        int size = Encoding.UTF8.GetByteCount(value);
+        if (text.Length < size) text = new byte[Math.Max(size, 2 * text.Length)];
+        int written = Encoding.UTF8.GetBytes(value, text);
+        // SQLite copies the bytes: the buffer is free again for the next text.
+        Check(raw.sqlite3_bind_text(statement, index, text.AsSpan(0, written)));
         return this;
     }
 
@@ -44,6 +62,16 @@ internal sealed class SaveStatement : IDisposable
     {
         Check(raw.sqlite3_bind_int64(statement, index, value));
         return this;
+    }
+
+    /// <summary>Runs a query and gives the first column of its first row when that is a whole number, else null; the statement is ready to run again.</summary>
+    public long? ReadNumber()
+    {
+        int rc = raw.sqlite3_step(statement);
+        long? number = rc == raw.SQLITE_ROW && raw.sqlite3_column_type(statement, 0) == raw.SQLITE_INTEGER ? raw.sqlite3_column_int64(statement, 0) : null;
+        raw.sqlite3_reset(statement);
+        if (rc != raw.SQLITE_DONE && rc != raw.SQLITE_ROW) throw Failure(db, rc);
+        return number;
     }
 
     /// <summary>Runs the statement to its end and makes it ready to run again; a failure is the provider's <see cref="SqliteException"/>.</summary>
@@ -56,6 +84,12 @@ internal sealed class SaveStatement : IDisposable
     }
 
     public void Dispose() => statement.Dispose();
+
+    private SaveStatement BindEmpty(int index)
+    {
+        Check(raw.sqlite3_bind_text(statement, index, utf8z.FromSpan(EmptyText)));
+        return this;
+    }
 
     private void Check(int rc)
     {

@@ -161,11 +161,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         using var transaction = connection.BeginTransaction();
         WriteValues();
-        foreach (var part in parts)
-        {
-            if (part is IDirectSavePart direct) direct.WriteDirectly();
-            else part.Write(transaction);
-        }
+        foreach (var part in parts) part.Write(transaction);
         transaction.Commit();
     }
 
@@ -220,6 +216,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         commit.Dispose();
         rollback.Dispose();
         statistics.Dispose();
+        hands.Dispose();
         connection.Dispose();
     }
 
