@@ -8,7 +8,7 @@ namespace LampRoulette.Bench;
 /// A long session that saves, as a player's does: the game on a real saved game of its own (not --autoplay,
 /// which plays on a memory store and never saves), played with key taps through xdotool: a credit on the
 /// fourth icon, Space, and once the hand has settled P to take a prize, hand after hand, with no house adverts. Every 30 s it prints
-/// the process's resident memory, threads and open descriptors. Arguments: minutes (60), window size (540x960).
+/// the process's resident memory (and its anonymous and file-backed parts), threads and open descriptors. Arguments: minutes (60), window size (540x960).
 /// LAMPROULETTE_BEFORE names a second build, played at the same time on a display of its own.
 /// </summary>
 public static class SessionMemory
@@ -60,7 +60,7 @@ public static class SessionMemory
                     if (clock.Elapsed >= next)
                     {
                         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                            $"{name} {clock.Elapsed.TotalMinutes:F1} min: rss_mb={Rss(p.Id):F1} threads={Threads(p.Id)} fds={Descriptors(p.Id)} hands={hands} saves={lines.Count("saved ")}"));
+                            $"{name} {clock.Elapsed.TotalMinutes:F1} min: rss_mb={Rss(p.Id, "VmRSS:"):F1} anon_mb={Rss(p.Id, "RssAnon:"):F1} file_mb={Rss(p.Id, "RssFile:"):F1} threads={Threads(p.Id)} fds={Descriptors(p.Id)} hands={hands} saves={lines.Count("saved ")}"));
                         next += Every;
                     }
                     Xdotool.Run(display.Name, "key", "4");
@@ -84,7 +84,8 @@ public static class SessionMemory
         }
     }
 
-    private static double Rss(int pid) => Status(pid, "VmRSS:") / 1024.0;
+    // The whole, and its two parts: the heaps' pages (the runtime's, the C library's, the GL driver's) and the mapped files' (code and data of the libraries, read as they are first used).
+    private static double Rss(int pid, string field) => Status(pid, field) / 1024.0;
 
     private static long Threads(int pid) => Status(pid, "Threads:");
 
