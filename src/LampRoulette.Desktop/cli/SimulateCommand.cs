@@ -90,5 +90,5 @@ public static class SimulateCommand
     public static bool WorthABar(long totalHands) => totalHands >= ProgressFrom;
 
     private static bool ShowProgress(TextWriter error, long totalHands) =>
-        WorthABar(totalHands) && ReferenceEquals(error, Console.Error) && !Console.IsErrorRedirected;
+        WorthABar(totalHands) && StandardStreams.IsTerminalError(error);
 }

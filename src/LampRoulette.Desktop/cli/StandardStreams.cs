@@ -21,11 +21,24 @@ public static class StandardStreams
 
     public static TextWriter Error() => Open(2) ?? WithLineEnd(Console.Error);
 
-    private static StreamWriter? Open(int descriptor)
+    /// <summary>
+    /// Whether <paramref name="writer"/> is this program's standard error and that is a terminal, where a line may
+    /// be redrawn in place (a progress bar); a file, a pipe or a writer of a test's own is not.
+    /// </summary>
+    public static bool IsTerminalError(TextWriter writer) =>
+        (writer is DescriptorWriter { Descriptor: 2 } || ReferenceEquals(writer, Console.Error)) && !Console.IsErrorRedirected;
+
+    private static DescriptorWriter? Open(int descriptor)
     {
         if (OperatingSystem.IsWindows()) return null;
         var stream = new SharedOffsetStream(new SafeFileHandle(descriptor, ownsHandle: false));
-        return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true, NewLine = LineEnd };
+        return new DescriptorWriter(stream, descriptor) { AutoFlush = true, NewLine = LineEnd };
+    }
+
+    /// <summary>A writer on one of the process's own descriptors, which it knows.</summary>
+    private sealed class DescriptorWriter(Stream stream, int descriptor) : StreamWriter(stream, new UTF8Encoding(false))
+    {
+        public int Descriptor => descriptor;
     }
 
     private static TextWriter WithLineEnd(TextWriter console)

@@ -78,4 +78,20 @@ public sealed class RedirectedOutputTests : IDisposable
         Assert.Equal(AppCommandLine.ExitOutputClosed, code);
         Assert.StartsWith("HAND ", Assert.Single(output.TrimEnd('\n').Split('\n')), StringComparison.Ordinal);
     }
+
+    [StartsGame]
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(" 2> err.txt", false)]
+    public void A_long_simulation_draws_its_progress_bar_on_a_terminal_and_nowhere_else(string errorTo, bool onTerminal)
+    {
+        // script(1) gives the program a terminal of its own and copies what it shows to its own output.
+        var (code, terminal, _) = Shell($"printf -v cmd '%q ' \"${{GAME[@]}}\"; script -qec \"$cmd simulate --hands 2000000 --seed 1 > out.txt{errorTo}\" /dev/null");
+        var (_, figures, error) = Shell("game simulate --hands 2000000 --seed 1");
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal(figures, File.ReadAllText(folder.File("out.txt")));
+        Assert.Equal(onTerminal, terminal.Contains("] 100%", StringComparison.Ordinal));
+        if (!onTerminal) Assert.Equal("", File.ReadAllText(folder.File("err.txt")));
+    }
 }
