@@ -8,7 +8,8 @@ namespace LampRoulette.Bench;
 /// A long session that saves, as a player's does: the game on a real saved game of its own (not --autoplay,
 /// which plays on a memory store and never saves), played with key taps through xdotool: a credit on the
 /// fourth icon, Space, and once the hand has settled P to take a prize, hand after hand, with no house adverts. Every 30 s it prints
-/// the process's resident memory (and its anonymous and file-backed parts), threads and open descriptors. Arguments: minutes (60), window size (540x960).
+/// the process's resident memory (and its anonymous and file-backed parts), threads (and how many it has met so
+/// far) and open descriptors. Arguments: minutes (60), window size (540x960).
 /// LAMPROULETTE_BEFORE names a second build, played at the same time on a display of its own.
 /// </summary>
 public static class SessionMemory
@@ -54,13 +55,14 @@ public static class SessionMemory
                 Xdotool.Run(display.Name, "mousemove", "--window", window, "20", "20");
                 var clock = Stopwatch.StartNew();
                 var next = TimeSpan.Zero;
+                var threadsSeen = new HashSet<string>();
                 int hands = 0;
                 while (clock.Elapsed < length && !p.HasExited)
                 {
                     if (clock.Elapsed >= next)
                     {
                         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                            $"{name} {clock.Elapsed.TotalMinutes:F1} min: rss_mb={Rss(p.Id, "VmRSS:"):F1} anon_mb={Rss(p.Id, "RssAnon:"):F1} file_mb={Rss(p.Id, "RssFile:"):F1} threads={Threads(p.Id)} fds={Descriptors(p.Id)} hands={hands} saves={lines.Count("saved ")}"));
+                            $"{name} {clock.Elapsed.TotalMinutes:F1} min: rss_mb={Rss(p.Id, "VmRSS:"):F1} anon_mb={Rss(p.Id, "RssAnon:"):F1} file_mb={Rss(p.Id, "RssFile:"):F1} threads={Threads(p.Id)} threads_seen={SeeThreads(p.Id, threadsSeen)} fds={Descriptors(p.Id)} hands={hands} saves={lines.Count("saved ")}"));
                         next += Every;
                     }
                     Xdotool.Run(display.Name, "key", "4");
@@ -88,6 +90,14 @@ public static class SessionMemory
     private static double Rss(int pid, string field) => Status(pid, field) / 1024.0;
 
     private static long Threads(int pid) => Status(pid, "Threads:");
+
+    // Every thread met so far at the samples: a count that climbs tells threads started and ended over and over
+    // (each leaves some of its C heap behind).
+    private static int SeeThreads(int pid, HashSet<string> seen)
+    {
+        foreach (var task in Directory.GetDirectories($"/proc/{pid}/task")) seen.Add(Path.GetFileName(task));
+        return seen.Count;
+    }
 
     private static int Descriptors(int pid) => Directory.GetFiles($"/proc/{pid}/fd").Length;
 
