@@ -8,13 +8,13 @@ namespace LampRoulette.Desktop.Tests.Kill;
 /// </summary>
 public static class KillSoak
 {
-    public sealed record Summary(int Kills, int Restarts, int IntegrityFailures, int LostOrDoubled, int Crashes, int DisplayRefusals, int Purchases, int RecordedHands, IReadOnlyDictionary<string, int> Moments, IReadOnlyList<string> Faults, IReadOnlyList<string> Refusals)
+    public sealed record Summary(int Kills, int Restarts, int IntegrityFailures, int LostOrDoubled, int Crashes, int Quits, int DisplayRefusals, int Purchases, int RecordedHands, IReadOnlyDictionary<string, int> Moments, IReadOnlyList<string> Faults, IReadOnlyList<string> Refusals)
     {
         public bool Clean => IntegrityFailures == 0 && LostOrDoubled == 0 && Crashes == 0 && Faults.Count == 0;
 
         /// <summary>The one line the soak prints.</summary>
         public string Line() => string.Create(CultureInfo.InvariantCulture,
-            $"KILLS {Kills} RESTARTS {Restarts} INTEGRITY FAILURES {IntegrityFailures} LOST OR DOUBLED {LostOrDoubled} CRASHES {Crashes} WINDOWS REFUSED BY THE DISPLAY {DisplayRefusals} PURCHASES CREDITED {Purchases} HANDS RECORDED {RecordedHands} ")
+            $"KILLS {Kills} RESTARTS {Restarts} INTEGRITY FAILURES {IntegrityFailures} LOST OR DOUBLED {LostOrDoubled} CRASHES {Crashes} QUIT BY A STRAY TAP {Quits} WINDOWS REFUSED BY THE DISPLAY {DisplayRefusals} PURCHASES CREDITED {Purchases} HANDS RECORDED {RecordedHands} ")
             + "AT " + string.Join(", ", Moments.OrderBy(m => m.Key, StringComparer.Ordinal).Select(m => $"{m.Key} {m.Value}"));
     }
 
@@ -45,6 +45,7 @@ public static class KillSoak
                 workers.Sum(w => w.Oracle.IntegrityFailures),
                 workers.Sum(w => w.Oracle.LostOrDoubled),
                 workers.Sum(w => w.Crashes.Count),
+                workers.Sum(w => w.Quits.Count),
                 workers.Sum(w => w.DisplayRefusals.Count),
                 workers.Sum(w => w.Oracle.PurchasesCredited),
                 workers.Sum(w => w.Oracle.RecordedHands),

@@ -40,6 +40,12 @@ public sealed class KillWorker : IDisposable
     /// <summary>Games that ended by themselves before the kill, with what they wrote.</summary>
     public List<string> Crashes { get; } = new();
 
+    /// <summary>
+    /// Games that closed as the player asked before the kill: the player's guess of the screen went wrong and a
+    /// stray Tab and Enter, or a click, reached the main menu's QUIT. The saved game is checked as after a kill.
+    /// </summary>
+    public List<string> Quits { get; } = new();
+
     private string DataDir => Path.Combine(home, "data");
 
     private string TracePath => Path.Combine(home, "trace.txt");
@@ -66,7 +72,8 @@ public sealed class KillWorker : IDisposable
             Round();
             return;
         }
-        if (crashed) Crashes.Add($"{run}: the game ended by itself ({game.ExitCode}) before the kill: {Tail(error.Result)}");
+        if (crashed && game.ExitCode == 0) Quits.Add($"{run}: the game closed (0) after the player's {moment}");
+        else if (crashed) Crashes.Add($"{run}: the game ended by itself ({game.ExitCode}) before the kill: {Tail(error.Result)}");
         Kills++;
         moments[moment] = moments.GetValueOrDefault(moment) + 1;
         oracle.AfterKill(File.Exists(TracePath) ? File.ReadAllText(TracePath) : "", Path.Combine(DataDir, "savedstate.db"), $"{run} (killed at {moment})");
