@@ -5,6 +5,8 @@ using LampRoulette.Platform.Sequences;
 
 namespace LampRoulette.Desktop.Tests.Services;
 
+// Counts this thread's allocations: alone, as the runtime's work for tests on other threads now and then shows up in the count.
+[Collection(Storage.SaveAllocationTests.Alone)]
 public sealed class HouseAdvertTests
 {
     private readonly TestHost host = new();
@@ -70,9 +72,7 @@ public sealed class HouseAdvertTests
         host.StepSeconds(14);
         Assert.NotNull(host.Root.Find(HouseBanner.ObjectName));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(900);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, ThreadAllocations.Of(() => () => host.Step(900)));
     }
 
     [Fact]

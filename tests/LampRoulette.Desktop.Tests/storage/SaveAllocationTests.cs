@@ -12,26 +12,28 @@ public sealed class SaveAllocationCollection
 
 /// <summary>
 /// A save of the game's values, statistics and hand record makes no garbage, so an hour of play leaves the heap where it was.
-/// Run with no other test beside it: the runtime's work for tests on other threads now and then shows up in this
-/// thread's allocation counter.
+/// Run with no other test beside it, and counted again should a collection run meanwhile (see ThreadAllocations).
 /// </summary>
 [Collection(Alone)]
 public sealed class SaveAllocationTests : IDisposable
 {
-    public const string Alone = "save allocations, with no other test running";
+    /// <summary>The collection of every test that counts this thread's allocations (the frames', the saves', the adverts').</summary>
+    public const string Alone = "allocation counts, with no other test running";
 
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
     // The bytes 200 saves allocate on this thread, after five that meet every name and statement first.
-    private static long AllocatedBySaves(Action save)
-    {
-        for (int i = 0; i < 5; i++) save();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) save();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private static long AllocatedBySaves(Action save) =>
+        ThreadAllocations.Of(() =>
+        {
+            for (int i = 0; i < 5; i++) save();
+            return () =>
+            {
+                for (int i = 0; i < 200; i++) save();
+            };
+        });
 
     [Fact]
     public void A_save_of_the_credit_the_counters_and_the_statistics_allocates_nothing()
@@ -50,7 +52,7 @@ public sealed class SaveAllocationTests : IDisposable
             Assert.True(store.Save());
         }
         Assert.Equal(0, AllocatedBySaves(Save));
-        Assert.Equal(205, store.GetInt(SavedKeys.HANDCOUNT, -1));
+        Assert.Equal(round, store.GetInt(SavedKeys.HANDCOUNT, -1));
     }
 
     [Fact]
@@ -78,7 +80,8 @@ public sealed class SaveAllocationTests : IDisposable
         store.KeepHands = 10;
         // The rows are the game's own garbage, made before the count: records of many lengths (the longest met while warming
         // up, past the first buffer) and in other letters.
-        var rows = Enumerable.Range(1, 205)
+        // Enough for every count, should a collection make it count again.
+        var rows = Enumerable.Range(1, 3 * 205)
             .Select(hand => new[]
             {
                 new HandHistoryRow(hand, HandRowKind.Hand, $"mão {hand} ação 東京"),
@@ -98,7 +101,7 @@ public sealed class SaveAllocationTests : IDisposable
         Assert.Equal(0, AllocatedBySaves(Save));
         var kept = store.HandHistory.ReadHandRows(1000);
         Assert.InRange(kept.Count(r => r.Kind == HandRowKind.Hand), 10, 10 + HandHistoryTable.TrimRowsPerSave);
-        Assert.Equal(rows[204], kept.TakeLast(2));
+        Assert.Equal(rows[round - 1], kept.TakeLast(2));
     }
 
     [Theory]

@@ -5,6 +5,8 @@ using LampRoulette.Screens;
 
 namespace LampRoulette.Desktop.Tests.Host.Drawing;
 
+// Counts this thread's allocations: alone, as the runtime's work for tests on other threads now and then shows up in the count.
+[Collection(Storage.SaveAllocationTests.Alone)]
 public sealed class FrameAllocationTests
 {
     [Fact]
@@ -17,9 +19,10 @@ public sealed class FrameAllocationTests
         var surface = new RecordingSurface { Keep = false };
         for (int i = 0; i < 120; i++) Frame(stage, painter, surface);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) Frame(stage, painter, surface);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Of(() => () =>
+        {
+            for (int i = 0; i < 600; i++) Frame(stage, painter, surface);
+        });
 
         Assert.True(surface.Count > 600 * 20, "the card drew too little to prove anything");
         Assert.Equal(0, allocated);
@@ -28,29 +31,35 @@ public sealed class FrameAllocationTests
     [Fact]
     public void Finding_what_changed_on_the_pulsing_board_allocates_nothing()
     {
-        var stage = new Stage();
-        BoardDemo.Build(HeadlessServices.For(stage));
-        var painter = new TreePainter();
-        var region = new DirtyRegion();
-        var shown = new DrawList();
-        var next = new DrawList();
+        DrawList shown = new();
         long changedFrames = 0;
-        void Frame()
+        // Set up afresh for each count: the demo's opening picture holds still but for the pulsing skulls only so long.
+        Action Board()
         {
-            stage.Tick(1f / 60f);
-            next.Clear();
-            painter.Paint(stage.Root, next);
-            region.Compare(shown, next, 0.75f, 540, 960);
-            if (region.Count > 0) changedFrames++;
-            (shown, next) = (next, shown);
+            var stage = new Stage();
+            BoardDemo.Build(HeadlessServices.For(stage));
+            var painter = new TreePainter();
+            var region = new DirtyRegion();
+            var next = new DrawList();
+            shown = new DrawList();
+            void Frame()
+            {
+                stage.Tick(1f / 60f);
+                next.Clear();
+                painter.Paint(stage.Root, next);
+                region.Compare(shown, next, 0.75f, 540, 960);
+                if (region.Count > 0) changedFrames++;
+                (shown, next) = (next, shown);
+            }
+            for (int i = 0; i < 20; i++) Frame();
+            changedFrames = 0;
+            return () =>
+            {
+                for (int i = 20; i < BoardDemo.HOLD_FRAMES; i++) Frame();
+            };
         }
-        for (int i = 0; i < 20; i++) Frame();
-        changedFrames = 0;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        // The demo's opening picture holds still but for the pulsing skulls.
-        for (int i = 20; i < BoardDemo.HOLD_FRAMES; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Of(Board);
 
         Assert.True(shown.Count > 50, $"the board drew too little to prove anything: {shown.Count} steps");
         Assert.True(changedFrames > 0, "nothing changed, so the comparison was never exercised");
