@@ -55,7 +55,31 @@ public sealed class SmallDisk : IDisposable
         if (free > 0) throw new InvalidOperationException($"the disk still has {free} bytes free");
     }
 
-    public void Empty() => File.Delete(Filler);
+    /// <summary>Deletes the filler, and returns once a page can be written again.</summary>
+    public void Empty()
+    {
+        File.Delete(Filler);
+        // Seen twice in many runs: the first write after the delete still found the disk full, as if the freed pages
+        // were not yet counted. The tests ask what the game does once there is room, so room is made sure of first.
+        string probe = System.IO.Path.Combine(Path, "probe");
+        bool room = SpinWait.SpinUntil(() =>
+        {
+            try
+            {
+                File.WriteAllBytes(probe, new byte[8192]);
+                return true;
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+            finally
+            {
+                File.Delete(probe);
+            }
+        }, TimeSpan.FromSeconds(10));
+        if (!room) throw new InvalidOperationException("the emptied disk still takes no page");
+    }
 
     public void Dispose()
     {
